@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Holdline.Engine;
+
+/// <summary>
+/// A component with code. Hooks, in the order the world calls them: OnCreated (synchronously when the
+/// object first comes alive in an active hierarchy), OnEnabled (each time it becomes active), OnStart
+/// (once, deferred to just before its first OnUpdate), OnUpdate / OnLateUpdate (every frame, also at time
+/// scale 0 with a frame time of 0), OnDisabled (on hide, destroy and scene unload), OnDestroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool started;
+    internal bool enableCalled;
+    internal bool queuedForStart;
+    internal readonly List<Routine> routines = new();
+    internal readonly HookSet hooks;
+
+    protected Behaviour() => hooks = HookSet.For(GetType());
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+    /// <summary>Every frame the pointer is over one of this object's colliders.</summary>
+    protected internal virtual void OnPointerOver() { }
+    /// <summary>The frame the pointer goes down on one of this object's colliders.</summary>
+    protected internal virtual void OnPointerDown() { }
+    protected internal virtual void OnTriggerEnter(Collider2D other) { }
+    protected internal virtual void OnTriggerStay(Collider2D other) { }
+    protected internal virtual void OnTriggerExit(Collider2D other) { }
+
+    // ---- timed routines -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts a routine owned by this component. Its body runs synchronously up to its first wait.
+    /// It stops when this object is destroyed or deactivated (not when only this component is disabled).
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    // ---- delayed calls, keyed by the delegate's method ------------------------------------------
+
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds of game time. Duplicates are allowed.</summary>
+    public void Invoke(Action call, float delay) => World.Invokes.Schedule(this, call, delay, -1f);
+
+    /// <summary>Calls after <paramref name="first"/> seconds, then every <paramref name="every"/> seconds of game time.</summary>
+    public void InvokeRepeating(Action call, float first, float every) => World.Invokes.Schedule(this, call, first, every);
+
+    /// <summary>Cancels every pending call of this component to the same method ("cancel a pending thaw").</summary>
+    public void CancelInvoke(Action call) => World.Invokes.Cancel(this, call.Method);
+
+    public void CancelInvoke() => World.Invokes.Cancel(this, null);
+
+    public bool IsInvoking(Action call) => World.Invokes.IsPending(this, call.Method);
+
+    public bool IsInvoking() => World.Invokes.IsPending(this, null);
+
+    // ---- lifecycle plumbing -------------------------------------------------------------------------
+
+    internal override void InternalAwake() => World.Safe(this, OnCreated);
+
+    internal override void InternalBecameActive()
+    {
+        if (!Enabled || enableCalled) return;
+        enableCalled = true;
+        World.Safe(this, OnEnabled);
+        if (!started) World.QueueStart(this);
+    }
+
+    internal override void InternalBecameInactive()
+    {
+        StopAllRoutines();
+        if (!enableCalled) return;
+        enableCalled = false;
+        World.Safe(this, OnDisabled);
+    }
+
+    internal override void InternalDestroy()
+    {
+        World.Invokes.Cancel(this, null);
+        World.Safe(this, OnDestroyed);
+    }
+
+    internal override void OnEnabledChanged(bool value)
+    {
+        if (!awakened || !GameObject.ActiveInHierarchy || !GameObject.IsAlive) return;
+        if (value) InternalBecameActive();
+        else if (enableCalled)
+        {
+            enableCalled = false;
+            World.Safe(this, OnDisabled);
+        }
+    }
+
+    protected static GameObject Instantiate(Prefab template, System.Numerics.Vector3 position, float angle = 0f, Transform? parent = null) =>
+        Scene.Instantiate(template, position, angle, parent);
+
+    protected static void Destroy(GameObject? obj, float delay = 0f) => Scene.Destroy(obj, delay);
+}
+
+/// <summary>Which hooks a behaviour type overrides, so the frame loop skips empty ones.</summary>
+internal sealed class HookSet
+{
+    static readonly ConcurrentDictionary<Type, HookSet> cache = new();
+    public bool Update, LateUpdate, PointerOver, PointerDown;
+
+    public static HookSet For(Type t) => cache.GetOrAdd(t, static type => new HookSet
+    {
+        Update = Overrides(type, nameof(Behaviour.OnUpdate)),
+        LateUpdate = Overrides(type, nameof(Behaviour.OnLateUpdate)),
+        PointerOver = Overrides(type, nameof(Behaviour.OnPointerOver)),
+        PointerDown = Overrides(type, nameof(Behaviour.OnPointerDown)),
+    });
+
+    static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Holdline.Engine;
+
+/// <summary>
+/// Brings subtrees alive and puts them to rest, each pass in hierarchy order:
+/// created (once) for every object of the subtree, then enabled; on the way down, behaviours are
+/// disabled first (which stops their routines), then colliders report their exits.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly World world;
+    readonly List<GameObject> scratch = new();
+
+    public Lifecycle(World world) => this.world = world;
+
+    public void Activate(GameObject root)
+    {
+        var objects = new List<GameObject>();
+        CollectActive(root, objects);
+        foreach (var o in objects)
+            for (int i = 0; i < o.components.Count; i++)
+            {
+                var c = o.components[i];
+                if (c.awakened || c.destroyed) continue;
+                c.awakened = true;
+                if (o.ActiveInHierarchy) c.InternalAwake();
+            }
+        foreach (var o in objects)
+            for (int i = 0; i < o.components.Count; i++)
+            {
+                var c = o.components[i];
+                if (!c.destroyed && c.awakened && o.ActiveInHierarchy) c.InternalBecameActive();
+            }
+    }
+
+    public void ActivateComponent(Component c)
+    {
+        if (!c.awakened)
+        {
+            c.awakened = true;
+            c.InternalAwake();
+        }
+        if (!c.destroyed && c.GameObject.ActiveInHierarchy) c.InternalBecameActive();
+    }
+
+    /// <summary>Puts a subtree that was active to rest (the root itself may already be hidden or marked destroyed).</summary>
+    public void Deactivate(GameObject root)
+    {
+        scratch.Clear();
+        scratch.Add(root);
+        foreach (var child in root.Transform.children) CollectShown(child.GameObject, scratch);
+        var objects = scratch.ToArray();
+        foreach (var o in objects)
+            foreach (var c in o.components.ToArray())
+                if (c is Behaviour && c.awakened) c.InternalBecameInactive();
+        foreach (var o in objects)
+            foreach (var c in o.components.ToArray())
+                if (c is not Behaviour && c.awakened) c.InternalBecameInactive();
+    }
+
+    static void CollectActive(GameObject o, List<GameObject> into)
+    {
+        if (!o.ActiveInHierarchy) return;
+        into.Add(o);
+        foreach (var child in o.Transform.children) CollectActive(child.GameObject, into);
+    }
+
+    // A hidden branch was put to rest when it was hidden, so only shown children are visited.
+    static void CollectShown(GameObject o, List<GameObject> into)
+    {
+        if (!o.ActiveSelf || o.destroyed) return;
+        into.Add(o);
+        foreach (var child in o.Transform.children) CollectShown(child.GameObject, into);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Holdline.Engine;
+
+/// <summary>
+/// Scene searches. Results list objects in hierarchy order (roots in creation order, then children
+/// depth-first), always the same for the same scene. Searches skip hidden objects unless asked.
+/// Results are cached until the next change of structure; a cached list is never changed in place,
+/// so a caller may destroy objects while walking one.
+/// </summary>
+public sealed partial class World
+{
+    sealed class CacheEntry
+    {
+        public int Version = -1;
+        public object List = null!;
+    }
+
+    int version;
+    readonly Dictionary<(Type, bool), CacheEntry> typeCache = new();
+    readonly Dictionary<string, CacheEntry> tagCache = new(StringComparer.Ordinal);
+
+    /// <summary>Bumped by every creation, destroy, show/hide, reparenting and component change.</summary>
+    public int StructureVersion => version;
+
+    internal void StructureChanged() => version++;
+
+    public GameObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var r in roots)
+        {
+            var found = FindIn(r, name, includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject o, string name, bool includeInactive)
+    {
+        if (!o.IsAlive || (!includeInactive && !o.ActiveSelf)) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Transform.children)
+        {
+            var f = FindIn(c.GameObject, name, includeInactive);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        var all = FindAllWithTag(tag);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    public IReadOnlyList<GameObject> FindAllWithTag(string tag)
+    {
+        if (!tagCache.TryGetValue(tag, out var entry)) tagCache[tag] = entry = new CacheEntry();
+        if (entry.Version != version)
+        {
+            var list = new List<GameObject>();
+            foreach (var r in roots) CollectTag(r, tag, list);
+            entry.List = list;
+            entry.Version = version;
+        }
+        return (List<GameObject>)entry.List;
+    }
+
+    static void CollectTag(GameObject o, string tag, List<GameObject> into)
+    {
+        if (!o.IsAlive || !o.ActiveSelf) return;
+        if (o.Tag == tag) into.Add(o);
+        foreach (var c in o.Transform.children) CollectTag(c.GameObject, tag, into);
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        var all = FindAll<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    public IReadOnlyList<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var key = (typeof(T), includeInactive);
+        if (!typeCache.TryGetValue(key, out var entry)) typeCache[key] = entry = new CacheEntry();
+        if (entry.Version != version)
+        {
+            var list = new List<T>();
+            foreach (var r in roots) CollectType(r, list, includeInactive);
+            entry.List = list;
+            entry.Version = version;
+        }
+        return (List<T>)entry.List;
+    }
+
+    static void CollectType<T>(GameObject o, List<T> into, bool includeInactive) where T : class
+    {
+        if (!o.IsAlive || (!includeInactive && !o.ActiveSelf)) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed || c is not T t) continue;
+            into.Add(t);
+        }
+        var children = o.Transform.children;
+        for (int i = 0; i < children.Count; i++) CollectType(children[i].GameObject, into, includeInactive);
+    }
+}

@@ -1,0 +1,358 @@
+using System.Numerics;
+using Holdline.Engine.Settings;
+
+namespace Holdline.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, routines, physics, canvas, audio, input, scenes and platform
+/// services. The window and the headless host drive the same world through <see cref="Tick"/>.
+///
+/// Frame order (fixed; tests rely on it):
+///  1 input (canvas press selects, clicks on release) → 2 fixed physics steps for the scaled time
+///  (move, then exits, enters, stays) → 3 deferred first runs → 4 collider pointer events, then
+///  per-frame calls in hierarchy order → 5 due delayed calls → 6 routines in start order →
+///  7 animation advance with complete notifications → 8 late calls, end-of-frame waits →
+///  9 pending destroys (disable → exits → destroyed), pending scene swap → settings saved if changed.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] static World? current;
+
+    readonly List<GameObject> roots = new();
+    readonly List<Behaviour> startQueue = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<(GameObject obj, double due)> delayedDestroys = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly HashSet<GameObject> kept = new();
+    List<GameObject>? constructed;
+    int constructionDepth;
+    long sequence;
+    double physicsAccumulator;
+
+    public World(IStore? store = null, int seed = 1)
+    {
+        Store = store ?? new MemoryStore();
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Physics = new Physics2DWorld(this);
+        Animation = new AnimationSystem(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread.");
+    public static World? CurrentOrNull => current;
+    public void MakeCurrent() => current = this;
+
+    public FrameClock Clock { get; } = new();
+    public IStore Store { get; set; }
+    public GameRandom Random { get; }
+    public IClock Calendar { get; set; } = new SystemClock();
+    public LogHub Logs { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+    public IWeb Web { get; set; } = new OfflineWeb();
+    public IShell Shell { get; set; } = new RecordingShell();
+    public string PlatformName { get; set; } = "headless";
+    /// <summary>Free slots for game-wide services (ads, purchases, analytics, notifications) by interface.</summary>
+    public Dictionary<Type, object> Services { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public Physics2DWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>The game's viewport in pixels (after letterboxing). Headless it is the canvas's reference size.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>True while a scene is being torn down: "removed during the battle" checks read it.</summary>
+    public bool IsUnloading { get; internal set; }
+    public bool IsConstructing => constructionDepth > 0;
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    public T? Service<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class => Services[typeof(T)] = service;
+
+    // ---- the frame ------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (clamped to 0.1 s).</summary>
+    public void Tick(float unscaledDelta)
+    {
+        MakeCurrent();
+        Clock.Advance(Math.Clamp(unscaledDelta, 0f, 0.1f));
+        Web.Pump();
+
+        Input.BeginFrame();                                           // 1
+        Ui.ProcessInput();
+
+        physicsAccumulator += Clock.DeltaTime;                        // 2
+        int steps = 0;
+        while (physicsAccumulator + FrameClock.Epsilon >= Time.FixedDeltaTime && steps < 16)
+        {
+            Physics.Step(Time.FixedDeltaTime);
+            physicsAccumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == 16) physicsAccumulator = 0;
+
+        RunStarts();                                                  // 3
+        Physics.DeliverPointerEvents();                               // 4
+        RunUpdates(late: false);
+        Invokes.RunDue();                                             // 5
+        Routines.ResumeFrame();                                       // 6
+        Animation.Advance(Clock.DeltaTime);                           // 7
+        RunUpdates(late: true);                                       // 8
+        Routines.ResumeEndOfFrame();
+        ProcessDestroys();                                            // 9
+        Scenes.ProcessPending();
+        Audio.EndFrame();
+        Input.EndFrame();
+        if (Store.IsDirty) SaveStore();
+    }
+
+    public void SaveStore()
+    {
+        try { Store.Save(); }
+        catch (Exception e) { Log.Error($"Saving settings failed: {e.Message}"); }
+    }
+
+    void RunStarts()
+    {
+        int count = startQueue.Count;
+        if (count == 0) return;
+        var batch = startQueue.GetRange(0, count);
+        startQueue.RemoveRange(0, count);
+        foreach (var b in batch)
+        {
+            b.queuedForStart = false;
+            if (b.started || !b.IsAlive) continue;
+            if (!b.IsActiveAndEnabled) continue; // queued again when enabled
+            b.started = true;
+            try { b.OnStart(); } catch (Exception e) { Fail(b, e); }
+        }
+    }
+
+    void RunUpdates(bool late)
+    {
+        var list = FindAll<Behaviour>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.started || !b.Enabled || !b.enableCalled || !b.GameObject.IsAlive) continue;
+            if (late ? !b.hooks.LateUpdate : !b.hooks.Update) continue;
+            if (!b.GameObject.ActiveInHierarchy) continue;
+            try { if (late) b.OnLateUpdate(); else b.OnUpdate(); }
+            catch (Exception e) { Fail(b, e); }
+        }
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (b.queuedForStart || b.started) return;
+        b.queuedForStart = true;
+        startQueue.Add(b);
+    }
+
+    /// <summary>No exception escapes a frame: it is logged with the component that threw it.</summary>
+    internal void Fail(Component c, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    internal void Safe(Component c, Action a)
+    {
+        try { a(); } catch (Exception e) { Fail(c, e); }
+    }
+
+    // ---- objects -----------------------------------------------------------------------------------
+
+    internal long NextSequence() => ++sequence;
+
+    internal void AddNew(GameObject obj)
+    {
+        roots.Add(obj);
+        StructureChanged();
+        if (IsUnloading)
+        {
+            // Clones made while a scene is torn down are refused: they read as destroyed at once.
+            obj.destroyed = true;
+            roots.Remove(obj);
+            return;
+        }
+        constructed?.Add(obj);
+    }
+
+    internal void AddRoot(GameObject obj) { roots.Add(obj); StructureChanged(); }
+    internal void RemoveRoot(GameObject obj) { roots.Remove(obj); StructureChanged(); }
+    internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
+    internal void MoveRoot(GameObject obj, int index)
+    {
+        roots.Remove(obj);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        StructureChanged();
+    }
+
+    internal void ComponentAdded(Component c) => StructureChanged();
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with lifecycle calls held back, then brings every object it made
+    /// alive: created for all, then enabled for all, each pass in hierarchy order.
+    /// </summary>
+    public void Construct(Action build)
+    {
+        var outer = constructed;
+        if (constructionDepth == 0) constructed = new List<GameObject>();
+        constructionDepth++;
+        try { build(); }
+        finally { constructionDepth--; }
+        if (constructionDepth > 0) return;
+        var made = constructed!;
+        constructed = outer;
+        var set = new HashSet<GameObject>(made);
+        foreach (var o in made)
+        {
+            if (!o.IsAlive) continue;
+            var parent = o.Transform.Parent?.GameObject;
+            if (parent != null && set.Contains(parent)) continue; // activated with its top object
+            if (o.ActiveInHierarchy) Lifecycle.Activate(o);
+        }
+    }
+
+    public GameObject Instantiate(Prefab template, Vector3 position, float angle = 0f, Transform? parent = null)
+    {
+        GameObject root = null!;
+        Construct(() =>
+        {
+            root = new GameObject(this, template.Name + "(Clone)") { SourcePrefab = template };
+            template.BuildInto(root);
+            if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.Position = position;
+            root.Transform.Angle = angle;
+        });
+        return root;
+    }
+
+    public GameObject Instantiate(GameObject original, Vector3 position, float angle = 0f, Transform? parent = null)
+    {
+        var template = original.SourcePrefab
+            ?? throw new InvalidOperationException($"'{original.Name}' was not built from a template and cannot be cloned.");
+        return Instantiate(template, position, angle, parent);
+    }
+
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (!obj.IsAlive) return;
+        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTime + delay)); return; }
+        bool wasActive = WasActiveIgnoringDestroy(obj);
+        MarkDestroyed(obj.Transform);
+        destroyQueue.Add(obj);
+        obj.wasActiveWhenDestroyed = wasActive;
+        StructureChanged();
+    }
+
+    static bool WasActiveIgnoringDestroy(GameObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf || t.GameObject.destroyPending || t.GameObject.destroyed) return false;
+        return true;
+    }
+
+    void MarkDestroyed(Transform t)
+    {
+        var o = t.GameObject;
+        if (o.destroyPending) return;
+        o.destroyPending = true;
+        // A destroyed object's routines and delayed calls stop at once.
+        foreach (var c in o.components)
+            if (c is Behaviour b) { Routines.StopAll(b); Invokes.DropOwnedBy(b); }
+        foreach (var child in t.children) MarkDestroyed(child);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        componentDestroyQueue.Add(c);
+    }
+
+    void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            double now = Clock.GameTime + FrameClock.Epsilon;
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+                if (delayedDestroys[i].due <= now)
+                {
+                    var o = delayedDestroys[i].obj;
+                    delayedDestroys.RemoveAt(i);
+                    Destroy(o);
+                }
+        }
+        while (componentDestroyQueue.Count > 0)
+        {
+            var c = componentDestroyQueue[0];
+            componentDestroyQueue.RemoveAt(0);
+            if (c.awakened && c.GameObject.ActiveInHierarchy) c.InternalBecameInactive();
+            if (c is Behaviour b) { Routines.StopAll(b); Invokes.DropOwnedBy(b); }
+            if (c.awakened) c.InternalDestroy();
+            c.destroyed = true;
+            c.GameObject.RemoveComponent(c);
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch) Teardown(o);
+        }
+    }
+
+    void Teardown(GameObject o)
+    {
+        if (o.destroyed) return;
+        if (o.wasActiveWhenDestroyed) Lifecycle.Deactivate(o);
+        TeardownTree(o.Transform);
+        if (o.Transform.Parent != null) o.Transform.Parent.children.Remove(o.Transform);
+        else roots.Remove(o);
+        kept.Remove(o);
+        StructureChanged();
+    }
+
+    static void TeardownTree(Transform t)
+    {
+        foreach (var child in t.children.ToArray()) TeardownTree(child); // children first
+        var o = t.GameObject;
+        foreach (var c in o.components.ToArray())
+        {
+            if (c.awakened) c.InternalDestroy();
+            c.destroyed = true;
+        }
+        o.destroyed = true;
+    }
+
+    public void KeepAcrossLoads(GameObject obj)
+    {
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null);
+        kept.Add(obj);
+    }
+
+    /// <summary>Destroys every object that is not kept across loads, with <see cref="IsUnloading"/> true throughout.</summary>
+    internal void UnloadScene()
+    {
+        IsUnloading = true;
+        try
+        {
+            foreach (var o in roots.ToArray())
+                if (!kept.Contains(o)) Destroy(o);
+            ProcessDestroys();
+            delayedDestroys.RemoveAll(d => !d.obj.IsAlive);
+            startQueue.RemoveAll(b => !b.IsAlive);
+        }
+        finally { IsUnloading = false; }
+    }
+}

@@ -1,0 +1,75 @@
+namespace Holdline.Engine;
+
+/// <summary>A background scene load: progress stops at 0.9 until activation is allowed, then the swap happens at the end of that frame.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(int index) => Index = index;
+    public int Index { get; }
+    public float Progress { get; internal set; } = 0.9f;
+    public bool AllowActivation { get; set; }
+    public bool IsDone { get; internal set; }
+}
+
+/// <summary>Scenes by build index, each made by a builder function (the game's scene builders).</summary>
+public sealed class SceneManager
+{
+    readonly World world;
+    readonly Dictionary<int, Action<World>> builders = new();
+    int? pendingIndex;
+    SceneLoad? background;
+
+    internal SceneManager(World world) => this.world = world;
+
+    public int ActiveIndex { get; private set; } = -1;
+    public int LoadCount { get; private set; }
+
+    public void Register(int index, Action<World> build) => builders[index] = build;
+
+    /// <summary>Loads at the end of this frame: the current scene is torn down, then the new one built.</summary>
+    public void Load(int index)
+    {
+        if (!builders.ContainsKey(index)) { Log.Error($"No scene with build index {index}"); return; }
+        pendingIndex = index;
+    }
+
+    public SceneLoad LoadInBackground(int index)
+    {
+        var load = new SceneLoad(index);
+        if (!builders.ContainsKey(index)) { Log.Error($"No scene with build index {index}"); return load; }
+        background = load;
+        return load;
+    }
+
+    /// <summary>Loads now, outside any frame (hosts use it for the first scene).</summary>
+    public void LoadImmediately(int index)
+    {
+        world.MakeCurrent();
+        Swap(index);
+    }
+
+    internal void ProcessPending()
+    {
+        if (background is { AllowActivation: true } load)
+        {
+            background = null;
+            load.Progress = 1f;
+            load.IsDone = true;
+            Swap(load.Index);
+            return;
+        }
+        if (pendingIndex is int index)
+        {
+            pendingIndex = null;
+            Swap(index);
+        }
+    }
+
+    void Swap(int index)
+    {
+        if (!builders.TryGetValue(index, out var build)) { Log.Error($"No scene with build index {index}"); return; }
+        world.UnloadScene();
+        ActiveIndex = index;
+        LoadCount++;
+        world.Construct(() => build(world));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Holdline.Engine;
+
+/// <summary>Frame time of the current world. At time scale 0 no game time passes, but frames still run.</summary>
+public static class Time
+{
+    /// <summary>Physics runs in fixed steps of this much game time.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>Scaled frame time (0 while paused).</summary>
+    public static float DeltaTime => World.Current.Clock.DeltaTime;
+    public static float UnscaledDeltaTime => World.Current.Clock.UnscaledDeltaTime;
+    /// <summary>Game seconds since the world began (scaled).</summary>
+    public static float GameTime => (float)World.Current.Clock.GameTime;
+    /// <summary>Real seconds since the world began.</summary>
+    public static float RealTime => (float)World.Current.Clock.RealTime;
+    public static int FrameCount => World.Current.Clock.FrameCount;
+
+    /// <summary>The global time scale (0 pause, 1, 2, 4). A change applies from the next frame.</summary>
+    public static float TimeScale
+    {
+        get => World.Current.Clock.TimeScale;
+        set => World.Current.Clock.TimeScale = value < 0 ? 0 : value;
+    }
+}
+
+public sealed class FrameClock
+{
+    public float DeltaTime { get; internal set; }
+    public float UnscaledDeltaTime { get; internal set; }
+    public double GameTime { get; internal set; }
+    public double RealTime { get; internal set; }
+    public int FrameCount { get; internal set; }
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Slack for comparing accumulated float time against a due time.</summary>
+    internal const double Epsilon = 1e-5;
+
+    internal void Advance(float unscaled)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = unscaled * TimeScale;
+        GameTime += DeltaTime;
+        RealTime += unscaled;
+    }
+}
