@@ -20,20 +20,30 @@ public abstract class Behaviour : Component
 
     protected Behaviour() => hooks = HookSet.For(GetType());
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
     /// <summary>Every frame the pointer is over one of this object's colliders.</summary>
-    protected internal virtual void OnPointerOver() { }
+    protected virtual void OnPointerOver() { }
     /// <summary>The frame the pointer goes down on one of this object's colliders.</summary>
-    protected internal virtual void OnPointerDown() { }
-    protected internal virtual void OnTriggerEnter(Collider2D other) { }
-    protected internal virtual void OnTriggerStay(Collider2D other) { }
-    protected internal virtual void OnTriggerExit(Collider2D other) { }
+    protected virtual void OnPointerDown() { }
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+    protected virtual void OnTriggerStay(Collider2D other) { }
+    protected virtual void OnTriggerExit(Collider2D other) { }
+
+    // The engine calls the hooks through these, so subclasses in any assembly override them as plain `protected`.
+    internal void CallStart() => OnStart();
+    internal void CallUpdate() => OnUpdate();
+    internal void CallLateUpdate() => OnLateUpdate();
+    internal void CallPointerOver() => OnPointerOver();
+    internal void CallPointerDown() => OnPointerDown();
+    internal void SendTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+    internal void SendTriggerStay(Collider2D other) => OnTriggerStay(other);
+    internal void SendTriggerExit(Collider2D other) => OnTriggerExit(other);
 
     // ---- timed routines -------------------------------------------------------------------------
 
@@ -118,10 +128,10 @@ internal sealed class HookSet
 
     public static HookSet For(Type t) => cache.GetOrAdd(t, static type => new HookSet
     {
-        Update = Overrides(type, nameof(Behaviour.OnUpdate)),
-        LateUpdate = Overrides(type, nameof(Behaviour.OnLateUpdate)),
-        PointerOver = Overrides(type, nameof(Behaviour.OnPointerOver)),
-        PointerDown = Overrides(type, nameof(Behaviour.OnPointerDown)),
+        Update = Overrides(type, "OnUpdate"),
+        LateUpdate = Overrides(type, "OnLateUpdate"),
+        PointerOver = Overrides(type, "OnPointerOver"),
+        PointerDown = Overrides(type, "OnPointerDown"),
     });
 
     static bool Overrides(Type type, string method)

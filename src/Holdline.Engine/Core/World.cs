@@ -137,7 +137,7 @@ public sealed partial class World
             if (b.started || !b.IsAlive) continue;
             if (!b.IsActiveAndEnabled) continue; // queued again when enabled
             b.started = true;
-            try { b.OnStart(); } catch (Exception e) { Fail(b, e); }
+            try { b.CallStart(); } catch (Exception e) { Fail(b, e); }
         }
     }
 
@@ -150,7 +150,7 @@ public sealed partial class World
             if (!b.started || !b.Enabled || !b.enableCalled || !b.GameObject.IsAlive) continue;
             if (late ? !b.hooks.LateUpdate : !b.hooks.Update) continue;
             if (!b.GameObject.ActiveInHierarchy) continue;
-            try { if (late) b.OnLateUpdate(); else b.OnUpdate(); }
+            try { if (late) b.CallLateUpdate(); else b.CallUpdate(); }
             catch (Exception e) { Fail(b, e); }
         }
     }
