@@ -1,0 +1,25 @@
+using Holdline.Engine;
+using Holdline.Engine.Settings;
+using Holdline.Scenes;
+
+namespace Holdline;
+
+/// <summary>Creates a world with the game's scenes and content, for the window and the headless host alike.</summary>
+public static class GameBoot
+{
+    public static World CreateWorld(IStore store, int seed = 1, IClock? calendar = null)
+    {
+        var world = new World(store, seed);
+        if (calendar != null) world.Calendar = calendar;
+        RegisterScenes(world);
+        return world;
+    }
+
+    static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(BattleSceneBuilder.BuildIndex, BattleSceneBuilder.Build);
+    }
+
+    /// <summary>The scene a fresh start opens.</summary>
+    public static int FirstScene => BattleSceneBuilder.BuildIndex;
+}
