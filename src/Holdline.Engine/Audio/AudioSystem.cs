@@ -1,9 +1,66 @@
 namespace Holdline.Engine;
 
-/// <summary>The audio model: sources keep time headless; the window plays what they ask for.</summary>
+/// <summary>
+/// The audio model: sources keep time headless, and the window plays what they ask for by draining
+/// <see cref="DrainRequests"/> after each frame. Requests nobody drains are dropped after two frames,
+/// so a headless run does not pile them up.
+/// </summary>
 public sealed class AudioSystem
 {
     readonly World world;
+    readonly List<AudioSource> sources = new();
+    readonly List<(AudioRequest request, int frame)> requests = new();
+    float listenerVolume = 1f;
+
     internal AudioSystem(World world) => this.world = world;
-    internal void EndFrame() { }
+
+    /// <summary>The global volume, 0..1.</summary>
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set => listenerVolume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Off silences everything (the game turns it off while paused); sounds keep their time.</summary>
+    public bool ListenerEnabled { get; set; } = true;
+
+    public float MasterVolume => ListenerEnabled ? listenerVolume : 0f;
+
+    /// <summary>Sources that are on, for a player that updates live voices.</summary>
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    public IReadOnlyList<AudioRequest> DrainRequests()
+    {
+        var list = new List<AudioRequest>(requests.Count);
+        foreach (var (r, _) in requests) list.Add(r);
+        requests.Clear();
+        return list;
+    }
+
+    /// <summary>The requests waiting to be drained, oldest first (read without taking them).</summary>
+    public IEnumerable<AudioRequest> PendingRequests => requests.Select(r => r.request);
+
+    internal void Request(AudioRequest r) => requests.Add((r, world.Clock.FrameCount));
+
+    internal void Track(AudioSource s)
+    {
+        if (s.tracked) return;
+        s.tracked = true;
+        sources.Add(s);
+    }
+
+    internal void Untrack(AudioSource s)
+    {
+        if (!s.tracked) return;
+        s.tracked = false;
+        sources.Remove(s);
+    }
+
+    internal void EndFrame()
+    {
+        double dt = world.Clock.UnscaledDeltaTime;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
+        int oldest = world.Clock.FrameCount - 1;
+        if (requests.Count > 0 && requests[0].frame < oldest) requests.RemoveAll(r => r.frame < oldest);
+    }
 }
