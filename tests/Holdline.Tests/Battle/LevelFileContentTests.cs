@@ -1,0 +1,97 @@
+using Holdline.Battle;
+using Holdline.Scenes;
+
+namespace Holdline.Tests.Battle;
+
+/// <summary>The shipped level files: sound, complete, and paced to what the player has unlocked.</summary>
+public class LevelFileContentTests
+{
+    static readonly Dictionary<string, string> Shipped = LevelValidator.EmbeddedLevels().ToDictionary(f => f.Path, f => f.Text);
+
+    static LevelFile Level(string edition, int theme, int level) =>
+        LevelFile.Parse(Shipped[LevelFile.PathFor(edition, theme, level)]);
+
+    static IEnumerable<int> Theme1Levels => Enumerable.Range(-2, 18);
+
+    public static TheoryData<string> ShippedPaths => new(Shipped.Keys);
+
+    [Theory, MemberData(nameof(ShippedPaths))]
+    public void Every_shipped_file_is_sound(string path) =>
+        Assert.Empty(LevelValidator.Validate(path, Shipped[path]));
+
+    [Fact]
+    public void Each_edition_ships_theme_1_from_the_demos_to_level_15_and_brk2_also_theme_2()
+    {
+        var expected = new[] { "brk2", "brk", "tol", "mer" }
+            .SelectMany(e => Theme1Levels.Select(l => LevelFile.PathFor(e, 1, l)))
+            .Concat(Enumerable.Range(1, 3).Select(l => LevelFile.PathFor("brk2", 2, l)));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), Shipped.Keys.Order(StringComparer.Ordinal));
+    }
+
+    // A slot and the first theme-1 level it may appear in: helicopters only with anti-air (L14),
+    // the dinosaur and the tank only once mines, mortar and freeze are all in hand. brk and mer get
+    // no anti-air in theme 1 at all, so no helicopter ever.
+    public static TheoryData<string, int, int> FirstLevelOfSlot => new()
+    {
+        { "brk2", 6, 14 }, { "tol", 6, 14 }, { "brk", 6, 99 }, { "mer", 6, 99 },
+        { "brk2", 4, 12 }, { "tol", 4, 12 }, { "brk", 4, 13 }, { "mer", 4, 13 },
+        { "brk2", 7, 13 }, { "tol", 7, 13 }, { "brk", 7, 15 }, { "mer", 7, 15 },
+        { "brk2", 9, 7 },  { "tol", 9, 7 },
+    };
+
+    [Theory, MemberData(nameof(FirstLevelOfSlot))]
+    public void Tough_kinds_wait_for_the_tools_that_beat_them(string edition, int slot, int firstLevel)
+    {
+        var early = Theme1Levels.Where(l => l < firstLevel && l <= 15)
+            .Where(l => Level(edition, 1, l).Zombies.Any(z => z.Zombie.Slot == slot));
+        Assert.Empty(early);
+    }
+
+    [Theory]
+    [InlineData("brk2"), InlineData("tol"), InlineData("brk"), InlineData("mer")]
+    public void Difficulty_rises_and_every_banner_announces_the_next_wave(string edition)
+    {
+        int previous = 0;
+        for (int level = 1; level <= 15; level++)
+        {
+            var file = Level(edition, 1, level);
+            int zombies = file.Zombies.Count();
+            Assert.True(zombies >= previous, $"{edition} level {level} has fewer zombies than the level before");
+            previous = zombies;
+            Assert.Equal(Enumerable.Range(2, file.Waves.Count()), file.Waves);
+        }
+    }
+
+    [Theory]
+    [InlineData("brk2"), InlineData("tol"), InlineData("brk"), InlineData("mer")]
+    public void Level_1_is_a_gentle_stream_of_guitar_zombies_in_two_rows(string edition)
+    {
+        var file = Level(edition, 1, 1);
+        Assert.All(file.Zombies, z => Assert.Equal(1, z.Zombie.Slot));
+        Assert.InRange(file.Zombies.Select(z => z.Zombie.Row).Distinct().Count(), 1, 2);
+        Assert.InRange(file.CountDown!.Value, 80, 100);
+        Assert.Contains(file.HintRow!.Value, file.Zombies.Select(z => z.Zombie.Row));
+    }
+
+    [Fact]
+    public void Theme_2_brings_the_lords_through_its_own_slots()
+    {
+        var kinds = Enumerable.Range(1, 3)
+            .SelectMany(l => Level("brk2", 2, l).Zombies)
+            .Select(z => ZombieSlots.UnitName("brk2", 2, z.Zombie.Slot))
+            .ToHashSet();
+        Assert.Superset(new HashSet<string?> { "zombie_lord_1", "zombie_lord_2", "zombie_lord_3", "zombie_magnet", "zombie_shield" }, kinds);
+    }
+
+    [Fact]
+    public void Theme_1_slots_follow_the_catalogue_and_theme_2_keeps_the_demo_and_helicopter_slots()
+    {
+        var theme1 = ZombieSlots.ForBattle("brk2", 1);
+        Assert.Equal(Enumerable.Range(1, 21).Select(ZombieSlots.CatalogueName), theme1);
+        var theme2 = ZombieSlots.ForBattle("brk2", 2);
+        Assert.Equal(21, theme2.Distinct().Count());
+        Assert.Equal("zombie_guitar", theme2[0]);
+        Assert.Equal("zombie_helicopter", theme2[5]);
+        Assert.Null(ZombieSlots.UnitName("brk2", 1, 22));
+    }
+}
