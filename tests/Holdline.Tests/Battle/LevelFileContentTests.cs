@@ -73,6 +73,16 @@ public class LevelFileContentTests
         Assert.Contains(file.HintRow!.Value, file.Zombies.Select(z => z.Zombie.Row));
     }
 
+    // Five stars open theme 2, so a player may come after two theme-1 wins with soldiers and black
+    // commandos only: nothing that needs anti-air, mortar or mines to stop.
+    [Theory]
+    [InlineData(6), InlineData(7), InlineData(4)]
+    public void Theme_2_sends_nothing_the_early_kit_cannot_answer(int slot)
+    {
+        var levels = Enumerable.Range(1, 3).Where(l => Level("brk2", 2, l).Zombies.Any(z => z.Zombie.Slot == slot));
+        Assert.Empty(levels);
+    }
+
     [Fact]
     public void Theme_2_brings_the_lords_through_its_own_slots()
     {
