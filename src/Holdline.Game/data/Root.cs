@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Holdline.Data;
+
+/// <summary>
+/// The edition of this build and the build's own settings. The edition is chosen when the program is
+/// built (-p:Edition=...) and reaches the code as assembly metadata, so no branch hard-codes it.
+/// </summary>
+public static class Root
+{
+    public const string tol  = "tol";
+    public const string brk2 = "brk2";
+    public const string brk  = "brk";
+    public const string mer  = "mer";
+
+    /// <summary>The edition the build carries; the fallback only matters for a build without the property.</summary>
+    public static readonly string buildEdition = BuildSetting("Edition") is { Length: > 0 } e ? e : brk2;
+
+    /// <summary>Settable so a test can play another edition for its duration (and put it back).</summary>
+    public static string gameName = buildEdition;
+
+    public static string GameName() => gameName;
+
+    /// <summary>The analytics release key of this build's edition, supplied with the build.</summary>
+    public static string AnalyticsKey() => BuildSetting("AnalyticsKey") ?? "";
+
+    /// <summary>The analytics test key, if the build supplies one.</summary>
+    public static string AnalyticsTestKey() => BuildSetting("AnalyticsTestKey") ?? "";
+
+    /// <summary>A value the build passed as assembly metadata, or null when it passed none.</summary>
+    public static string? BuildSetting(string name) =>
+        typeof(Root).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == name)?.Value;
+}

@@ -1,0 +1,28 @@
+namespace Holdline.Data;
+
+public static partial class SharePrefs
+{
+    /// <summary>
+    /// Keeps the consecutive-days streak: the day after the last start adds one, a longer gap starts
+    /// again at 1, another start on the same day changes nothing. Days are compared as parsed dates,
+    /// never as text, so an older save's date format cannot look like a new day.
+    /// </summary>
+    public static void CheckAndSetLoginTime()
+    {
+        string stored = GetLastLoginDate();
+        if (stored == "") return;
+
+        var today = StoredDate.Today;
+        if (!StoredDate.TryRead(stored, out var last))
+        {
+            // Unreadable counts as never stored: the streak begins with today.
+            SetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, 1);
+        }
+        else if (last.Date != today)
+        {
+            int streak = GetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, 0);
+            SetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, today == last.Date.AddDays(1) ? streak + 1 : 1);
+        }
+        StoredDate.Set(lastLoginTime, today);
+    }
+}
