@@ -1,0 +1,18 @@
+namespace Holdline.Desktop.Art;
+
+/// <summary>Which painting each art key gets. Keys without a row get the fallback from their name.</summary>
+public static class ArtCatalogue
+{
+    /// <summary>Keys painted at start-up, so the first battle frame does not stall.</summary>
+    public static readonly string[] Preloaded = { "field_background", "tile_light", "tile_dark", "laser", "finish_line" };
+
+    public static Painter Paint(string key) => key switch
+    {
+        "field_background" => FieldArt.Background(),
+        "tile_light"       => FieldArt.Tile(light: true),
+        "tile_dark"        => FieldArt.Tile(light: false),
+        "laser"            => FieldArt.Laser(),
+        "finish_line"      => FieldArt.FinishLine(),
+        _                  => FallbackArt.For(key),
+    };
+}

@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Holdline.Desktop.Art;
+
+/// <summary>Textures by art key, each painted once (the catalogue's at start-up, others on first use).</summary>
+public sealed class ArtLibrary : IDisposable
+{
+    readonly GraphicsDevice device;
+    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+
+    public ArtLibrary(GraphicsDevice device)
+    {
+        this.device = device;
+        foreach (var key in ArtCatalogue.Preloaded) Get(key);
+        White = Upload(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White)));
+    }
+
+    /// <summary>A 1×1 white texture for plain rectangles.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(string key)
+    {
+        if (!textures.TryGetValue(key, out var texture))
+            textures[key] = texture = Upload(ArtCatalogue.Paint(key));
+        return texture;
+    }
+
+    Texture2D Upload(Painter painter)
+    {
+        var texture = new Texture2D(device, painter.Width, painter.Height, mipmap: false, SurfaceFormat.Color);
+        texture.SetData(painter.ToPremultipliedRgba());
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) t.Dispose();
+        White.Dispose();
+    }
+}
+
+static class PainterExtensions
+{
+    public static Painter Also(this Painter p, Action<Painter> act) { act(p); return p; }
+}

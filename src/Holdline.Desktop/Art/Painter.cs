@@ -1,0 +1,171 @@
+using System.Numerics;
+using Holdline.Engine;
+
+namespace Holdline.Desktop.Art;
+
+/// <summary>A signed distance in pixels from a point to a shape's edge: negative inside.</summary>
+public delegate float Shape(float x, float y);
+
+/// <summary>A colour for a point (gradients, noise).</summary>
+public delegate Color Paint(float x, float y);
+
+/// <summary>
+/// A small software painter: shapes as signed distance functions, filled with one pixel of
+/// anti-aliasing, composited source-over into a premultiplied RGBA buffer.
+/// </summary>
+public sealed class Painter
+{
+    readonly Vector4[] pixels; // premultiplied
+
+    public Painter(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public void Fill(Shape shape, Color color) => Fill(shape, (_, _) => color);
+
+    public void Fill(Shape shape, Paint paint)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
+                if (coverage <= 0f) continue;
+                var c = paint(px, py);
+                float a = c.A * coverage;
+                ref var d = ref pixels[y * Width + x];
+                d = new Vector4(c.R * a, c.G * a, c.B * a, a) + d * (1f - a);
+            }
+    }
+
+    /// <summary>Fills the ring of <paramref name="width"/> pixels along the shape's edge, inside it.</summary>
+    public void Stroke(Shape shape, float width, Color color) =>
+        Fill((x, y) => { float d = shape(x, y); return Math.Max(d, -d - width); }, color);
+
+    public void Clear(Color color) => Fill((_, _) => -1e6f, color);
+
+    /// <summary>Premultiplied RGBA bytes, row 0 at the top: what the sprite batch's alpha blending expects.</summary>
+    public byte[] ToPremultipliedRgba()
+    {
+        var bytes = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            bytes[i * 4 + 0] = ToByte(p.X);
+            bytes[i * 4 + 1] = ToByte(p.Y);
+            bytes[i * 4 + 2] = ToByte(p.Z);
+            bytes[i * 4 + 3] = ToByte(p.W);
+        }
+        return bytes;
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
+
+/// <summary>Signed distance shapes, in pixels.</summary>
+public static class Shapes
+{
+    public static Shape Circle(float cx, float cy, float r) =>
+        (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+
+    public static Shape Ellipse(float cx, float cy, float rx, float ry) => (x, y) =>
+    {
+        // A close, cheap approximation: the distance in the unit circle scaled by the smaller radius.
+        float nx = (x - cx) / rx, ny = (y - cy) / ry;
+        return (MathF.Sqrt(nx * nx + ny * ny) - 1f) * MathF.Min(rx, ry);
+    };
+
+    public static Shape RoundedRect(float left, float top, float width, float height, float radius)
+    {
+        float hx = width / 2f, hy = height / 2f, cx = left + hx, cy = top + hy;
+        radius = Math.Min(radius, Math.Min(hx, hy));
+        return (x, y) =>
+        {
+            float qx = MathF.Abs(x - cx) - hx + radius, qy = MathF.Abs(y - cy) - hy + radius;
+            float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+            return outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+        };
+    }
+
+    public static Shape Rect(float left, float top, float width, float height) => RoundedRect(left, top, width, height, 0);
+
+    /// <summary>A thick line with round ends.</summary>
+    public static Shape Capsule(float ax, float ay, float bx, float by, float r) => (x, y) =>
+    {
+        float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
+        float len2 = dx * dx + dy * dy;
+        float t = len2 <= 0 ? 0 : Math.Clamp((px * dx + py * dy) / len2, 0f, 1f);
+        float ex = px - dx * t, ey = py - dy * t;
+        return MathF.Sqrt(ex * ex + ey * ey) - r;
+    };
+
+    /// <summary>A convex or concave polygon (points in order).</summary>
+    public static Shape Polygon(params Vector2[] v) => (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        float d = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, b.LengthSquared());
+            if ((v[i].Y > y) != (v[j].Y > y) && x < (v[j].X - v[i].X) * (y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X)
+                inside = !inside;
+        }
+        return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+    };
+
+    public static Shape Union(Shape a, Shape b) => (x, y) => MathF.Min(a(x, y), b(x, y));
+    public static Shape Subtract(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
+    public static Shape Intersect(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), b(x, y));
+}
+
+/// <summary>Fills that vary over the picture.</summary>
+public static class Paints
+{
+    public static Paint Vertical(float top, float bottom, Color from, Color to) =>
+        (_, y) => Color.Lerp(from, to, (y - top) / Math.Max(bottom - top, 1f));
+
+    public static Paint Radial(float cx, float cy, float r, Color inner, Color outer) =>
+        (x, y) => Color.Lerp(inner, outer, MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / Math.Max(r, 1f));
+
+    /// <summary>Multiplies a paint's brightness by smooth value noise (grass, stone).</summary>
+    public static Paint Mottled(Paint paint, float cell, float strength, int seed) => (x, y) =>
+    {
+        var c = paint(x, y);
+        // Two octaves: one alone shows its grid as soft blocks.
+        float v = ValueNoise(x / cell, y / cell, seed) * 0.65f + ValueNoise(x * 2.3f / cell, y * 2.3f / cell, seed + 1) * 0.35f;
+        float n = 1f + (v - 0.5f) * 2f * strength;
+        return new Color(c.R * n, c.G * n, c.B * n, c.A);
+    };
+
+    public static float ValueNoise(float x, float y, int seed)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3 - 2 * fx);
+        fy = fy * fy * (3 - 2 * fy);
+        float a = Hash01(x0, y0, seed), b = Hash01(x0 + 1, y0, seed);
+        float c = Hash01(x0, y0 + 1, seed), d = Hash01(x0 + 1, y0 + 1, seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    public static float Hash01(int x, int y, int seed)
+    {
+        unchecked
+        {
+            uint h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFFF) / (float)0xFFFFFF;
+        }
+    }
+}

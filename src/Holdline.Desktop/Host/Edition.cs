@@ -1,0 +1,11 @@
+using System.Reflection;
+
+namespace Holdline.Desktop;
+
+static class Edition
+{
+    /// <summary>The edition the game was built as (-p:Edition=...), stamped into the game's assembly.</summary>
+    public static string Current =>
+        typeof(GameBoot).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "Edition")?.Value ?? "brk2";
+}

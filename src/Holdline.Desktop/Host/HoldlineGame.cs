@@ -1,0 +1,229 @@
+using Holdline.Desktop.Art;
+using Holdline.Desktop.Audio;
+using Holdline.Desktop.Drawing;
+using Holdline.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XColor = Microsoft.Xna.Framework.Color;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Holdline.Desktop;
+
+/// <summary>
+/// The window: steps the world at the same fixed 1/60 s as the headless host, feeds it the mouse and the
+/// bound keys, draws it letterboxed at 16:9, and pauses and mutes while in the background.
+/// </summary>
+public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
+{
+    public const float FrameStep = 1f / 60f;
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    readonly GraphicsDeviceManager graphics;
+    readonly World world;
+    readonly LaunchOptions options;
+    readonly DesktopSettings settings;
+    readonly ScreenshotTaker? screenshot;
+
+    SpriteBatch batch = null!;
+    ArtLibrary art = null!;
+    Fonts fonts = null!;
+    WorldRenderer worldRenderer = null!;
+    CanvasRenderer canvasRenderer = null!;
+    PauseOverlay pauseOverlay = null!;
+    AudioBackend audio = null!;
+
+    Rectangle viewport;
+    KeyboardState lastKeys;
+    bool pointerWasDown, pressDelivered;
+    NVector2 lastPointer = new(float.NaN, float.NaN);
+    bool resizePending;
+    int framesRun;
+
+    public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings)
+    {
+        this.world = world;
+        this.options = options;
+        this.settings = settings;
+        screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
+
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
+            HardwareModeSwitch = false,
+            IsFullScreen = settings.Fullscreen && options.Frames == null,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.AllowUserResizing = true;
+        Window.Title = "Holdline";
+        Window.ClientSizeChanged += (_, _) => resizePending = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        if (options.Frames != null)
+        {
+            // A counted smoke run steps the same 1/60 s per frame, just without waiting for the clock.
+            IsFixedTimeStep = false;
+            graphics.SynchronizeWithVerticalRetrace = false;
+        }
+    }
+
+    /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Frames are counted runs with no one at the keyboard: never paused for lack of focus.</summary>
+    bool Paused => options.Frames == null && !IsActive;
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        art = new ArtLibrary(GraphicsDevice);
+        fonts = new Fonts();
+        worldRenderer = new WorldRenderer(art);
+        canvasRenderer = new CanvasRenderer(art, fonts);
+        pauseOverlay = new PauseOverlay(art, fonts);
+        audio = new AudioBackend();
+        Activated += (_, _) => audio.Muted = false;
+        Deactivated += (_, _) => audio.Muted = options.Frames == null;
+        UpdateViewport();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (resizePending) ApplyResize();
+        var keys = Keyboard.GetState();
+        if (!Paused)
+        {
+            ReadKeys(keys);
+            ReadMouse();
+            world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
+            world.Tick(FrameStep);
+            audio.Update(world);
+            framesRun++;
+        }
+        lastKeys = keys;
+        if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
+        base.Update(gameTime);
+    }
+
+    void ReadKeys(KeyboardState keys)
+    {
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (alt && Pressed(keys, Keys.Enter)) ToggleFullscreen();
+        foreach (var key in KeyBindings.Bound)
+        {
+            if (!Pressed(keys, key) || KeyBindings.ActionFor(key) is not InputAction action) continue;
+            if (action == InputAction.Fullscreen) ToggleFullscreen();
+            world.Input.PressAction(action);
+        }
+    }
+
+    bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    void ReadMouse()
+    {
+        var mouse = Mouse.GetState();
+        var bounds = Window.ClientBounds;
+        var screen = Letterbox.ToScreen(mouse.Position, viewport, new Point(bounds.Width, bounds.Height),
+            new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
+        if (screen != lastPointer)
+        {
+            world.Input.MovePointer(screen);
+            lastPointer = screen;
+        }
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
+        {
+            // Presses in the letterbox bars are outside the game and ignored.
+            world.Input.QueuePointer(true, screen);
+            pressDelivered = true;
+        }
+        else if (!down && pointerWasDown && pressDelivered)
+        {
+            // A release is always delivered after a press, even outside, so no press stays held.
+            world.Input.QueuePointer(false, screen);
+            pressDelivered = false;
+        }
+        pointerWasDown = down;
+    }
+
+    void ToggleFullscreen()
+    {
+        settings.Fullscreen = !graphics.IsFullScreen;
+        settings.Save();
+        graphics.IsFullScreen = settings.Fullscreen;
+        if (!settings.Fullscreen)
+        {
+            graphics.PreferredBackBufferWidth = DefaultWidth;
+            graphics.PreferredBackBufferHeight = DefaultHeight;
+        }
+        graphics.ApplyChanges();
+        UpdateViewport();
+    }
+
+    void ApplyResize()
+    {
+        resizePending = false;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        if (!graphics.IsFullScreen && (b.Width != graphics.PreferredBackBufferWidth || b.Height != graphics.PreferredBackBufferHeight))
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        UpdateViewport();
+    }
+
+    void UpdateViewport()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        viewport = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        bool capture = screenshot != null && options.Frames is int n && framesRun >= n;
+        var pp = GraphicsDevice.PresentationParameters;
+        RenderTarget2D? target = capture ? new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight) : null;
+
+        if (target != null) GraphicsDevice.SetRenderTarget(target);
+        DrawFrame();
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            ExitCode = screenshot!.Save(target) ? 0 : 1;
+            target.Dispose();
+            Exit();
+            return;
+        }
+        base.Draw(gameTime);
+        if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
+    }
+
+    void DrawFrame()
+    {
+        var full = GraphicsDevice.Viewport;
+        GraphicsDevice.Clear(XColor.Black); // the letterbox bars
+        GraphicsDevice.Viewport = new Viewport(viewport);
+        var camera = world.FindFirst<Camera>();
+        GraphicsDevice.Clear(camera != null ? XnaColors.Opaque(camera.Background) : XColor.Black);
+        worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
+        canvasRenderer.Draw(world, batch, viewport.Width, viewport.Height);
+        if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
+        GraphicsDevice.Viewport = full;
+    }
+
+    protected override void UnloadContent()
+    {
+        world.SaveStore();
+        audio?.Dispose();
+        fonts?.Dispose();
+        art?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+}

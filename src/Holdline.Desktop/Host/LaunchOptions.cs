@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Holdline.Desktop;
+
+/// <summary>What the command line asked for. Unknown or malformed flags make <see cref="Error"/> non-null.</summary>
+public sealed class LaunchOptions
+{
+    public string? DataDir { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int? Level { get; private set; }
+    public int? Theme { get; private set; }
+    public bool ValidateLevels { get; private set; }
+    public string? CheckPng { get; private set; }
+    public bool Help { get; private set; }
+    public string? Error { get; private set; }
+
+    public const string Usage =
+        """
+        Usage: Holdline [options]
+          --data-dir DIR        keep settings, saves and logs in DIR
+                                (default: $HOLDLINE_DATA_DIR, else $XDG_DATA_HOME/holdline/<edition>,
+                                else ~/.local/share/holdline/<edition>)
+          --level N             jump into level N of the chosen theme (development)
+          --theme N             theme of --level (default 1)
+          --frames N            run N frames, then exit (with --screenshot: save the last frame)
+          --screenshot FILE     save the frame after --frames as a PNG
+          --validate-levels     check every level file, print problems, exit 1 if any
+          --check-png FILE      exit 0 if FILE is a PNG with a real picture, 1 if blank or unreadable
+          --help                show this text
+        Keys: Esc back, P pause, M mute, F11 or Alt+Enter fullscreen.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count && o.Error == null; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                o.Error = $"{flag} needs a value";
+                return null;
+            }
+            int? Number(int min)
+            {
+                var text = Value();
+                if (text == null) return null;
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
+                o.Error = $"{flag} needs a whole number of at least {min}, not \"{text}\"";
+                return null;
+            }
+            switch (flag)
+            {
+                case "--data-dir":        o.DataDir = Value(); break;
+                case "--frames":          o.Frames = Number(1); break;
+                case "--screenshot":      o.Screenshot = Value(); break;
+                // Demo levels are numbered -2..0, so a level may be negative.
+                case "--level":           o.Level = Number(-2); break;
+                case "--theme":           o.Theme = Number(1); break;
+                case "--validate-levels": o.ValidateLevels = true; break;
+                case "--check-png":       o.CheckPng = Value(); break;
+                case "--help" or "-h":    o.Help = true; break;
+                default:                  o.Error = $"unknown option {flag}"; break;
+            }
+        }
+        if (o.Error == null && o.Screenshot != null && o.Frames == null)
+            o.Error = "--screenshot needs --frames N";
+        return o;
+    }
+}

@@ -1,0 +1,29 @@
+using Holdline.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Holdline.Desktop;
+
+/// <summary>Saves a rendered frame as a PNG for smoke tests and bug reports.</summary>
+public sealed class ScreenshotTaker
+{
+    readonly string path;
+
+    public ScreenshotTaker(string path) => this.path = Path.GetFullPath(path);
+
+    public bool Save(RenderTarget2D frame)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var file = File.Create(path)) frame.SaveAsPng(file, frame.Width, frame.Height);
+            Log.Info($"Screenshot saved: {path} ({frame.Width}x{frame.Height})");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Screenshot not saved to {path}: {e.Message}");
+            return false;
+        }
+    }
+}
