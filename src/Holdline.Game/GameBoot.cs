@@ -11,6 +11,7 @@ public static class GameBoot
     {
         var world = new World(store, seed);
         if (calendar != null) world.Calendar = calendar;
+        world.Resources.Add(Content);
         RegisterScenes(world);
         return world;
     }
@@ -19,6 +20,9 @@ public static class GameBoot
     {
         world.Scenes.Register(BattleSceneBuilder.BuildIndex, BattleSceneBuilder.Build);
     }
+
+    /// <summary>The level files and other text content built into the game.</summary>
+    static readonly EmbeddedResources Content = new(typeof(GameBoot).Assembly);
 
     /// <summary>The scene a fresh start opens.</summary>
     public static int FirstScene => BattleSceneBuilder.BuildIndex;

@@ -26,7 +26,7 @@ public sealed class HeadlessHost : IDisposable
     public string DataDir { get; }
     public ManualClock Calendar { get; }
 
-    static IStore OpenStore(string dir) => new MemoryStore();
+    static IStore OpenStore(string dir) => new JsonFileStore(dir);
 
     /// <summary>Loads a scene and runs its first frame.</summary>
     public void LoadScene(int buildIndex)
@@ -83,6 +83,17 @@ public sealed class HeadlessHost : IDisposable
         Frame();
         World.Input.QueuePointer(false, screen);
         Frame();
+    }
+
+    /// <summary>Presses a canvas button by object name: it becomes the selected control, then its click runs on release.</summary>
+    public void Click(string objectName)
+    {
+        World.MakeCurrent();
+        var obj = World.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'.");
+        var button = obj.Get<Holdline.Engine.UI.Button>() ?? throw new InvalidOperationException($"'{objectName}' is not a button.");
+        var rect = obj.Get<Holdline.Engine.UI.RectTransform>();
+        if (rect == null) { button.Press(); Frame(); return; }
+        TapScreenPixels(rect.ScreenRect.Center);
     }
 
     /// <summary>An active object by name, or null.</summary>

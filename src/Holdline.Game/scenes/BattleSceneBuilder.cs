@@ -1,22 +1,39 @@
 using System.Numerics;
+using Holdline.Battle;
 using Holdline.Engine;
+using Holdline.Powerups;
+using Holdline.Tutorial;
 
 namespace Holdline.Scenes;
 
-/// <summary>Lays out the battle scene (build index 2): camera, field, tiles, lanes and markers.</summary>
-public static class BattleSceneBuilder
+/// <summary>
+/// Lays out the battle scene (build index 2). Each area has its own builder file: the field here,
+/// the HUD in BattleHudBuilder, defenders and commandos in DefenderTemplates, zombies in
+/// ZombieTemplates, lasers, potli and the end screens in BattleEndBuilder.
+/// </summary>
+public static partial class BattleSceneBuilder
 {
     public const int BuildIndex = 2;
 
     public static void Build(World world)
     {
+        var ctx = new BattleSceneContext { World = world };
         CreateCamera();
         CreateBackground();
-        CreateTileGrid();
-        CreateLaserMounts();
-        CreateFinishLine();
-        CreateRowEntryPoints();
+        CreatePlayArea();
+        CreateTileGrid(ctx);
+        CreateRowMarkers();
+        ctx.GameManager = CreateGameManager(ctx);
+        ctx.Spawner = CreateSpawner(ctx);
+        CreateTemplates(ctx);
+        CreateHud(ctx);
+        CreateBattleEnd(ctx);
     }
+
+    // Areas built in their own files; an area whose file is not there yet is simply absent.
+    static partial void CreateTemplates(BattleSceneContext ctx);
+    static partial void CreateHud(BattleSceneContext ctx);
+    static partial void CreateBattleEnd(BattleSceneContext ctx);
 
     public static Camera CreateCamera()
     {
@@ -39,13 +56,27 @@ public static class BattleSceneBuilder
         return obj;
     }
 
+    /// <summary>The field behind everything: taps that hit nothing else land here.</summary>
+    public static GameObject CreatePlayArea()
+    {
+        var area = new GameObject("PlayArea") { Tag = "_PLAYAREA_" };
+        area.Transform.Position = new Vector3(24f, 24f, BattleField.PlayAreaZ);
+        var box = area.Add<BoxCollider2D>();
+        box.Size = new Vector2(120f, 68f);
+        return area;
+    }
+
     /// <summary>"Tile 1".."Tile 45", listed in name order so column sweeps run left to right.</summary>
-    public static List<GameObject> CreateTileGrid()
+    public static List<GameObject> CreateTileGrid(BattleSceneContext ctx)
     {
         var grid = new GameObject("Grid");
         var tiles = new List<GameObject>();
         for (int n = 1; n <= BattleField.Rows * BattleField.Columns; n++)
-            tiles.Add(CreateTile(n, grid.Transform));
+        {
+            var tile = CreateTile(n, grid.Transform);
+            ctx.Tiles.Add(tile.Get<TileScript>()!);
+            tiles.Add(tile);
+        }
         return tiles;
     }
 
@@ -62,48 +93,80 @@ public static class BattleSceneBuilder
         sprite.SortingLayer = "Grid";
         var box = tile.Add<BoxCollider2D>();
         box.Size = new Vector2(BattleField.ColumnPitch - 0.1f, BattleField.RowPitch - 0.1f);
+        tile.Add<TileScript>().tileRow = row;
         return tile;
     }
 
-    public static List<GameObject> CreateLaserMounts()
+    /// <summary>"Pt 1" across all rows near the right edge (zombies become visible), "Pt 2" over the field (they leave it only past its left end).</summary>
+    public static (GameObject pt1, GameObject pt2) CreateRowMarkers()
     {
-        var lasers = new List<GameObject>();
-        for (int i = 0; i < BattleField.Rows; i++)
-        {
-            var laser = new GameObject($"Laser {i + 1}");
-            laser.Transform.Position = new Vector3(BattleField.LaserPosition(i), 0f);
-            var sprite = laser.Add<SpriteRenderer>();
-            sprite.Sprite = "laser";
-            sprite.Size = new Vector2(5f, 8f);
-            sprite.SortingLayer = "units";
-            sprite.SortingOrder = 5 - i;
-            lasers.Add(laser);
-        }
-        return lasers;
+        float height = BattleField.RowPitch * BattleField.Rows;
+        var pt1 = new GameObject("Pt 1");
+        pt1.Transform.Position = new Vector3(BattleField.Pt1X, BattleField.RowY(3), 0f);
+        pt1.Add<BoxCollider2D>().Size = new Vector2(1f, height);
+        var pt2 = new GameObject("Pt 2");
+        float left = BattleField.FinishLineX, right = 60f;
+        pt2.Transform.Position = new Vector3((left + right) / 2f, BattleField.RowY(3), 0f);
+        pt2.Add<BoxCollider2D>().Size = new Vector2(right - left, height);
+        return (pt1, pt2);
     }
 
-    public static GameObject CreateFinishLine()
+    public static GameManager CreateGameManager(BattleSceneContext ctx)
     {
-        var line = new GameObject("FinishLine");
-        line.Transform.Position = new Vector3(BattleField.FinishLineX, BattleField.RowY(3), 0f);
-        var sprite = line.Add<SpriteRenderer>();
-        sprite.Sprite = "finish_line";
-        sprite.Size = new Vector2(2f, BattleField.RowPitch * BattleField.Rows);
-        sprite.SortingLayer = "Grid";
-        var box = line.Add<BoxCollider2D>();
-        box.Size = new Vector2(2f, BattleField.RowPitch * BattleField.Rows);
-        return line;
+        var obj = new GameObject("GameManager");
+        var manager = obj.Add<GameManager>();
+        // The demo director and the guide sit on the manager's object: the potli's demo steps reach them there.
+        obj.Add<DemoScript>();
+        obj.Add<GuideUser>();
+        var player = new GameObject("AudioPlayer");
+        player.Transform.SetParent(obj.Transform);
+        manager.audioPlayer = player.Add<AudioSource>();
+        ctx.Clips = player.Add<AudioPlayer>();
+        FillClipTable(ctx.Clips);
+        new GameObject("PowerUpGameplay").Add<PowerUpGameplay>();
+        return manager;
     }
 
-    public static List<GameObject> CreateRowEntryPoints()
+    /// <summary>Clip names the window synthesises; lengths are what the one-shot players wait for.</summary>
+    static void FillClipTable(AudioPlayer clips)
     {
-        var points = new List<GameObject>();
+        static AudioClip C(string name, float length) => new(name, length);
+        clips.humanCreateSound = C("human_create", 0.4f);
+        clips.buttonSelectSound = C("button_select", 0.15f);
+        clips.gemCollect = C("gem_collect", 0.35f);
+        clips.coinCollect = C("coin_collect", 0.3f);
+        clips.humanBattleLooseSong = C("battle_lost", 2.5f);
+        clips.victorySound = C("victory", 2.5f);
+        clips.playButtonClick = C("button_click", 0.12f);
+        clips.continueBtnOnVictory = C("continue_click", 0.2f);
+        clips.zombieSpeaking = new[] { C("zombie_groan_1", 1.2f), C("zombie_groan_2", 1.4f) };
+        clips.bulletSound1 = C("shot_rifle", 0.25f);
+        clips.bulletSound2 = C("shot_heavy", 0.3f);
+        clips.zombieDeathSound = C("zombie_death", 0.8f);
+        clips.zombieDyingInFire = C("zombie_burn", 1f);
+        clips.shootingSounds = new[] { C("shot_pistol", 0.2f), C("shot_machine_gun", 0.35f), C("shot_shotgun", 0.4f),
+            C("shot_grenade", 0.5f), C("shot_sniper", 0.45f), C("shot_rocket", 0.6f) };
+        clips.reloadSound = C("reload", 0.5f);
+        clips.kaboomSound = C("kaboom", 0.6f);
+        clips.redGemBlast = C("red_gem_blast", 0.7f);
+        clips.powerUpSound = C("power_up", 0.6f);
+        clips.nuclearPowerUps = C("nuke", 2f);
+        clips.airAttackExplosion = C("air_explosion", 1.2f);
+        clips.airAttackSiren = C("air_siren", 2f);
+        clips.missileSound = C("missile", 1.5f);
+    }
+
+    public static EnemySpawnManager CreateSpawner(BattleSceneContext ctx)
+    {
+        var obj = new GameObject("EnemySpawnManager");
+        var spawner = obj.Add<EnemySpawnManager>();
         for (int row = 1; row <= BattleField.Rows; row++)
         {
             var p = new GameObject($"Spawn Point {row}");
-            p.Transform.Position = new Vector3(BattleField.EntryPoint(row), 0f);
-            points.Add(p);
+            p.Transform.SetParent(obj.Transform);
+            p.Transform.Position = new Vector3(BattleField.EntryPoint(row), BattleField.UnitZ);
+            spawner.spawnPoints.Add(p.Transform);
         }
-        return points;
+        return spawner;
     }
 }

@@ -1,0 +1,510 @@
+using System.Collections;
+using System.Numerics;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.Settings;
+using Holdline.Engine.UI;
+using Holdline.Hud;
+using Holdline.Powerups;
+using Holdline.Scenes;
+using Holdline.Services;
+using Holdline.Tutorial;
+using Holdline.Zombies;
+
+namespace Holdline.Battle;
+
+/// <summary>
+/// Owns the battle: which level is played, the taps on the field (gems first, then selection,
+/// placement, shovel and commando moves), the gem cost and cool-downs of placements, the battle
+/// counters and the one-way battle state. The win and loss live in GameManager.End.cs, the
+/// commando's life on the field in GameManager.Commando.cs.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    static GameManager? _instance;
+    public static GameManager? Instance => _instance.Exists() ? _instance : null;
+
+    public delegate void PlayAreaClicked(Vector2 clickedPos);
+    /// <summary>Raised with the world point of taps on the play area, untagged objects and tiles that placed nothing.</summary>
+    public static event PlayAreaClicked? playAreaClicked;
+
+    // ---- scene references (set by the battle scene builder) -------------------------------------
+    public List<Prefab> humans = new();
+    public List<Prefab> commandos = new();
+    public List<Prefab> bulletTemplates = new();
+    public Prefab? heroGraveTemplate, kaboom, explosionFxTemplate, snowflakeExplosionTemplate,
+        airStrikePlaneTemplate, goldCoinTemplate, zombieSkeleton;
+    public AudioSource? audioPlayer;
+    public GameObject? backgroundMusic, potli, powerUpHolder, afterNukeImage, tipObject, gameCanvas,
+        LooseScreen, gameWinScreen, continueBtn, itemUnlockedImage;
+    public GameObject[] victoryStars = Array.Empty<GameObject>();
+    public Text? unlockTitle, unlockDes;
+    public Image? unlockImg;
+    public GameObject? shovelBtn;
+    public string shovelSelected = "shovel_selected", shovelUnselected = "shovel";
+    public AudioClip? zombieDeathAudio;
+    public Text? logUI;
+    public GameObject? debugger;
+
+    // ---- run-time state -----------------------------------------------------------------------------
+    public int selectedLevel;
+    public string level = "0";
+    public bool isDemoLevel;
+    public GameState gameState = GameState.running;
+    /// <summary>A defender template (<see cref="Prefab"/>), the shovel button, the commando, or a power-up that selected itself.</summary>
+    public object? currentlySelectedObject;
+    public int currentSelectedHumanGemReq;
+    public bool drag;
+    public AnalyticsInitialization? analyticsComponent;
+    public DemoScript? _demoScript;
+    public string? demoLevelHuman;
+    public int demoStepsCompleted;
+    public List<Units> zombieArr = new();
+    public int lazerAlive = 5;
+    public int zombiesDeadCount;
+    public int commandoMoveCount;
+
+    public int LazersAlive => lazerAlive;
+
+    /// <summary>Stars from the lasers left: 5 → 3, 4–3 → 2, 2–1 → 1, otherwise 0.</summary>
+    public int StarsEarned => lazerAlive switch
+    {
+        5 => 3,
+        4 or 3 => 2,
+        2 or 1 => 1,
+        _ => 0,
+    };
+
+    AudioPlayer? Clips => audioPlayer?.GameObject.Get<AudioPlayer>();
+
+    protected override void OnCreated()
+    {
+        level = StoredBattle.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+        playAreaClicked = null;
+    }
+
+    protected override void OnStart()
+    {
+        selectedLevel = StoredBattle.Level;
+        GiftPowerup();
+        analyticsComponent = Scene.FindFirst<AnalyticsInitialization>();
+        if (analyticsComponent != null) SendLevelStartEvents();
+        _demoScript = Scene.FindFirst<DemoScript>();
+        // Demo mode only applies to the demo levels themselves, so a stale flag never leaks into a real level.
+        if (StoredBattle.DemoDue && selectedLevel <= 0) isDemoLevel = true;
+        else if (selectedLevel > 0) SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
+        AudioListener.Volume = 1f;
+        // The battle leaves the login date and streak to the home screen, so a battle after midnight never hides a new day.
+        CheckForDemoLevel();
+    }
+
+    void GiftPowerup()
+    {
+        if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref("soldier_boost_gifted", 0) != 0) return;
+        SharePrefs.SetIntValueFromPlayerPref("soldier_boost_gifted", 1);
+        string key = PowerUps.StockKey(4);
+        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
+        UIManager.Instance?.OnlyShowAvailablePowerUps();
+    }
+
+    void SendLevelStartEvents()
+    {
+        if (selectedLevel <= 0)
+        {
+            EventConstants.SendEngageLevelEvent(level, "start", "null", "null", selectedLevel);
+            return;
+        }
+        string commando = StoredBattle.Commando;
+        string gun = StoredBattle.GunName;
+        EventConstants.SendEngageLevelEvent(level, "start", commando, gun, selectedLevel);
+        EventConstants.SendGunUsedEvent(gun, level);
+        EventConstants.SendCommandoUsedEvent(commando, level);
+    }
+
+    void CheckForDemoLevel()
+    {
+        if (isDemoLevel) { SetDemoLevel(); return; }
+        CreateCommando(new Vector2(BattleField.Tile3.X, BattleField.Tile3.Y));
+        StartRoutine(CheckForRhinoInScene());
+    }
+
+    void SetDemoLevel()
+    {
+        switch (StoredBattle.Level)
+        {
+            case -2: if (_demoScript != null) _demoScript.StartRoutine(_demoScript.StartDemo1()); EventConstants.SendScreenVisited("demo_level_1", ""); break;
+            case -1: if (_demoScript != null) _demoScript.StartRoutine(_demoScript.StartDemo2()); EventConstants.SendScreenVisited("demo_level_2", ""); break;
+            case 0: if (_demoScript != null) _demoScript.StartRoutine(_demoScript.StartDemo3()); EventConstants.SendScreenVisited("demo_level_3", ""); break;
+        }
+    }
+
+    // ---- input ---------------------------------------------------------------------------------------
+
+    protected override void OnUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        if (isDemoLevel) { DemoInput(camera); return; }
+        if (Input.PointerDown)
+        {
+            var p = camera.ScreenToWorld(Input.PointerScreen);
+            CheckHitObject(World.Physics.OverlapPointAll(new Vector2(p.X, p.Y)));
+            drag = true;
+        }
+        if (Input.PointerUp) drag = false;
+    }
+
+    Vector2 PointerWorld()
+    {
+        var p = Camera.Main!.ScreenToWorld(Input.PointerScreen);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void CheckHitObject(IReadOnlyList<Collider2D> hitObjects)
+    {
+        foreach (var hit in hitObjects)
+        {
+            var h = hit.GameObject;
+            if (h.Tag != GameConstants.gemTag) continue;
+            // One tap collects at most one gem and does nothing else.
+            var body = h.Get<Body2D>();
+            if (body != null) body.Velocity = Vector2.Zero;
+            var hud = UIManager.Instance;
+            if (hud != null && hud.gemObjectToClick != null) hud.gemClicked = true;
+            if (_demoScript != null) _demoScript.isGemClicked = true;
+            PlayGemSound();
+            var gem = h.Get<Gems>();
+            if (gem != null) StartRoutine(gem.MoveGemToIcon());
+            if (!SelectionHasTag(GameConstants.commandoTag)) SetCurrentlySelectedObjectToNull();
+            return;
+        }
+        CheckWhatIsClicked();
+    }
+
+    void CheckWhatIsClicked()
+    {
+        var hit = World.Physics.OverlapPoint(PointerWorld());
+        var hud = UIManager.Instance;
+        if (hit != null)
+        {
+            if (hud != null && hud.pauseMenu != null && hud.pauseMenu.ActiveSelf) return;
+            if (hud == null || !hud.IsHelpScreenShown) hud?.SetAllButtonSelectionFalse();
+            SetLastClickedObject(hit);
+            return;
+        }
+        HideCommandoSelection();
+        SetCurrentlySelectedObjectToNull();
+    }
+
+    void SetLastClickedObject(Collider2D hit)
+    {
+        var h = hit.GameObject;
+        var point = PointerWorld();
+        ApplySpecialPowerups(h);
+        switch (h.Tag)
+        {
+            case GameConstants.commandoTag:
+                SelectCommando(h);
+                break;
+            case GameConstants.potliTag:
+                ReportPotliDemoStep();
+                h.Get<Potli>()?.PotliClicked();
+                break;
+            case "Untagged":
+                RaisePlayAreaClicked(point);
+                HideCommandoSelection();
+                SetCurrentlySelectedObjectToNull();
+                break;
+            case GameConstants.tileTag:
+                TileTapped(h, point);
+                break;
+            case GameConstants.playAreaTag:
+                RaisePlayAreaClicked(point);
+                HideCommandoSelection();
+                SetCurrentlySelectedObjectToNull();
+                break;
+        }
+    }
+
+    void TileTapped(GameObject tileObj, Vector2 point)
+    {
+        var tile = tileObj.Get<TileScript>();
+        if (tile == null) return;
+        bool placed = false;
+        if (currentlySelectedObject != null)
+        {
+            if (SelectionHasTag(GameConstants.commandoTag))
+            {
+                if (tile.HumanSittingOnTile == null) CheckIfCommandoIsSelected(tile);
+                else HideCommandoSelection();
+                SetCurrentlySelectedObjectToNull();
+            }
+            else if (currentlySelectedObject is Prefab template && humans.Contains(template) && tile.HumanSittingOnTile == null)
+            {
+                PlaceDefender(template, tile);
+                placed = true;
+            }
+        }
+        if (SelectionHasTag(GameConstants.shovelTag))
+        {
+            var occupant = tile.HumanSittingOnTile;
+            if (occupant.Exists())
+            {
+                var unit = occupant!.Get<Units>();
+                if (unit != null) unit.KillUnit();
+                else Scene.Destroy(occupant); // a grave
+                tile.HumanSittingOnTile = null;
+                SetCurrentlySelectedObjectToNull();
+            }
+            return;
+        }
+        if (!placed) RaisePlayAreaClicked(point);
+    }
+
+    void PlaceDefender(Prefab template, TileScript tile)
+    {
+        var hud = UIManager.Instance;
+        if (hud != null && hud.IsHelpScreenShown) hud.DisableHelpScreenIfTileIsMarked(tile.GameObject);
+        var n = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
+        var unit = n.Get<Units>();
+        if (unit != null) unit.currentRow = tile.GetTileRow();
+        if (Clips?.humanCreateSound is { } s) PlaySound(s);
+        tile.HumanSittingOnTile = n;
+        StartCoolDown(n);
+        if (hud != null) hud.CurrentGems = currentSelectedHumanGemReq;
+        SetCurrentlySelectedObjectToNull();
+        hud?.SetAllButtonSelectionFalse();
+        currentSelectedHumanGemReq = 0;
+    }
+
+    void SelectCommando(GameObject h)
+    {
+        currentlySelectedObject = h;
+        var unit = h.Get<Units>();
+        if (unit != null) unit.isSelected = true;
+        h.Get<ICommandoSelection>()?.ToggleHeroSelection(true);
+    }
+
+    void HideCommandoSelection()
+    {
+        if (hero.Exists()) hero!.Get<ICommandoSelection>()?.ToggleHeroSelection(false);
+    }
+
+    void ReportPotliDemoStep()
+    {
+        if (!isDemoLevel && selectedLevel > 0) return;
+        var demo = GameObject.Get<DemoScript>();
+        if (demo == null) return;
+        switch (selectedLevel)
+        {
+            case 0: demo.DemoStepCompleted(15, "demo3_potliClicked"); break;
+            case -2: demo.DemoStepCompleted(5, "demo1_potliClicked"); break;
+            case -1: demo.DemoStepCompleted(9, "demo2_potliClicked"); break;
+        }
+    }
+
+    void RaisePlayAreaClicked(Vector2 point) => playAreaClicked?.Invoke(point);
+
+    void ApplySpecialPowerups(GameObject h)
+    {
+        if (currentlySelectedObject is not GameObject selected || !selected.Exists()) return;
+        var meteor = selected.Get<MeteorShowerHandler>();
+        if (meteor != null) { meteor.ApplyMeteor(h); return; }
+        if (h.Tag != GameConstants.tileTag) return;
+        var booster = selected.Get<BoosterHandler>();
+        var occupant = h.Get<TileScript>()?.HumanSittingOnTile;
+        if (booster != null && occupant.Exists()) booster.ApplyBooster(occupant!);
+    }
+
+    // ---- demo-mode input -------------------------------------------------------------------------
+
+    void DemoInput(Camera camera)
+    {
+        if (!Input.PointerDown) return;
+        var hud = UIManager.Instance;
+        hud?.SetAllButtonSelectionFalse();
+        var point = PointerWorld();
+        var hit = World.Physics.OverlapPoint(point);
+        if (hit == null) return;
+        var h = hit.GameObject;
+        switch (h.Tag)
+        {
+            case GameConstants.tileTag:
+                DemoTileTapped(h, point);
+                break;
+            case GameConstants.commandoTag:
+                SelectCommando(h);
+                break;
+            case GameConstants.gemTag:
+                if (_demoScript != null) _demoScript.isGemClicked = true;
+                PlayGemSound();
+                var gem = h.Get<Gems>();
+                if (gem != null) StartRoutine(gem.MoveGemToIcon());
+                break;
+            case GameConstants.potliTag:
+                ReportPotliDemoStep();
+                h.Get<Potli>()?.PotliClicked();
+                break;
+            case GameConstants.playAreaTag:
+                RaisePlayAreaClicked(point);
+                break;
+        }
+    }
+
+    void DemoTileTapped(GameObject tileObj, Vector2 point)
+    {
+        var tile = tileObj.Get<TileScript>();
+        if (tile == null) return;
+        if (SelectionHasTag(GameConstants.commandoTag))
+        {
+            CheckIfCommandoIsSelected(tile);
+            currentlySelectedObject = null;
+        }
+        demoLevelHuman = StoredBattle.Level == -2 ? "soldier" : "miner";
+        if (currentlySelectedObject != null && SelectedName.Contains(demoLevelHuman, StringComparison.Ordinal))
+        {
+            if (tileObj.Name == "Tile 8" && currentlySelectedObject is Prefab template)
+            {
+                var clone = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
+                tile.HumanSittingOnTile = clone;
+                currentlySelectedObject = null;
+                var unit = clone.Get<Units>();
+                if (unit != null) unit.currentRow = tile.GetTileRow();
+                UIManager.Instance?.ToggleDemoHelpScreen(false);
+                if (_demoScript != null) _demoScript.isSoldierPlaced = true;
+                UIManager.Instance?.FastForwardGamePlay(1);
+            }
+            return;
+        }
+        RaisePlayAreaClicked(point);
+    }
+
+    // ---- selection -----------------------------------------------------------------------------------
+
+    /// <summary>Bound to each defender button: select its template if the gems suffice and its overlay is clear.</summary>
+    public void SetClickedButtonAsLastClickedObj(Prefab template)
+    {
+        var hud = UIManager.Instance;
+        currentSelectedHumanGemReq = GameConstants.UnitInfo.HumanGemRequired(template.Name);
+        var pressed = EventSystem.CurrentSelectedGameObject;
+        if (hud != null && hud.gemCount >= currentSelectedHumanGemReq)
+        {
+            hud.SetAllButtonSelectionFalse();
+            var overlay = pressed?.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+            if (overlay != null && overlay.FillAmount != 0f) return;
+            currentlySelectedObject = template;
+            pressed?.Transform.Find("SelectImage")?.GameObject.SetActive(true);
+            if (Clips?.buttonSelectSound is { } s) PlaySound(s);
+            return;
+        }
+        hud?.ShowErrorText("you don't have enough gems.");
+        pressed?.Get<Animator>()?.SetTrigger("changeColor");
+        currentlySelectedObject = null;
+    }
+
+    public void SetShovelAsLastClickedObj()
+    {
+        var pressed = EventSystem.CurrentSelectedGameObject ?? shovelBtn;
+        currentlySelectedObject = pressed;
+        var image = shovelBtn?.Get<Image>();
+        if (image != null) image.Sprite = shovelSelected;
+        if (Clips?.buttonSelectSound is { } s) PlaySound(s);
+    }
+
+    public void SetObjectAsLastClickedObject(object? obj) => currentlySelectedObject = obj;
+    public void SetCurrentlySelectedObj(object? obj) => currentlySelectedObject = obj;
+    public object? GetCrrentlySelectedObj() => currentlySelectedObject;
+
+    /// <summary>Clears the selection, except while the help screen is shown.</summary>
+    public void SetCurrentlySelectedObjectToNull()
+    {
+        var hud = UIManager.Instance;
+        if (hud != null && hud.IsHelpScreenShown) return;
+        currentlySelectedObject = null;
+    }
+
+    bool SelectionHasTag(string tag) => currentlySelectedObject is GameObject g && g.Exists() && g.Tag == tag;
+
+    string SelectedName => currentlySelectedObject switch
+    {
+        Prefab p => p.Name,
+        GameObject g => g.Name,
+        _ => "",
+    };
+
+    /// <summary>Every defender button whose name is part of the unit's name and is not dimmed starts its cool-down.</summary>
+    public void StartCoolDown(GameObject human)
+    {
+        var unit = human.Get<Units>();
+        float duration = unit?.GetCoolDownTime ?? GameConstants.UnitInfo.HumanCoolDownTimer(human.Name);
+        foreach (var button in Scene.FindAll<HumanButtons>())
+        {
+            if (!human.Name.Contains(button.Name, StringComparison.Ordinal)) continue;
+            var overlay = button.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+            if (overlay != null && overlay.FillAmount == 1f) continue;
+            button.StartCoolDown(duration);
+        }
+    }
+
+    public void SetHumanSittingOnTile(TileScript tile, GameObject? obj) => tile.HumanSittingOnTile = obj;
+
+    // ---- sounds, coins, log ----------------------------------------------------------------------------
+
+    public void PlayGemSound()
+    {
+        if (Clips?.gemCollect is { } clip) PlaySound(clip);
+    }
+
+    public void PlaySound(AudioClip clip)
+    {
+        if (audioPlayer == null) return;
+        audioPlayer.Clip = clip;
+        audioPlayer.Play();
+    }
+
+    /// <summary>Starts the coin's flight to the gold counter as a routine of the manager, so it outlives the zombie.</summary>
+    public void StartSendingCoin(GameObject goldCoinObj, int num, float delay) =>
+        StartRoutine(GoldCoin.SendCoin(goldCoinObj, num, delay));
+
+    public void AddLog(string text)
+    {
+        if (logUI == null) return;
+        logUI.Value += World.Calendar.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ": " + text + "\n";
+    }
+
+    public void ToggleLog() => debugger?.Get<Animator>()?.SetTrigger("toggle");
+
+    // ---- rhino watch -----------------------------------------------------------------------------------
+
+    /// <summary>Once a second: while a rhino lives every other live, unfrozen zombie hits 1.5× harder.</summary>
+    IEnumerator CheckForRhinoInScene()
+    {
+        while (true)
+        {
+            bool rhino = Scene.FindFirst<ZombieRhino>() != null;
+            foreach (var u in Scene.FindAll<Units>())
+            {
+                if (u.GetUnitType != UnitType.zombie) continue;
+                var rage = u.Transform.Find("power_skeleton")?.GameObject;
+                if (rhino)
+                {
+                    if (u.isFreezed || u.CurrentTrackName == GameConstants.deathState) continue;
+                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name) * 1.5f;
+                    rage?.SetActive(true);
+                }
+                else
+                {
+                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name);
+                    rage?.SetActive(false);
+                }
+            }
+            yield return Wait.Seconds(1f);
+        }
+    }
+}

@@ -1,0 +1,490 @@
+using System.Collections;
+using System.Numerics;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Hud;
+using Holdline.Defenders;
+
+namespace Holdline.Battle;
+
+/// <summary>
+/// Base of every defender, commando and zombie: catalogue numbers by unit name, animation by state,
+/// walking, row checks, damage through armour, hit flash, freeze and thaw, death, and drawing order by row.
+/// Subclasses decide when to attack.
+/// </summary>
+public abstract partial class Units : Behaviour
+{
+    static readonly string[] CommandoNames = { "hero_01", "hero_02", "hero_3_girl" };
+
+    // ---- template values (set by the scene builder) ------------------------------------------------
+    public Prefab? explosionFX;
+    public Vector3 bloodOffset = new(0, 2, 0);
+    public AudioClip[] zombieHitAudio = Array.Empty<AudioClip>();
+    public GameObject? freezeObj;
+    public Color defaultColor = Color.White;
+    public Color brightenedColor = new(1f, 0.55f, 0.55f);
+    /// <summary>Name of a zombie's hit-text child.</summary>
+    public string hitTextChildName = "HitText";
+
+    // ---- state ----------------------------------------------------------------------------------------
+    public float defaultDamage;
+    public float maxArmour = -1;
+    public float armour = -1;
+    public bool auraEffectOn;
+    public float damage;
+    public float maxHealth;
+    float currentHealth;
+    public float movementSpeed;
+    public float speed = 1;
+    public float animationSpeedFactor = 1;
+    public GameObject? currentlyAttacking;
+    protected AttackType _attackType = AttackType.melee;
+    protected UnitType _unitType = UnitType.human;
+    public HealthBarScript? healthBar;
+    public GameObject? armourBar;
+    public Body2D? rb;
+    public SkeletonAnimation? skeletonAnimation;
+    public AudioPlayer? audioPlayer;
+    public string? currentAnimation;
+    protected float _uiCooldownTimer;
+    public GameObject? lastOpponentInRow;
+    public GameObject? collidingOpponentGameObj;
+    public bool opponentPresentInSameRow;
+    public int currentRow;
+    public Routine? powerupAttackCoroutine;
+    public GameObject? hitTextSkeleton;
+    public bool isVisible;
+    public Vector2 speedBeforeFreezing;
+    public bool isFreezed;
+    public bool combieDeathCoroutineStarted;
+    public AudioSource? audioSource;
+    public bool isSelected;
+    bool killed;
+
+    public bool IsAuraEffectOn => auraEffectOn;
+    public float Damage { get => damage; set => damage = value; }
+    public float MaxHealth => maxHealth;
+    public float CurrentHealth
+    {
+        get => currentHealth;
+        set
+        {
+            currentHealth = value;
+            healthBar?.SetHealthBar(maxHealth <= 0 ? 0 : Math.Clamp(currentHealth / maxHealth, 0f, 1f));
+        }
+    }
+    public AttackType GetAttackType => _attackType;
+    public UnitType GetUnitType => _unitType;
+    public float GetCoolDownTime => _uiCooldownTimer;
+    public bool IsPlayerSelected { get => isSelected; set => isSelected = value; }
+    public bool isOpponentInMyRow() => opponentPresentInSameRow;
+    public void SetAnimationSpeedFactor(float factor) => animationSpeedFactor = factor;
+    public void SetDamagePower(float factor) => damage *= factor;
+
+    /// <summary>The animation now on track 0 (a finished one-shot stays current).</summary>
+    public string? CurrentTrackName => skeletonAnimation?.Current(0)?.Name;
+
+    protected virtual void AnimationComplete(AnimEntry trackEntry)
+    {
+        if (trackEntry.Name == GameConstants.deathState) Scene.Destroy(GameObject);
+    }
+
+    protected virtual void AnimationStart(AnimEntry trackEntry) { }
+
+    // ---- set-up ----------------------------------------------------------------------------------------
+
+    public void InitUnit(string unitName, UnitType unittype)
+    {
+        audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+        GameObject.Name = unitName;
+        audioSource = GameObject.Get<AudioSource>() ?? GameObject.Add<AudioSource>();
+        if (unittype == UnitType.zombie)
+        {
+            damage = GameConstants.UnitInfo.EnemyDamage(unitName);
+            maxHealth = currentHealth = GameConstants.UnitInfo.EnemyMaxHealth(unitName);
+            _attackType = GameConstants.UnitInfo.EnemyAttackType(unitName);
+            _unitType = UnitType.zombie;
+            speed = GameConstants.UnitInfo.UnitSpeed(unitName);
+        }
+        else
+        {
+            isVisible = true;
+            damage = defaultDamage = GameConstants.UnitInfo.HumanDamage(unitName);
+            maxHealth = currentHealth = GameConstants.UnitInfo.HumanMaxHealth(unitName);
+            _attackType = GameConstants.UnitInfo.HumanAttackType(unitName);
+            _unitType = UnitType.human;
+            _uiCooldownTimer = GameConstants.UnitInfo.HumanCoolDownTimer(unitName);
+            maxArmour = armour = GameConstants.UnitInfo.GetCommandoArmourEffect(StoredBattle.Commando, maxHealth, unitName);
+            if (maxArmour != -1) armourBar = Transform.Find("Armour bar")?.GameObject;
+        }
+        rb = GameObject.Get<Body2D>();
+        skeletonAnimation = GameObject.GetInChildren<SkeletonAnimation>(includeInactive: true);
+        healthBar = GameObject.GetInChildren<HealthBarScript>(includeInactive: true);
+        movementSpeed = GameConstants.UnitInfo.UnitSpeed(unitName);
+    }
+
+    public void SetAnimationDelegate()
+    {
+        if (skeletonAnimation == null) return;
+        skeletonAnimation.Color = defaultColor;
+        if (_unitType == UnitType.zombie) hitTextSkeleton = Transform.Find(hitTextChildName)?.GameObject;
+        skeletonAnimation.Completed += AnimationComplete;
+        skeletonAnimation.Started += AnimationStart;
+    }
+
+    public static bool CheckForPossibleAnimation(SkeletonAnimation? sa, string animName) => sa != null && sa.HasAnimation(animName);
+
+    // ---- animation by state --------------------------------------------------------------------------
+
+    public void SetCharacterState(string state)
+    {
+        string animation = state;
+        if (Name == StoredBattle.Commando)
+            animation = Name + "_" + StoredBattle.GunName + "_" + state;
+        else if (_unitType == UnitType.zombie && _attackType == AttackType.air && state == GameConstants.walkState)
+            animation = "flying";
+        SetAnimation(animation, true, GameConstants.UnitInfo.unitAnimationSpeed(Name));
+    }
+
+    public void SetAnimation(string animationName, bool loop, float timeScale)
+    {
+        if (animationName == currentAnimation || skeletonAnimation == null) return;
+        var entry = skeletonAnimation.SetAnimation(0, animationName, loop);
+        entry.TimeScale = animationSpeedFactor * timeScale;
+        currentAnimation = animationName;
+    }
+
+    // ---- movement and attack ----------------------------------------------------------------------------
+
+    public void StartMoving()
+    {
+        if (isFreezed || CurrentTrackName == GameConstants.deathState) return;
+        if (rb != null) rb.Velocity = new Vector2(-speed, 0);
+        SetCharacterState(GameConstants.walkState);
+    }
+
+    public void StopMoving()
+    {
+        if (rb != null) rb.Velocity = Vector2.Zero;
+    }
+
+    public void StartAttacking()
+    {
+        if (isFreezed || CurrentTrackName == GameConstants.deathState) return;
+        if (skeletonAnimation != null && !skeletonAnimation.Enabled) return;
+        if (currentAnimation == "attack_power_ups") return;
+        SetCharacterState(GameConstants.attackState);
+    }
+
+    public void StopAttacking()
+    {
+        if (_unitType == UnitType.human) SetCharacterState(GameConstants.standState);
+    }
+
+    public void GiveDamage()
+    {
+        if (!IsAlive || currentAnimation == GameConstants.walkState) return;
+        var target = currentlyAttacking;
+        if (target.Exists())
+        {
+            target!.Get<Units>()?.TakeDamage(damage, false);
+        }
+        else if (_attackType != AttackType.melee) StartMoving();
+    }
+
+    // ---- rows -----------------------------------------------------------------------------------------
+
+    public void FindIfOpponentInMyRow(UnitType myUnitType, UnitType opponentUnitType)
+    {
+        var all = Scene.FindAll<Units>();
+        if (all.Count == 0) { opponentPresentInSameRow = false; return; }
+        CheckIfOpponentInSameRow(all, opponentUnitType, myUnitType);
+    }
+
+    public void CheckIfOpponentInSameRow(IReadOnlyList<Units> opponents, UnitType unitType, UnitType myUnitType)
+    {
+        var me = Transform.Position;
+        foreach (var o in opponents)
+        {
+            if (o.IsAlive && o._unitType == unitType && o.currentRow == currentRow && o.isVisible && isVisible && Counts(o, me.X))
+            {
+                opponentPresentInSameRow = true;
+                return;
+            }
+            lastOpponentInRow = null;
+            opponentPresentInSameRow = false;
+        }
+    }
+
+    bool Counts(Units o, float myX)
+    {
+        float x = o.Transform.Position.X;
+        if (_unitType == UnitType.zombie)
+            return o.Name is not ("freezemine" or "landmine" or "balloon") && x < myX;
+        bool bothAir = (o._attackType == AttackType.air) == (_attackType == AttackType.air);
+        return x > myX && bothAir;
+    }
+
+    public GameObject? GetFirstOpponentInRow(UnitType myUnitType)
+    {
+        if (!isVisible) return null;
+        float myX = Transform.Position.X;
+        Units? best = null;
+        foreach (var o in Scene.FindAll<Units>())
+        {
+            if (!o.IsAlive || !o.isVisible || o.currentRow != currentRow || o == this) continue;
+            float x = o.Transform.Position.X;
+            if (myUnitType == UnitType.human)
+            {
+                if (o._unitType != UnitType.zombie || x <= myX) continue;
+                if (_attackType == AttackType.air && o._attackType != AttackType.air) continue;
+                if (best == null || x < best.Transform.Position.X) best = o;
+            }
+            else
+            {
+                if (o._unitType != UnitType.human || x >= myX) continue;
+                if (best == null || x > best.Transform.Position.X) best = o;
+            }
+        }
+        return best?.GameObject;
+    }
+
+    /// <summary>Occupants carrying <typeparamref name="T"/> of the tiles within 10 units of a point 4 above this unit.</summary>
+    public List<T> HumansWithinRange<T>() where T : class
+    {
+        var found = new List<T>();
+        var p = Transform.Position;
+        foreach (var c in World.Physics.OverlapCircleAll(new Vector2(p.X, p.Y + 4), 10f))
+        {
+            var tile = c.GameObject.Get<TileScript>();
+            var occupant = tile?.HumanSittingOnTile;
+            if (occupant.Exists() && occupant!.Get<T>() is T t) found.Add(t);
+        }
+        return found;
+    }
+
+    // ---- damage -------------------------------------------------------------------------------------
+
+    public virtual void TakeDamage(float hitPoints, bool redindianBullet)
+    {
+        if (!IsAlive) return;
+        if (_unitType == UnitType.human && UIManager.Instance is { } hud)
+        {
+            var border = hud.GetRedBorderObj();
+            if (border != null && !border.ActiveSelf)
+            {
+                border.SetActive(true);
+                hud.DisableRedBorderAfterInterval(0.5f);
+            }
+        }
+        float a = UpdateArmour(hitPoints);
+        if (a > 0 || armourBar == null)
+        {
+            if (currentHealth - a > 0) currentHealth -= a;
+            else
+            {
+                currentHealth = 0;
+                KillUnit();
+                if (redindianBullet && _attackType != AttackType.air && Name != "roadblock" && Array.IndexOf(CommandoNames, Name) < 0)
+                    RaiseSkeletonZombie();
+            }
+            healthBar?.DecreaseHealthBar(maxHealth <= 0 ? 0 : a / maxHealth);
+        }
+        PlayHitSound();
+        HitFlash();
+    }
+
+    void RaiseSkeletonZombie()
+    {
+        var template = GameManager.Instance?.zombieSkeleton;
+        if (template == null) return;
+        var z = Scene.Instantiate(template, Transform.Position);
+        z.Transform.Mirrored = true;
+        var unit = z.Get<Units>();
+        if (unit == null) return;
+        unit.currentRow = currentRow;
+        unit.isVisible = true;
+    }
+
+    void PlayHitSound()
+    {
+        if (zombieHitAudio.Length == 0 || audioSource == null || audioSource.IsPlaying) return;
+        var clip = zombieHitAudio[Holdline.Engine.Random.Range(0, Math.Min(3, zombieHitAudio.Length))];
+        audioSource.PlayOneShot(clip);
+    }
+
+    void HitFlash()
+    {
+        if (skeletonAnimation != null)
+        {
+            skeletonAnimation.Color = brightenedColor;
+            Invoke(ResetColor, 0.2f);
+        }
+        if (_unitType != UnitType.zombie) return;
+        var blood = UIManager.Instance?.bloodFX;
+        if (blood != null) Scene.Destroy(Scene.Instantiate(blood, Transform.Position + bloodOffset), 0.5f);
+        if (hitTextSkeleton != null)
+        {
+            hitTextSkeleton.SetActive(true);
+            var text = hitTextSkeleton.Get<SkeletonAnimation>();
+            var entry = text?.SetAnimation(0, Holdline.Engine.Random.Range(1, 10).ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+            if (entry != null) entry.TimeScale = 1;
+            CancelInvoke(HideHitText);
+            Invoke(HideHitText, 0.6f);
+        }
+    }
+
+    void ResetColor()
+    {
+        if (skeletonAnimation != null) skeletonAnimation.Color = defaultColor;
+    }
+
+    void HideHitText() => hitTextSkeleton?.SetActive(false);
+
+    public float UpdateArmour(float hitPoints)
+    {
+        if (armourBar == null || armour == 0 || !auraEffectOn) return hitPoints;
+        float rest = armour - hitPoints;
+        var bar = armourBar.Get<ArmourBar>();
+        if (rest >= 0)
+        {
+            armour = rest;
+            bar?.SetArmourBar(maxArmour <= 0 ? 0 : armour / maxArmour);
+            return 0;
+        }
+        armour = 0;
+        bar?.SetArmourBar(0);
+        return -rest;
+    }
+
+    /// <summary>Kills the unit once; later calls (a second bullet in the same frame) do nothing.</summary>
+    public virtual void KillUnit()
+    {
+        if (!IsAlive || killed) return;
+        if (Tag == GameConstants.commandoTag) OnCommandoKilled();
+        if (_unitType == UnitType.zombie)
+        {
+            if (combieDeathCoroutineStarted) return;
+            killed = true;
+            Transform.Find("power_skeleton")?.GameObject.SetActive(false);
+            StartRoutine(ZombieDeathSequence());
+            currentRow = 0;
+            return;
+        }
+        killed = true;
+        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (explosionFX != null && (skeletonAnimation == null || skeletonAnimation.Enabled))
+            Scene.Destroy(Scene.Instantiate(explosionFX, Transform.Position), 1.033f);
+        Scene.Destroy(GameObject);
+    }
+
+    /// <summary>The commando leaves its grave where it fell; the battle manager keeps the spot.</summary>
+    partial void OnCommandoKilled();
+
+    IEnumerator ZombieDeathSequence()
+    {
+        healthBar?.GameObject.SetActive(false);
+        combieDeathCoroutineStarted = true;
+        StopMoving();
+        yield return null;
+        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (CheckForPossibleAnimation(skeletonAnimation, GameConstants.deathState))
+        {
+            SetAnimation(GameConstants.deathState, false, 1f);
+            healthBar?.GameObject.SetActive(false);
+            var box = GameObject.Get<BoxCollider2D>();
+            if (box != null) box.Enabled = false;
+            Invoke(IncreaseDeadCount, skeletonAnimation!.Duration(GameConstants.deathState));
+        }
+        else
+        {
+            if (explosionFX != null) Scene.Destroy(Scene.Instantiate(explosionFX, Transform.Position), 1.033f);
+            Scene.Destroy(GameObject);
+            IncreaseDeadCount();
+        }
+        var gm = GameManager.Instance;
+        if (gm?.goldCoinTemplate != null)
+        {
+            var coin = Scene.Instantiate(gm.goldCoinTemplate, Transform.Position);
+            gm.StartSendingCoin(coin, GameConstants.UnitInfo.GoldCoinOnEnemyDeath(Name), 0.6f);
+        }
+    }
+
+    public void IncreaseDeadCount()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.zombiesDeadCount++;
+    }
+
+    /// <summary>Zombies count towards the kill totals whenever they leave the field, by death or by unload.</summary>
+    protected virtual bool CountsKillOnSwitchOff => _unitType == UnitType.zombie;
+
+    protected override void OnDisabled()
+    {
+        if (!CountsKillOnSwitchOff) return;
+        StoredBattle.CountZombieKill();
+    }
+
+    // ---- freeze ---------------------------------------------------------------------------------------
+
+    public void FreezeUnit()
+    {
+        if (CurrentTrackName == GameConstants.deathState) return;
+        if (skeletonAnimation != null) skeletonAnimation.Enabled = false;
+        if (freezeObj != null)
+        {
+            freezeObj.SetActive(true);
+            var burst = GameManager.Instance?.snowflakeExplosionTemplate;
+            var p = Transform.Position;
+            if (burst != null) Scene.Destroy(Scene.Instantiate(burst, new Vector3(p.X - 3, p.Y + 5, p.Z)), 0.7f);
+        }
+        if (rb != null) speedBeforeFreezing = rb.Velocity;
+        StopMoving();
+        Transform.Find("power_skeleton")?.GameObject.SetActive(false);
+        var current = skeletonAnimation?.Current(0);
+        if (current != null) current.TimeScale = 0;
+        isFreezed = true;
+        CancelInvoke(DeFreezeUnit);
+        Invoke(DeFreezeUnit, 10f);
+    }
+
+    public void DeFreezeUnit()
+    {
+        isFreezed = false;
+        if (currentHealth <= 0) { KillUnit(); return; }
+        if (skeletonAnimation != null) skeletonAnimation.Enabled = true;
+        freezeObj?.SetActive(false);
+        if (rb != null) rb.Velocity = speedBeforeFreezing;
+        if (!currentlyAttacking.Exists())
+        {
+            skeletonAnimation?.SetAnimation(0, "walk", true);
+            currentAnimation = "walk";
+            StartMoving();
+        }
+        else
+        {
+            var current = skeletonAnimation?.Current(0);
+            if (current != null) current.TimeScale = 1;
+        }
+    }
+
+    // ---- drawing order ----------------------------------------------------------------------------------
+
+    /// <summary>Waits a frame because the creator sets the row right after the clone call.</summary>
+    public IEnumerator changeSortingOrder(float time)
+    {
+        yield return null;
+        int order = currentRow switch { 1 => 9, 2 => 7, 3 => 5, 4 => 3, 5 => 1, _ => -1 };
+        if (order >= 0) SortToLayer(order);
+    }
+
+    public void SortToLayer(int num)
+    {
+        if (skeletonAnimation != null) skeletonAnimation.SortingOrder = num;
+        if (_attackType != AttackType.air)
+        {
+            var freeze = Transform.Find("FreezeSprite")?.GameObject.Get<Renderer>();
+            if (freeze != null) freeze.SortingOrder = num;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Holdline.Hud;
+
+namespace Holdline.Battle;
+
+/// <summary>A defender button: its object name is the unit it sells; overlays show cost and cool-down.</summary>
+public sealed class HumanButtons : Behaviour
+{
+    public List<Image> imagesToFill = new();
+    public int[] theme = { 1 };
+    public Text? gemRequiredTxt;
+    public Button? button;
+
+    public int[] ButtonTheme => theme;
+    public string? GetUnitName => null;
+
+    public int GetGemRequired =>
+        int.TryParse(gemRequiredTxt?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    protected override void OnCreated()
+    {
+        button = GameObject.Get<Button>();
+        gemRequiredTxt = Transform.Find("GemRequiredText")?.GameObject.Get<Text>();
+        if (gemRequiredTxt != null)
+            gemRequiredTxt.Value = GameConstants.UnitInfo.HumanGemRequired(Name).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Affordable buttons clear their overlays (fill 0); unaffordable ones are covered (fill 1).</summary>
+    public void SetButtonIntractivity(bool value)
+    {
+        foreach (var image in imagesToFill) image.FillAmount = value ? 0f : 1f;
+    }
+
+    public void StartCoolDown(float duration) => UIManager.Instance?.StartButtonCooldown(duration, imagesToFill);
+}

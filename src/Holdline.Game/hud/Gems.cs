@@ -1,0 +1,10 @@
+using System.Collections;
+using Holdline.Engine;
+
+namespace Holdline.Hud;
+
+/// <summary>A gem on the field: tapped or swept, it flies to the counter for +25.</summary>
+public sealed class Gems : Behaviour
+{
+    public IEnumerator MoveGemToIcon() { yield break; }
+}
