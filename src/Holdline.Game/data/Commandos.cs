@@ -23,24 +23,24 @@ public static class CommandoCatalogue
 
     static CommandoRow Commando(int type) => type switch
     {
-        //          name             stored name       stars  bars  figure
-        1  => new("EVAN",          "hero_01",           0,    6,   null),
-        2  => new("KITTY",         "hero_3_girl",      10,    4,   null),
-        3  => new("BIG JOE",       "hero_02",          20,    8,   null),
-        4  => new("IVAN",          "americanKnife",    10,    8,      0),
-        5  => new("ROBOTIK",       "robocop",          25,    6,      4),
-        6  => new("DROGO",         "Commando",         -1,    5,      2),
-        7  => new("KELLY",         "commandoGirl2",    15,    5,      5),
-        8  => new("JOE",           "Commando",         -1,    8,      1),
-        9  => new("DAVID",         "Commando",         -1,    6,      3),
-        10 => new("VAN HELLKING",  "van_hellking",      0,    6,      6),
-        11 => new("SPARTAN",       "spartan",          10,    4,      7),
-        12 => new("GONDORF",       "gondorf",          20,    8,      8),
-        13 => new("HERCULES",      "hercules",          0,    6,      9),
-        14 => new("HECATE",        "hecate",           10,    4,     10),
-        15 => new("POSEIDON",      "poseidon",         15,    7,     11),
-        16 => new("ZEUS",          "zeus",             25,    8,     12),
-        _  => new("Commando",      "Commando",         -1,    0,   null),
+        //        name            stored name      stars  bars  figure
+        1  => new("EVAN",         "hero_01",           0,    6,   null),
+        2  => new("KITTY",        "hero_3_girl",      10,    4,   null),
+        3  => new("BIG JOE",      "hero_02",          20,    8,   null),
+        4  => new("IVAN",         "americanKnife",    10,    8,      0),
+        5  => new("ROBOTIK",      "robocop",          25,    6,      4),
+        6  => new("DROGO",        "Commando",         -1,    5,      2),
+        7  => new("KELLY",        "commandoGirl2",    15,    5,      5),
+        8  => new("JOE",          "Commando",         -1,    8,      1),
+        9  => new("DAVID",        "Commando",         -1,    6,      3),
+        10 => new("VAN HELLKING", "van_hellking",      0,    6,      6),
+        11 => new("SPARTAN",      "spartan",          10,    4,      7),
+        12 => new("GONDORF",      "gondorf",          20,    8,      8),
+        13 => new("HERCULES",     "hercules",          0,    6,      9),
+        14 => new("HECATE",       "hecate",           10,    4,     10),
+        15 => new("POSEIDON",     "poseidon",         15,    7,     11),
+        16 => new("ZEUS",         "zeus",             25,    8,     12),
+        _  => new("Commando",     "Commando",         -1,    0,   null),
     };
 
     public static string COMMANDO_NAME(int type) => Commando(type).Name;

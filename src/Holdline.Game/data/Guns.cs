@@ -16,14 +16,14 @@ public static class Guns
 
     static GunRow Gun(int type) => type switch
     {
-        //         name               damage speed  bars speed   cost   image         sound
-        1 => new("pistol",             15,   3.0f,   4,    7,      0,   "black_witch", "black_witch"),
-        2 => new("matcine gun",         7,   1.0f,   3,   10,  10000,   "m15",         "m15"),
-        3 => new("shotgun",            25,   3.0f,   5,    6,  15000,   "hammer",      "eagle_eyes"),
-        4 => new("granade",            10,   3.0f,   4,    2,  20000,   "barruda",     "barruda"),
-        5 => new("sniper",             55,   4.0f,   8,    3,  30000,   "eagle_eyes",  "eagle_eyes"),
-        6 => new("rocket louncher",     7,   2.0f,   5,    4,  30000,   "gold_boy",    "gold_boy"),
-        _ => new("TYPE 10",             1,   1.0f,   0,    2,   1000,   "barruda",     "eagle_eyes"),
+        //       name               damage  speed  dmg bars  speed bars   cost  image          sound
+        1 => new("pistol",              15,  3.0f,        4,          7,     0, "black_witch", "black_witch"),
+        2 => new("matcine gun",          7,  1.0f,        3,         10, 10000, "m15",         "m15"),
+        3 => new("shotgun",             25,  3.0f,        5,          6, 15000, "hammer",      "eagle_eyes"),
+        4 => new("granade",             10,  3.0f,        4,          2, 20000, "barruda",     "barruda"),
+        5 => new("sniper",              55,  4.0f,        8,          3, 30000, "eagle_eyes",  "eagle_eyes"),
+        6 => new("rocket louncher",      7,  2.0f,        5,          4, 30000, "gold_boy",    "gold_boy"),
+        _ => new("TYPE 10",              1,  1.0f,        0,          2,  1000, "barruda",     "eagle_eyes"),
     };
 
     public static string WEAPON_NAME(int type) => Gun(type).Name;

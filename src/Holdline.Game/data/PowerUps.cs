@@ -15,22 +15,22 @@ public static class PowerUps
 
     static PowerUpRow PowerUp(int type) => type switch
     {
-        //          name                  kind   price  unlock  secs  image
-        1  => new("Commando Health",      1,     2000,   300,   20,  "hero_health"),
-        2  => new("All Units Health",     2,      500,   400,   30,  "humans_health"),
-        3  => new("Air Force",            3,     5000,   800,   30,  "air_strike"),
-        4  => new("Gunman boost",         4,     3000,   500,    2,  "gun_man"),
-        5  => new("Miner boost",          5,     3000,   600,   20,  "creator"),
-        6  => new("Liquid Nitro",         6,     3000,   100,   20,  "freeze"),
-        7  => new("Zombie Nuke",          7,     7000,   200,   10,  "nuclear"),
-        8  => new("Commando life pack",   8,     6000,   700,   50,  "hero_reborn"),
-        9  => new("Boomer",               9,     4000,   900,   40,  "boomer_strike"),
-        10 => new("Commando Health",      1,     2000,   300,   20,  "gods_health"),
-        11 => new("All Units Health",     2,      500,   400,   30,  "units_mega_health"),
-        12 => new("Gunman boost",         4,     3000,   500,   20,  "slinger_mega_health"),
-        13 => new("Miner boost",          5,     3000,   600,   20,  "farmer_mega_boost"),
-        14 => new("Zombie Nuke",          7,     7000,   200,   10,  "gods_wrath"),
-        _  => new("TYPE 10",              9,     1000,  1000,   10,  "freeze"),
+        //        name                  kind  price  unlock  secs  image
+        1  => new("Commando Health",       1,  2000,    300,   20, "hero_health"),
+        2  => new("All Units Health",      2,   500,    400,   30, "humans_health"),
+        3  => new("Air Force",             3,  5000,    800,   30, "air_strike"),
+        4  => new("Gunman boost",          4,  3000,    500,    2, "gun_man"),
+        5  => new("Miner boost",           5,  3000,    600,   20, "creator"),
+        6  => new("Liquid Nitro",          6,  3000,    100,   20, "freeze"),
+        7  => new("Zombie Nuke",           7,  7000,    200,   10, "nuclear"),
+        8  => new("Commando life pack",    8,  6000,    700,   50, "hero_reborn"),
+        9  => new("Boomer",                9,  4000,    900,   40, "boomer_strike"),
+        10 => new("Commando Health",       1,  2000,    300,   20, "gods_health"),
+        11 => new("All Units Health",      2,   500,    400,   30, "units_mega_health"),
+        12 => new("Gunman boost",          4,  3000,    500,   20, "slinger_mega_health"),
+        13 => new("Miner boost",           5,  3000,    600,   20, "farmer_mega_boost"),
+        14 => new("Zombie Nuke",           7,  7000,    200,   10, "gods_wrath"),
+        _  => new("TYPE 10",               9,  1000,   1000,   10, "freeze"),
     };
 
     public static string ITEMS_NAME(int type) => PowerUp(type).Name;
