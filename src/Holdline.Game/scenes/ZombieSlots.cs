@@ -5,7 +5,7 @@ namespace Holdline.Scenes;
 /// builds its spawner's template array from this table, slot n at index n - 1.
 ///
 /// Every theme of every edition holds the catalogue order (slot n is the kind coded En), except
-/// theme 2 of "brk2", which swaps the weak fodder of slots 13..19 for the bosses and specialists
+/// theme 2 of "brk2", which swaps the weak fodder of slots 13..19 for the bosses and the kinds with tricks of their own
 /// that the file grammar could not otherwise reach:
 ///   E13 zombie_lord_1   (was zombie_skeleton)
 ///   E14 zombie_lord_2   (was zombie_girl_with_tilted_head)
