@@ -23,23 +23,26 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string Name => GameObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Moved(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Moved(); } }
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalAngle { get => localAngle; set => localAngle = value; }
-    public bool Mirrored { get => mirrored; set => mirrored = value; }
+    public float LocalAngle { get => localAngle; set { localAngle = value; Moved(); } }
+    public bool Mirrored { get => mirrored; set { mirrored = value; Moved(); } }
 
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); Moved(); }
     }
 
     public float Angle
     {
         get => Parent == null ? localAngle : Parent.Angle + (Parent.WorldMirrored ? -localAngle : localAngle);
-        set => localAngle = Parent == null ? value : (Parent.WorldMirrored ? -(value - Parent.Angle) : value - Parent.Angle);
+        set { localAngle = Parent == null ? value : (Parent.WorldMirrored ? -(value - Parent.Angle) : value - Parent.Angle); Moved(); }
     }
+
+    // Point queries rebuild their grid only when something may have moved since the last build.
+    void Moved() => GameObject.World.Physics.poseVersion++;
 
     public bool WorldMirrored => Parent == null ? mirrored : Parent.WorldMirrored ^ mirrored;
 

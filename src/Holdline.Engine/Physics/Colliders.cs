@@ -18,6 +18,7 @@ public sealed class Body2D : Component
     /// <summary>A body that is not simulated neither moves nor takes part in contacts.</summary>
     public bool Simulated = true;
     internal Vector2 pendingForce;
+    internal int slot = -1;
 
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
@@ -25,13 +26,27 @@ public sealed class Body2D : Component
         if (mode == ForceMode.Impulse) Velocity += force / Math.Max(Mass, 1e-6f);
         else pendingForce += force;
     }
+
+    // Only bodies on active objects are integrated; the physics world keeps the list.
+    internal override void InternalBecameActive() { if (Enabled) World.Physics.Register(this); }
+    internal override void InternalBecameInactive() => World.Physics.Unregister(this);
+    internal override void InternalDestroy() => World.Physics.Unregister(this);
+    internal override void OnEnabledChanged(bool value)
+    {
+        if (!awakened || !GameObject.ActiveInHierarchy) return;
+        if (value) World.Physics.Register(this);
+        else World.Physics.Unregister(this);
+    }
 }
 
 /// <summary>A trigger shape. Contacts are reported for pairs where at least one side has a body.</summary>
 public abstract class Collider2D : Component
 {
-    internal int id;
+    internal int id;          // assigned at first registration, never reused: orders contact delivery
+    internal int slot = -1;   // index in the physics world's registered list
     internal bool registered;
+    internal Body2D? cachedBody;
+    internal int cachedBodyVersion = -1;
     public Vector2 Offset;
     public bool IsTrigger = true;
 
@@ -54,6 +69,21 @@ public abstract class Collider2D : Component
     public abstract (Vector2 min, Vector2 max) Bounds { get; }
     public abstract bool OverlapsPoint(Vector2 p);
     public abstract bool OverlapsCircle(Vector2 centre, float radius);
+
+    /// <summary>World centre and half extents in one pass; circles also give their radius (boxes give -1).</summary>
+    internal abstract void Measure(out Vector2 centre, out Vector2 half, out float radius);
+
+    /// <summary>The authored size (box size, or circle radius in x), so the broad phase notices edits.</summary>
+    internal abstract Vector2 ShapeSize { get; }
+
+    internal void MeasureCentre(out Vector2 centre, out Vector3 scale)
+    {
+        var t = Transform;
+        var p = t.Position;
+        scale = t.LossyScale;
+        float ox = t.WorldMirrored ? -Offset.X : Offset.X;
+        centre = new Vector2(p.X + ox * scale.X, p.Y + Offset.Y * scale.Y);
+    }
 
     internal override void InternalBecameActive() { if (Enabled) World.Physics.Register(this); }
     internal override void InternalBecameInactive() => World.Physics.Unregister(this);
@@ -93,6 +123,15 @@ public sealed class BoxCollider2D : Collider2D
         var closest = Vector2.Clamp(centre, min, max);
         return Vector2.DistanceSquared(closest, centre) <= radius * radius;
     }
+
+    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius)
+    {
+        MeasureCentre(out centre, out var s);
+        half = new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
+        radius = -1f;
+    }
+
+    internal override Vector2 ShapeSize => Size;
 }
 
 public sealed class CircleCollider2D : Collider2D
@@ -125,4 +164,13 @@ public sealed class CircleCollider2D : Collider2D
         float r = WorldRadius + radius;
         return Vector2.DistanceSquared(centre, Centre) <= r * r;
     }
+
+    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius)
+    {
+        MeasureCentre(out centre, out var s);
+        radius = MathF.Abs(Radius) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        half = new Vector2(radius);
+    }
+
+    internal override Vector2 ShapeSize => new(Radius, 0f);
 }
