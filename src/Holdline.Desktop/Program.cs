@@ -1,5 +1,7 @@
+using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
+using Holdline.Scenes;
 
 namespace Holdline.Desktop;
 
@@ -54,8 +56,20 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
-        if (options.Level != null) Log.Info($"Starting at theme {options.Theme ?? 1}, level {options.Level}");
-        world.Scenes.LoadImmediately(GameBoot.FirstScene);
+        if (options.Level is int level)
+        {
+            // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.
+            int theme = options.Theme ?? 1;
+            world.Store.SetInt(SharePrefs.currentTheme, theme);
+            world.Store.SetInt(SharePrefs.selectedLevel, level);
+            Log.Info($"Starting at theme {theme}, level {level}");
+            world.Scenes.LoadImmediately(BattleSceneBuilder.BuildIndex);
+        }
+        else
+        {
+            if (options.Theme is int theme) world.Store.SetInt(SharePrefs.currentTheme, theme);
+            world.Scenes.LoadImmediately(GameBoot.FirstScene);
+        }
         return world;
     }
 }

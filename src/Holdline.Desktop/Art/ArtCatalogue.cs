@@ -3,6 +3,9 @@ namespace Holdline.Desktop.Art;
 /// <summary>Which painting each art key gets. Keys without a row get the fallback from their name.</summary>
 public static class ArtCatalogue
 {
+    /// <summary>Rigs without a painting of their own are drawn as a figure under this key prefix.</summary>
+    public const string FigurePrefix = "rig/";
+
     /// <summary>Keys painted at start-up, so the first battle frame does not stall.</summary>
     public static readonly string[] Preloaded = { "field_background", "tile_light", "tile_dark", "laser", "finish_line" };
 
@@ -13,6 +16,8 @@ public static class ArtCatalogue
         "tile_dark"        => FieldArt.Tile(light: false),
         "laser"            => FieldArt.Laser(),
         "finish_line"      => FieldArt.FinishLine(),
+        _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
+                           => FigureArt.For(key[FigurePrefix.Length..]),
         _                  => FallbackArt.For(key),
     };
 }

@@ -10,6 +10,8 @@ namespace Holdline.Desktop.Audio;
 public sealed class AudioBackend : IDisposable
 {
     readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
+    readonly Dictionary<AudioSource, Voices> voices = new();
+    readonly List<AudioSource> gone = new();
     bool muted;
 
     public AudioBackend()
@@ -39,16 +41,91 @@ public sealed class AudioBackend : IDisposable
         }
     }
 
-    public void Play(string clip, float volume = 1f, float pitch = 0f)
-    {
-        if (!Available || muted || volume <= 0f) return;
-        Safely(() => Load(clip).Play(Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, -1f, 1f), 0f));
-    }
-
-    /// <summary>Called once a frame: hands the world's sound requests to the device.</summary>
+    /// <summary>Called after each frame: starts and stops voices as the world's sources asked, and keeps their loudness live.</summary>
     public void Update(World world)
     {
-        // The world's sound model is still being built; its requests are read here when it has them.
+        var requests = world.Audio.DrainRequests();
+        if (!Available) return;
+        Safely(() =>
+        {
+            foreach (var r in requests) Apply(r);
+            Refresh();
+        });
+    }
+
+    void Apply(AudioRequest r)
+    {
+        switch (r.Kind)
+        {
+            case AudioRequestKind.Play when r.Clip != null:
+                var v = VoicesOf(r.Source);
+                v.StopMain();
+                v.Main = Start(r.Clip.Name, r.Volume, r.Loop);
+                break;
+            case AudioRequestKind.OneShot when r.Clip != null:
+                if (Start(r.Clip.Name, r.Volume, loop: false) is { } shot) VoicesOf(r.Source).Shots.Add(shot);
+                break;
+            case AudioRequestKind.Stop:
+                if (voices.Remove(r.Source, out var all)) all.StopAll();
+                break;
+        }
+    }
+
+    SoundEffectInstance? Start(string clip, float volume, bool loop)
+    {
+        if (muted && !loop) return null; // a one-off effect while in the background is simply missed
+        var instance = Load(clip).CreateInstance();
+        instance.IsLooped = loop;
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        instance.Play();
+        return instance;
+    }
+
+    Voices VoicesOf(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) voices[source] = v = new Voices();
+        return v;
+    }
+
+    /// <summary>
+    /// The engine keeps each clip's time: when its main clip has ended there (or the source has gone),
+    /// the voice ends here too, so a synthesised sound never outlasts the clip it stands for.
+    /// </summary>
+    void Refresh()
+    {
+        gone.Clear();
+        foreach (var (source, v) in voices)
+        {
+            v.Shots.RemoveAll(static s => { if (s.State != SoundState.Stopped) return false; s.Dispose(); return true; });
+            if (!source.IsAlive) { v.StopAll(); gone.Add(source); continue; }
+            if (v.Main != null)
+            {
+                if (source.PlayingClip == null) v.StopMain();
+                else v.Main.Volume = Math.Clamp(source.EffectiveVolume, 0f, 1f);
+            }
+            if (v.Main == null && v.Shots.Count == 0) gone.Add(source);
+        }
+        foreach (var s in gone) voices.Remove(s);
+    }
+
+    sealed class Voices
+    {
+        public SoundEffectInstance? Main;
+        public readonly List<SoundEffectInstance> Shots = new();
+
+        public void StopMain()
+        {
+            Main?.Stop();
+            Main?.Dispose();
+            Main = null;
+        }
+
+        public void StopAll()
+        {
+            StopMain();
+            foreach (var s in Shots) { s.Stop(); s.Dispose(); }
+            Shots.Clear();
+        }
     }
 
     SoundEffect Load(string name)
@@ -76,6 +153,8 @@ public sealed class AudioBackend : IDisposable
 
     public void Dispose()
     {
+        foreach (var v in voices.Values) v.StopAll();
+        voices.Clear();
         foreach (var e in effects.Values) e.Dispose();
     }
 }

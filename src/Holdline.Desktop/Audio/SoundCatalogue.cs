@@ -20,8 +20,18 @@ public static class SoundCatalogue
         "laser"     => Tone(Wave.Saw, 1500, 200, 0.35f, 0.3f, 2f),
         "win"       => Then(Tone(Wave.Square, 523, 523, 0.12f, 0.25f, 1f), Tone(Wave.Square, 659, 659, 0.12f, 0.25f, 1f), Tone(Wave.Square, 784, 784, 0.35f, 0.25f)),
         "lose"      => Then(Tone(Wave.Saw, 392, 370, 0.25f, 0.3f, 1f), Tone(Wave.Saw, 330, 300, 0.25f, 0.3f, 1f), Tone(Wave.Saw, 262, 200, 0.6f, 0.3f)),
+        _ when name.Contains("music", StringComparison.OrdinalIgnoreCase)
+                    => Tune(name),
         _           => Blip(name),
     };
+
+    /// <summary>A soft four-bar arpeggio in a key picked by the name: background music that loops cleanly.</summary>
+    static float[] Tune(string name)
+    {
+        float root = 196f * MathF.Pow(2f, ArtKey.Hash(name) % 7 / 12f);
+        float[] steps = { 0, 4, 7, 12, 9, 7, 4, 2, 0, 3, 7, 10, 7, 5, 3, 2 };
+        return Then(steps.Select(s => Tone(Wave.Sine, root * MathF.Pow(2f, s / 12f), root * MathF.Pow(2f, s / 12f), 0.25f, 0.18f, 2f)).ToArray());
+    }
 
     static float[] Blip(string name)
     {

@@ -7,7 +7,7 @@ public static class Synth
 
     public enum Wave { Sine, Square, Saw, Noise }
 
-    /// <summary>A tone sliding from one pitch to another, with a fast attack and an exponential fade.</summary>
+    /// <summary>A tone sliding from one pitch to another, fading by e^-decay over its length.</summary>
     public static float[] Tone(Wave wave, float fromHz, float toHz, float seconds, float volume = 0.5f, float decay = 6f)
     {
         int n = Math.Max(1, (int)(seconds * SampleRate));
@@ -27,8 +27,9 @@ public static class Synth
                 Wave.Saw    => (frac * 2f - 1f) * 0.7f,
                 _           => (noise = noise * 1664525u + 1013904223u) / (float)uint.MaxValue * 2f - 1f,
             };
-            float attack = Math.Min(1f, i / (SampleRate * 0.004f));
-            s[i] = v * volume * attack * MathF.Exp(-decay * t * seconds * 4f / Math.Max(seconds, 0.05f));
+            // Short ramps at both ends: a wave cut off mid-swing clicks.
+            float ramp = Math.Min(1f, Math.Min(i, n - 1 - i) / (SampleRate * 0.004f));
+            s[i] = v * volume * ramp * MathF.Exp(-decay * t);
         }
         return s;
     }

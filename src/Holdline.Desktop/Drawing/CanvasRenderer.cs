@@ -1,28 +1,151 @@
 using Holdline.Desktop.Art;
 using Holdline.Engine;
+using Holdline.Engine.UI;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Rect = Holdline.Engine.UI.Rect;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Holdline.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world's canvases over the field, scaled from the 1920×1080 reference to the viewport.
+/// Draws canvases: screen-space ones over the field in their sort order, scaled from the reference
+/// resolution by the viewport's height; world-space ones when the world renderer reaches them among
+/// the sprites. Graphics under a mask are clipped with the scissor rectangle.
 /// </summary>
 public sealed class CanvasRenderer
 {
-    public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
+    static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     readonly ArtLibrary art;
-    readonly Fonts fonts;
+    readonly TextDrawer text;
+    readonly List<Graphic> graphics = new();
+    readonly List<Canvas> screenCanvases = new();
 
     public CanvasRenderer(ArtLibrary art, Fonts fonts)
     {
         this.art = art;
-        this.fonts = fonts;
+        text = new TextDrawer(fonts);
     }
 
-    public void Draw(World world, SpriteBatch batch, int width, int height)
+    public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
     {
-        // The canvas model arrives with the UI work; until then there is nothing to draw.
-        _ = world; _ = batch; _ = width; _ = height; _ = art; _ = fonts;
+        screenCanvases.Clear();
+        foreach (var c in world.FindAll<Canvas>())
+            if (c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == RenderMode.ScreenSpace) screenCanvases.Add(c);
+        // Stable: equal sort orders keep the scene's order.
+        var ordered = screenCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i);
+        foreach (var (canvas, _) in ordered) DrawCanvas(canvas, batch, width, height);
+    }
+
+    public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height)
+    {
+        graphics.Clear();
+        canvas.CollectGraphics(graphics);
+        if (graphics.Count == 0) return;
+        float pixelsPerUnit = PixelsPerCanvasUnit(canvas);
+        var full = new Rectangle(0, 0, width, height);
+        Rectangle? clip = null;
+        bool open = false;
+        foreach (var g in graphics)
+        {
+            if (!g.IsVisible) continue;
+            var wanted = ScissorFor(g, canvas, height, full);
+            if (!open || wanted != clip)
+            {
+                if (open) batch.End();
+                if (wanted is { IsEmpty: true }) { open = false; clip = wanted; continue; }
+                // The scissor box is in target pixels, not the letterboxed viewport's.
+                var offset = batch.GraphicsDevice.Viewport.Bounds.Location;
+                var box = wanted ?? full;
+                batch.GraphicsDevice.ScissorRectangle = new Rectangle(box.X + offset.X, box.Y + offset.Y, box.Width, box.Height);
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+                    wanted != null ? Scissored : RasterizerState.CullNone);
+                open = true;
+                clip = wanted;
+            }
+            var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
+            float angle = g.RectTransform.Angle;
+            switch (g)
+            {
+                case Image image: DrawImage(batch, image, screen, angle); break;
+                case Engine.UI.Text label: text.Draw(batch, label, screen, pixelsPerUnit); break;
+            }
+        }
+        if (open) batch.End();
+    }
+
+    static float PixelsPerCanvasUnit(Canvas canvas)
+    {
+        if (canvas.RenderMode == RenderMode.ScreenSpace) return canvas.ScaleFactor;
+        var a = canvas.CanvasToScreen(System.Numerics.Vector2.Zero);
+        var b = canvas.CanvasToScreen(new System.Numerics.Vector2(0, 100));
+        return MathF.Abs(b.Y - a.Y) / 100f;
+    }
+
+    /// <summary>Screen pixels with y up (the engine's) as a draw rectangle with y down.</summary>
+    static RectangleF ToTopLeft(Rect r, int height) => new(r.X, height - (r.Y + r.Height), r.Width, r.Height);
+
+    static Rectangle? ScissorFor(Graphic g, Canvas canvas, int height, Rectangle full)
+    {
+        if (g.ClipRect is not { } clip) return null;
+        var a = canvas.CanvasToScreen(clip.Min);
+        var b = canvas.CanvasToScreen(clip.Max);
+        var r = ToTopLeft(Rect.FromMinMax(a, b), height);
+        var box = new Rectangle((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        return Rectangle.Intersect(box, full);
+    }
+
+    void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0) return;
+        var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
+        var tint = XnaColors.Tint(image.EffectiveColor);
+        if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
+
+        // Partial fills cut the picture and its rectangle alike. A clockwise sweep has no cheap form
+        // with sprites, so it is shown as a fill rising from the bottom: the same amount, read at a glance.
+        float fill = image.FillAmount;
+        if (fill <= 0f) return;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (fill < 1f)
+        {
+            if (image.FillMethod == FillMethod.Horizontal)
+            {
+                source.Width = Math.Max(1, (int)MathF.Round(texture.Width * fill));
+                screen = new RectangleF(screen.X, screen.Y, screen.Width * fill, screen.Height);
+            }
+            else
+            {
+                int h = Math.Max(1, (int)MathF.Round(texture.Height * fill));
+                source = new Rectangle(0, texture.Height - h, texture.Width, h);
+                screen = new RectangleF(screen.X, screen.Y + screen.Height * (1 - fill), screen.Width, screen.Height * fill);
+            }
+        }
+
+        var scale = new XVector2(screen.Width / source.Width, screen.Height / source.Height);
+        if (angle == 0f)
+        {
+            batch.Draw(texture, new XVector2(screen.X, screen.Y), source, tint, 0f, XVector2.Zero, scale, SpriteEffects.None, 0f);
+            return;
+        }
+        // Turned elements turn about their centre; canvas angles are counter-clockwise like the world's.
+        var centre = new XVector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
+        batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
+            new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    static RectangleF Fit(RectangleF r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new RectangleF(r.X + (r.Width - w) / 2f, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new RectangleF(r.X, r.Y + (r.Height - h) / 2f, r.Width, h);
     }
 }
+
+/// <summary>A rectangle in float pixels, y down.</summary>
+public readonly record struct RectangleF(float X, float Y, float Width, float Height);

@@ -1,68 +1,124 @@
 using Holdline.Desktop.Art;
 using Holdline.Engine;
+using Holdline.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Holdline.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world's sprites through the main camera: back to front by sorting layer, then order, then
-/// hierarchy order (the order the scene lists them in).
+/// Draws the world through the main camera: sprites, rigs and world-space canvases, back to front by
+/// sorting layer, then order, then hierarchy order (the order the scene lists them in).
 /// </summary>
 public sealed class WorldRenderer
 {
-    readonly ArtLibrary art;
-    readonly List<(Renderer renderer, int layer, int order, int index)> queue = new();
+    /// <summary>A rig's figure at scale 1, in world units: about a tile wide, a little shorter than a row.</summary>
+    public static readonly System.Numerics.Vector2 FigureSize = new(6f, 8f);
 
-    public WorldRenderer(ArtLibrary art) => this.art = art;
+    readonly ArtLibrary art;
+    readonly CanvasRenderer canvases;
+    readonly List<(Component item, int layer, int order, int index)> queue = new();
+
+    public WorldRenderer(ArtLibrary art, CanvasRenderer canvases)
+    {
+        this.art = art;
+        this.canvases = canvases;
+    }
 
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         var view = new WorldView(camera, width, height);
+        Collect(world);
 
-        queue.Clear();
-        var sprites = world.FindAll<SpriteRenderer>();
-        for (int i = 0; i < sprites.Count; i++)
+        bool open = false;
+        foreach (var (item, _, _, _) in queue)
         {
-            var s = sprites[i];
-            if (!s.IsActiveAndEnabled || string.IsNullOrEmpty(s.Sprite)) continue;
-            queue.Add((s, SortingLayers.IndexOf(s.SortingLayer), s.SortingOrder, i));
+            if (item is Canvas canvas)
+            {
+                if (open) { batch.End(); open = false; }
+                canvases.DrawCanvas(canvas, batch, width, height);
+                continue;
+            }
+            if (!open)
+            {
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+                open = true;
+            }
+            switch (item)
+            {
+                case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
+                case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
+            }
+        }
+        if (open) batch.End();
+    }
+
+    void Collect(World world)
+    {
+        queue.Clear();
+        var renderers = world.FindAll<Renderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            if (r is SpriteRenderer { Sprite: null or "" }) continue;
+            queue.Add((r, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, i));
+        }
+        var all = world.FindAll<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == RenderMode.WorldSpace)
+                queue.Add((c, SortingLayers.IndexOf(c.SortingLayer), c.SortingOrder, renderers.Count + i));
         }
         queue.Sort(static (a, b) =>
             a.layer != b.layer ? a.layer.CompareTo(b.layer) :
             a.order != b.order ? a.order.CompareTo(b.order) :
             a.index.CompareTo(b.index));
-
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var (renderer, _, _, _) in queue)
-            if (renderer is SpriteRenderer sprite) DrawSprite(batch, view, sprite);
-        batch.End();
     }
 
     void DrawSprite(SpriteBatch batch, WorldView view, SpriteRenderer sprite)
     {
-        var t = sprite.Transform;
-        var scale = t.LossyScale;
-        float w = sprite.Size.X * scale.X * view.PixelsPerUnit;
-        float h = sprite.Size.Y * scale.Y * view.PixelsPerUnit;
-        if (w == 0 || h == 0) return;
+        var alpha = CanvasGroup.CombinedAlpha(sprite.GameObject);
+        DrawPicture(batch, view, sprite.Transform, art.Get(sprite.Sprite!), sprite.Size, sprite.Color, alpha,
+            sprite.FlipX, sprite.FlipY, RigPose.Rest);
+    }
 
-        bool flipX = sprite.FlipX ^ t.WorldMirrored ^ (w < 0);
-        bool flipY = sprite.FlipY ^ (h < 0);
+    void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
+    {
+        var key = ArtCatalogue.FigurePrefix + (rig.Rig?.Name ?? rig.GameObject.Name);
+        var pose = RigPose.For(rig.CurrentName, rig.NormalizedTime);
+        DrawPicture(batch, view, rig.Transform, art.Get(key), FigureSize * rig.Scale, rig.Color,
+            CanvasGroup.CombinedAlpha(rig.GameObject), false, false, pose);
+    }
+
+    static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
+        Color colour, float alpha, bool flipX, bool flipY, RigPose pose)
+    {
+        var scale = t.LossyScale;
+        float w = size.X * scale.X * pose.ScaleX, h = size.Y * scale.Y * pose.ScaleY;
+        if (w == 0 || h == 0 || alpha * pose.Alpha <= 0f) return;
+
+        bool mirrored = t.WorldMirrored;
+        flipX ^= mirrored ^ (w < 0);
+        flipY ^= h < 0;
         w = MathF.Abs(w);
         h = MathF.Abs(h);
 
+        // A pose moves the figure in its own frame: forward is the way it faces.
         var pos = t.Position;
-        var at = view.ToPixels(pos.X, pos.Y);
+        float forward = mirrored ? -1f : 1f;
+        var at = view.ToPixels(pos.X + pose.OffsetX * w * forward, pos.Y + pose.OffsetY * h);
+        w *= view.PixelsPerUnit;
+        h *= view.PixelsPerUnit;
         if (!view.Visible(at, MathF.Max(w, h))) return;
 
-        var texture = art.Get(sprite.Sprite!);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // World angles turn counter-clockwise with y up; on screen y points down, so the turn reverses.
-        float rotation = -t.Angle * MathF.PI / 180f;
-        batch.Draw(texture, at, null, XnaColors.Tint(sprite.Color), rotation,
+        float degrees = t.Angle + pose.Angle * forward;
+        batch.Draw(texture, at, null, XnaColors.Tint(colour, alpha * pose.Alpha), -degrees * MathF.PI / 180f,
             new XVector2(texture.Width / 2f, texture.Height / 2f), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
     }
 }

@@ -38,6 +38,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     bool pointerWasDown, pressDelivered;
     NVector2 lastPointer = new(float.NaN, float.NaN);
     bool resizePending;
+    Point windowedSize = new(DefaultWidth, DefaultHeight);
     int framesRun;
 
     public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings)
@@ -54,7 +55,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
             HardwareModeSwitch = false,
-            IsFullScreen = settings.Fullscreen && options.Frames == null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         Window.AllowUserResizing = true;
@@ -82,12 +82,14 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         batch = new SpriteBatch(GraphicsDevice);
         art = new ArtLibrary(GraphicsDevice);
         fonts = new Fonts();
-        worldRenderer = new WorldRenderer(art);
         canvasRenderer = new CanvasRenderer(art, fonts);
+        worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
         audio = new AudioBackend();
         Activated += (_, _) => audio.Muted = false;
         Deactivated += (_, _) => audio.Muted = options.Frames == null;
+        // Counted smoke runs keep the default window whatever was remembered.
+        if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
     }
 
@@ -154,12 +156,25 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         settings.Fullscreen = !graphics.IsFullScreen;
         settings.Save();
-        graphics.IsFullScreen = settings.Fullscreen;
-        if (!settings.Fullscreen)
+        SetFullscreen(settings.Fullscreen);
+    }
+
+    void SetFullscreen(bool on)
+    {
+        if (on)
         {
-            graphics.PreferredBackBufferWidth = DefaultWidth;
-            graphics.PreferredBackBufferHeight = DefaultHeight;
+            windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+            // The desktop's own resolution, so the picture is drawn at full sharpness rather than stretched.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
         }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.IsFullScreen = on;
         graphics.ApplyChanges();
         UpdateViewport();
     }
@@ -209,10 +224,16 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Clear(XColor.Black); // the letterbox bars
         GraphicsDevice.Viewport = new Viewport(viewport);
+        // Clear ignores the viewport, so the camera's background is painted as a rectangle inside it.
         var camera = world.FindFirst<Camera>();
-        GraphicsDevice.Clear(camera != null ? XnaColors.Opaque(camera.Background) : XColor.Black);
+        if (camera != null)
+        {
+            batch.Begin();
+            batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XnaColors.Opaque(camera.Background));
+            batch.End();
+        }
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
-        canvasRenderer.Draw(world, batch, viewport.Width, viewport.Height);
+        canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }

@@ -1,0 +1,84 @@
+using FontStashSharp;
+using Holdline.Engine.UI;
+using Microsoft.Xna.Framework.Graphics;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Holdline.Desktop.Drawing;
+
+/// <summary>Lays out a label inside its rectangle: explicit line breaks, word wrap at the width, nine alignments.</summary>
+public sealed class TextDrawer
+{
+    readonly Fonts fonts;
+    readonly List<string> lines = new();
+
+    public TextDrawer(Fonts fonts) => this.fonts = fonts;
+
+    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit)
+    {
+        if (label.Value.Length == 0) return;
+        float px = label.FontSize * pixelsPerUnit;
+        if (px < 3f) return;
+        var font = fonts.Get(px, label.Bold);
+        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+
+        float lineHeight = font.LineHeight;
+        float blockHeight = lineHeight * lines.Count;
+        var (h, v) = Split(label.Alignment);
+        float y = v switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - blockHeight) / 2f,
+            _ => box.Y + box.Height - blockHeight,
+        };
+        var colour = XnaColors.Tint(label.EffectiveColor);
+        foreach (var line in lines)
+        {
+            float w = font.MeasureString(line).X;
+            float x = h switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - w) / 2f,
+                _ => box.X + box.Width - w,
+            };
+            // Whole pixels keep the glyphs sharp.
+            font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Column 0..2 (left, centre, right) and row 0..2 (top, middle, bottom).</summary>
+    static (int h, int v) Split(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft     => (0, 0),
+        TextAlignment.Top         => (1, 0),
+        TextAlignment.TopRight    => (2, 0),
+        TextAlignment.Left        => (0, 1),
+        TextAlignment.Center      => (1, 1),
+        TextAlignment.Right       => (2, 1),
+        TextAlignment.BottomLeft  => (0, 2),
+        TextAlignment.Bottom      => (1, 2),
+        TextAlignment.BottomRight => (2, 2),
+        _                         => (1, 1),
+    };
+
+    void BreakLines(SpriteFontBase font, string text, float width)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+        {
+            if (float.IsPositiveInfinity(width) || font.MeasureString(paragraph).X <= width) { lines.Add(paragraph); continue; }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var tryLine = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && font.MeasureString(tryLine).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = tryLine;
+            }
+            lines.Add(line);
+        }
+    }
+}
