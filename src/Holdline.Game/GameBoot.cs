@@ -18,6 +18,8 @@ public static class GameBoot
 
     static void RegisterScenes(World world)
     {
+        world.Scenes.Register(LoadingSceneBuilder.BuildIndex, LoadingSceneBuilder.Build);
+        world.Scenes.Register(HomeSceneBuilder.BuildIndex, HomeSceneBuilder.Build);
         world.Scenes.Register(BattleSceneBuilder.BuildIndex, BattleSceneBuilder.Build);
     }
 
@@ -25,5 +27,5 @@ public static class GameBoot
     static readonly EmbeddedResources Content = new(typeof(GameBoot).Assembly);
 
     /// <summary>The scene a fresh start opens.</summary>
-    public static int FirstScene => BattleSceneBuilder.BuildIndex;
+    public static int FirstScene => LoadingSceneBuilder.BuildIndex;
 }

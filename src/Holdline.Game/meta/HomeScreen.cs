@@ -1,0 +1,224 @@
+using System.Collections;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Application = Holdline.Engine.Application;
+
+namespace Holdline.Meta;
+
+/// <summary>
+/// The home-screen layer: what happens on entering it and each time it shows (badges, the bottom-icon
+/// cascade, the rating prompt), the sound toggle, and (in its other part) the level buttons.
+/// </summary>
+public sealed partial class HomeScreen : Behaviour
+{
+    public const string rateUsFeature = "rate_us";
+    public const int RateUsReward = 10000;
+
+    public Text goldUI = null!;
+    public Text starsUI = null!;
+    public GameObject? dailyRewards;
+    public List<Image> soundIcon = new();
+    public string soundMute = LoadingScreen.muteImage;
+    public string soundUnMute = LoadingScreen.unmuteImage;
+    public Prefab musicTemplate = null!;
+    public List<GameObject> bottomIcons = new();
+    public GameObject rateUsScreen = null!;
+    public GameObject dailyTasksBadge = null!;
+    public GameObject rewardVideoBadge = null!;
+    public GameObject achievementsBadge = null!;
+    public Text dailyTasksBadgeText = null!;
+    public Text rewardVideoBadgeText = null!;
+    public Text achievementsBadgeText = null!;
+    public HomeScreenManager homeScreenManager = null!;
+    public GameObject? audioObj;
+    /// <summary>Collectable achievements; answered by the achievements screen once it is in the scene.</summary>
+    public Func<int> achievementsReady = () => 0;
+    /// <summary>Collectable daily tasks; null while the scene has no daily-tasks screen (its badge is then left alone).</summary>
+    public Func<int>? dailyTasksReady;
+
+    protected override void OnCreated()
+    {
+        Time.TimeScale = 1f;
+        audioObj = FindOrCreateMusic();
+        SetAllLevelsToNormalImage();
+        // The day's counters are read by the per-day checks first, then start again on a new day.
+        DayCounters.ResetIfNewDay();
+        if (IsNewLoginDay() || SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dayNo, 0) == 0)
+            dailyRewards?.SetActive(true);
+        SharePrefs.CheckAndSetLoginTime();
+        goldUI.Value = HomeScreenManager.CurrentGold().ToString();
+        ApplyMute(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) != 0);
+    }
+
+    protected override void OnStart()
+    {
+        CountNoOfStars();
+        UpdateStarsUI();
+        SetLocksOnUpcomingLevels();
+    }
+
+    protected override void OnEnabled()
+    {
+        Invoke(CheckForAllBadges, 0.5f);
+        foreach (var icon in bottomIcons) icon.SetActive(false);
+        goldUI.Value = HomeScreenManager.CurrentGold().ToString();
+        StartRoutine(BottomIconsCascade());
+        CheckRateUs();
+        UpdateStarsUI();
+    }
+
+    /// <summary>
+    /// The one music object of the menus, kept across scene loads; hidden ones count, or a second one
+    /// would start. It plays again here even if a lost battle left it off.
+    /// </summary>
+    GameObject FindOrCreateMusic()
+    {
+        var music = World.Find("Audio", includeInactive: true);
+        if (music == null)
+        {
+            music = Instantiate(musicTemplate, Transform.Position);
+            music.Name = "Audio";
+            Scene.KeepAcrossLoads(music);
+        }
+        music.SetActive(true);
+        return music;
+    }
+
+    /// <summary>True unless the last login was today; an unreadable date counts as another day.</summary>
+    static bool IsNewLoginDay() =>
+        !StoredDate.TryRead(SharePrefs.GetLastLoginDate(), out var last) || last.Date != StoredDate.Today;
+
+    IEnumerator BottomIconsCascade()
+    {
+        foreach (var icon in bottomIcons)
+        {
+            icon.SetActive(true);
+            yield return Wait.Seconds(0.3f);
+        }
+        CheckCommandoBounce();
+    }
+
+    public void CheckCommandoBounce()
+    {
+        if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.commandoBounceStatus, 0) == 2) return;
+        if (HomeScreenManager.CurrentGold() <= 10000) return;
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.commandoBounceStatus, 1);
+        homeScreenManager.commandoIcon?.SetBool("bounce", true);
+    }
+
+    // ---- badges ---------------------------------------------------------------------------------------
+
+    public void CheckForAllBadges()
+    {
+        ToggleRewardVideoBadge(homeScreenManager.rewardVideoAvailable());
+        ShowBadge(achievementsBadge, achievementsBadgeText, achievementsReady());
+        if (dailyTasksReady != null) ShowBadge(dailyTasksBadge, dailyTasksBadgeText, dailyTasksReady());
+    }
+
+    public void ToggleRewardVideoBadge(bool flag)
+    {
+        if (flag) rewardVideoBadgeText.Value = "1";
+        rewardVideoBadge.SetActive(flag);
+    }
+
+    static void ShowBadge(GameObject badge, Text text, int count)
+    {
+        if (count != 0) text.Value = count.ToString();
+        badge.SetActive(count != 0);
+    }
+
+    public void CloseDailyTaskScreen()
+    {
+        homeScreenManager.CloseAllScreens();
+        Invoke(CheckForAllBadges, 0.5f);
+    }
+
+    // ---- rating prompt and daily-reward gold ------------------------------------------------------------
+
+    void CheckRateUs()
+    {
+        if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.showRateUs, 0) != 1) return;
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.showRateUs, 0);
+        rateUsScreen.SetActive(true);
+    }
+
+    /// <summary>
+    /// Yes to the rating: the store page, and 10000 gold plus the day's reward, paid once. The gold is
+    /// stored at the press; the pop-up and the coins follow a second later.
+    /// </summary>
+    public void PressedYesToRateUs()
+    {
+        if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.showRateUs, 0) == 2) return;
+        GoToPlayStore();
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.showRateUs, 2);
+        int start = HomeScreenManager.CurrentGold();
+        GrantDailyGold("normal");
+        int end = HomeScreenManager.ApplyGoldChange(RateUsReward);
+        homeScreenManager.StartRoutine(RateUsCoins(start, end));
+    }
+
+    IEnumerator RateUsCoins(int start, int end)
+    {
+        yield return Wait.Seconds(1f);
+        rateUsScreen.SetActive(false);
+        homeScreenManager.SendCoin();
+        homeScreenManager.QueueGoldCount(goldUI, start, end);
+    }
+
+    public void SendRateUsEvent(string action) => rateUsScreen.SetActive(false);
+
+    /// <summary>The daily-reward panel's collect.</summary>
+    public void CollectPressed() => CreateAndShowCoinsMove("dailyRewards");
+
+    /// <summary>Pays the current day's reward now (and for the daily reward moves the cycle on), then shows the coins.</summary>
+    public void CreateAndShowCoinsMove(string type)
+    {
+        int start = HomeScreenManager.CurrentGold();
+        GrantDailyGold(type);
+        homeScreenManager.StartRoutine(CoinsMove(start, HomeScreenManager.CurrentGold()));
+    }
+
+    void GrantDailyGold(string type)
+    {
+        dailyRewards?.SetActive(false);
+        int day = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dayNo, 0);
+        HomeScreenManager.ApplyGoldChange(DailyRewards.GetNoOfGoldToGift(day));
+        if (type != "dailyRewards") return;
+        day++;
+        if (day > 7) day = 1;
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.dayNo, day);
+    }
+
+    IEnumerator CoinsMove(int start, int end)
+    {
+        yield return Wait.Seconds(0.5f);
+        homeScreenManager.SendCoin();
+        yield return Wait.Seconds(1.09f);
+        homeScreenManager.QueueGoldCount(goldUI, start, end);
+    }
+
+    // ---- sound and links ----------------------------------------------------------------------------------
+
+    /// <summary>The sound toggle: only the pressed icon changes its picture.</summary>
+    public void ChangeSoundIcon()
+    {
+        var pressed = EventSystem.Selected?.Get<Image>();
+        if (pressed == null || !soundIcon.Contains(pressed)) pressed = soundIcon.FirstOrDefault();
+        if (pressed == null) return;
+        bool nowMuted = pressed.Sprite != soundMute;
+        pressed.Sprite = nowMuted ? soundMute : soundUnMute;
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isMuted, nowMuted ? 1 : 0);
+        AudioListener.Volume = nowMuted ? 0f : 1f;
+    }
+
+    void ApplyMute(bool muted)
+    {
+        foreach (var icon in soundIcon) icon.Sprite = muted ? soundMute : soundUnMute;
+        AudioListener.Volume = muted ? 0f : 1f;
+    }
+
+    public void GoToPlayStore() => Application.OpenUrl(GameConstants.rateUsURL);
+
+    public void GoToFacebook() => Application.OpenUrl(MetaSettings.SocialPage());
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Application = Holdline.Engine.Application;
+
+namespace Holdline.Meta;
+
+/// <summary>
+/// The first scene: prepares the saved state, counts the app start, plays the opening animation and
+/// after it shows the start canvas, whose play button opens the home screen or, while the demo levels
+/// are due, the first demo battle behind a progress display.
+/// </summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public const float OpeningSeconds = 15f;
+    public const int HomeScene = 1;
+    public const int BattleScene = 2;
+    public const string previousLoginDate = "previous_login_date";
+    public const string muteImage = "sound_off";
+    public const string unmuteImage = "sound_on";
+
+    public GameObject canvas = null!;
+    public GameObject audioScreen = null!;
+    public Image soundIcon = null!;
+    public string soundMute = muteImage;
+    public string soundUnMute = unmuteImage;
+    public GameObject startScreen = null!;
+    public GameObject loadingScreen = null!;
+    public Text progressText = null!;
+    public Image progressFill = null!;
+    public Animator? transition;
+    /// <summary>The opening animation's drawing, turned off once the start canvas shows.</summary>
+    public Renderer? openingRenderer;
+
+    public int progress;
+    bool loading;
+
+    protected override void OnCreated()
+    {
+        SharePrefs.Init();
+        SendAppOpenedCountEvent();
+        Invoke(EnableCanvas, OpeningSeconds);
+        if (audioScreen.Exists()) Scene.KeepAcrossLoads(audioScreen);
+        bool muted = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) != 0;
+        if (soundIcon.Exists()) soundIcon.Sprite = muted ? soundMute : soundUnMute;
+        AudioListener.Volume = muted ? 0f : 1f;
+    }
+
+    /// <summary>
+    /// Counts this start: in total, on how many days the game was started, and how often today. The
+    /// day is compared as a date, so an older save's date text in another format is not a new day.
+    /// </summary>
+    public void SendAppOpenedCountEvent()
+    {
+        Increment(SharePrefs.AppOpenedTotalCount);
+        var today = StoredDate.Today;
+        if (StoredDate.Get(previousLoginDate) is not { } last || last.Date != today)
+        {
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.AppOpenedDailyCount, 0);
+            StoredDate.Set(previousLoginDate, today);
+            Increment(SharePrefs.AppOpenedDayNo);
+        }
+        Increment(SharePrefs.AppOpenedDailyCount);
+    }
+
+    static void Increment(string key) =>
+        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1);
+
+    public void EnableCanvas()
+    {
+        if (canvas.Exists()) canvas.SetActive(true);
+        if (audioScreen.Exists()) audioScreen.SetActive(true);
+        if (openingRenderer.Exists()) openingRenderer!.Enabled = false;
+    }
+
+    public bool DemoLevelsDue => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1) != 0;
+
+    public void LoadNextScene()
+    {
+        if (loading) return; // a second press while the battle loads would start a second load
+        if (!DemoLevelsDue)
+        {
+            loading = true;
+            World.Scenes.Load(HomeScene);
+            return;
+        }
+        loading = true;
+        if (audioScreen.Exists()) audioScreen.SetActive(false);
+        startScreen.SetActive(false);
+        loadingScreen.SetActive(true);
+        StartRoutine(ProgressBar());
+    }
+
+    public IEnumerator ProgressBar()
+    {
+        var load = World.Scenes.LoadInBackground(BattleScene);
+        while (progress != 100)
+        {
+            ShowProgress(progress);
+            progress++;
+            yield return Wait.Seconds(0.05f);
+        }
+        yield return Wait.Until(() => load.Progress >= 0.9f);
+        yield return SceneTransition(load);
+    }
+
+    public IEnumerator SceneTransition(SceneLoad asyncLoad)
+    {
+        ShowProgress(100);
+        transition?.SetTrigger("start");
+        yield return Wait.Seconds(1f);
+        asyncLoad.AllowActivation = true;
+    }
+
+    void ShowProgress(int percent)
+    {
+        progressText.Value = percent + "%";
+        progressFill.FillAmount = percent / 100f;
+    }
+
+    public void ChangeSoundIcon()
+    {
+        bool nowMuted = soundIcon.Sprite != soundMute;
+        soundIcon.Sprite = nowMuted ? soundMute : soundUnMute;
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isMuted, nowMuted ? 1 : 0);
+        AudioListener.Volume = nowMuted ? 0f : 1f;
+    }
+
+    public void GoToPlayStore() => Application.OpenUrl(GameConstants.rateUsURL);
+
+    public void GoToFacebook() => Application.OpenUrl(MetaSettings.SocialPage());
+}
