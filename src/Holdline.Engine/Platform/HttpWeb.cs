@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+
+namespace Holdline.Engine;
+
+/// <summary>
+/// Real GETs over one shared <see cref="HttpClient"/>. Answers arrive on pool threads and wait in a queue
+/// until <see cref="Pump"/> completes them on the main thread, so game code never sees a request change
+/// in the middle of a frame. Network errors, time-outs and non-success statuses all become error text.
+/// </summary>
+public sealed class HttpWeb : IWeb
+{
+    /// <summary>A server answer larger than this is an error, not a memory spike.</summary>
+    public const int MaxBodyBytes = 1024 * 1024;
+
+    // One client for the whole process: a client per request would exhaust sockets. The time-out is
+    // per request (a token), so the client's own one is off.
+    static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxBodyBytes,
+    };
+
+    readonly ConcurrentQueue<(WebRequest request, string? error, string text)> finished = new();
+
+    public WebRequest Get(string url, float timeoutSeconds)
+    {
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            finished.Enqueue((request, "not a web address", ""));
+            return request;
+        }
+        var timeout = TimeSpan.FromSeconds(Math.Max(0.01, timeoutSeconds));
+        _ = Fetch(request, uri, timeout);
+        return request;
+    }
+
+    async Task Fetch(WebRequest request, Uri uri, TimeSpan timeout)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode) finished.Enqueue((request, null, body));
+            else finished.Enqueue((request, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd(), body));
+        }
+        catch (OperationCanceledException)
+        {
+            finished.Enqueue((request, $"timed out after {timeout.TotalSeconds:0.##} s", ""));
+        }
+        catch (Exception e)
+        {
+            finished.Enqueue((request, e.Message, ""));
+        }
+    }
+
+    public void Pump()
+    {
+        while (finished.TryDequeue(out var done)) done.request.Complete(done.error, done.text);
+    }
+}

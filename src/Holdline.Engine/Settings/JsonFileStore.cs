@@ -1,0 +1,121 @@
+using System.Text.Json;
+
+namespace Holdline.Engine.Settings;
+
+/// <summary>
+/// The settings of one edition as a flat JSON object in &lt;dataDir&gt;/settings.json: whole numbers stay
+/// numbers, text stays text, and values of any other kind (written by a later version, say) are kept
+/// as they are and read as the caller's default.
+///
+/// A save never leaves a half-written settings.json behind: it writes a temporary file, flushes it
+/// to the disk, keeps the previous good file as settings.json.bak and renames the new one into place.
+/// A file that cannot be read is set aside, never overwritten, and the backup is used instead.
+/// </summary>
+public sealed class JsonFileStore : MemoryStore
+{
+    public const string FileName = "settings.json";
+    public const string BackupName = "settings.json.bak";
+
+    // The main file is only ever copied to the backup once it is known to be good, so a bad file
+    // that could not be set aside can never push the last good backup out.
+    bool mainIsGood;
+
+    public JsonFileStore(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(Folder);
+        Load();
+    }
+
+    public string Folder { get; }
+    public string FilePath => Path.Combine(Folder, FileName);
+    public string BackupPath => Path.Combine(Folder, BackupName);
+
+    /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
+    public string LoadedFrom { get; private set; } = "empty";
+
+    public override void Save()
+    {
+        if (!IsDirty && mainIsGood && File.Exists(FilePath)) return;
+
+        var bytes = SettingsJson.Write(Values);
+        var temp = Path.Combine(Folder, $"{FileName}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (mainIsGood && File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath);
+            else File.Move(temp, FilePath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        mainIsGood = true;
+        IsDirty = false;
+    }
+
+    void Load()
+    {
+        foreach (var stale in Directory.EnumerateFiles(Folder, FileName + ".*.tmp")) TryDelete(stale);
+
+        if (TryLoad(FilePath, out var problem)) { mainIsGood = true; LoadedFrom = "main"; return; }
+        if (problem != null) SetAside(FilePath, problem);
+
+        if (TryLoad(BackupPath, out var backupProblem))
+        {
+            LoadedFrom = "backup";
+            if (problem != null) Log.Warn($"Settings restored from the backup {BackupName}.");
+            else Log.Warn($"Settings file {FileName} was missing; restored from the backup {BackupName}.");
+            return;
+        }
+        if (backupProblem != null) SetAside(BackupPath, backupProblem);
+        if (problem != null || backupProblem != null)
+            Log.Warn("No readable settings or backup were found; starting with fresh settings.");
+    }
+
+    /// <summary>False with a null problem when the file is simply not there.</summary>
+    bool TryLoad(string path, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; return false; }
+
+        if (!SettingsJson.TryRead(bytes, out var values, out problem)) return false;
+        Values.Clear();
+        foreach (var (key, value) in values)
+        {
+            Values[key] = value;
+            if (value is JsonElement)
+                Log.Warn($"Setting \"{key}\" is neither a whole number nor text; it is kept but reads as the default.");
+        }
+        return true;
+    }
+
+    void SetAside(string path, string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
+        for (int n = 2; File.Exists(target); n++) target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        try
+        {
+            File.Move(path, target);
+            Log.Warn($"Settings file {Path.GetFileName(path)} is unreadable ({problem}); kept it as {Path.GetFileName(target)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Settings file {Path.GetFileName(path)} is unreadable ({problem}) and could not be set aside: {e.Message}");
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Holdline.Engine;
+using Holdline.Engine.Settings;
+using Holdline.SaveWriter;
+
+namespace Holdline.Tests.Engine;
+
+/// <summary>
+/// Kills a process that saves in a tight loop at random moments, many times over, and checks after each
+/// kill that the folder reloads as one whole save: never torn, never older than the last one seen.
+/// </summary>
+public class SettingsDurabilityTests
+{
+    const int Kills = 25;
+
+    [Fact]
+    public async Task Killing_a_save_at_any_moment_always_leaves_a_complete_store()
+    {
+        using var dir = new SettingsTempFolder();
+        var writer = typeof(SavePayload).Assembly.Location;
+        var rng = new System.Random(20240611);
+        var world = new World();
+        int lastCount = 0, killedMidWrite = 0;
+
+        for (int run = 0; run < Kills; run++)
+        {
+            using (var process = StartWriter(writer, dir.Path))
+            {
+                try
+                {
+                    // Wait for the first save, then let it run for a random slice of its loop.
+                    var line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10));
+                    Assert.Equal("saving", line);
+                    await Task.Delay(rng.Next(0, 40));
+                }
+                finally
+                {
+                    process.Kill();
+                    await process.WaitForExitAsync();
+                }
+            }
+            if (dir.Names("*.tmp").Length > 0) killedMidWrite++;
+
+            var store = new JsonFileStore(dir.Path);
+            Assert.Equal("main", store.LoadedFrom);
+            Assert.Null(SavePayload.Inconsistency(store));
+            int count = store.GetInt(SavePayload.CountKey);
+            Assert.True(count > lastCount, $"run {run}: count {count} did not pass {lastCount}");
+            lastCount = count;
+        }
+
+        Assert.True(killedMidWrite > 0, "no kill landed during a save");
+        Assert.Empty(dir.Names("settings.corrupt-*"));
+        Assert.False(world.Logs.Contains("Settings"));
+    }
+
+    static Process StartWriter(string dll, string folder)
+    {
+        // The SDK names the dotnet it runs under; a plain "dotnet" from the path is the fallback.
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add(folder);
+        return Process.Start(info)!;
+    }
+}
