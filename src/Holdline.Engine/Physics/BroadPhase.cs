@@ -20,10 +20,7 @@ internal sealed class BroadPhase
     public int Count;
     public Collider2D[] Colliders = new Collider2D[64];
     public Body2D?[] Bodies = new Body2D?[64];
-    public bool[] Simulated = new bool[64];
-    public Vector2[] Centre = new Vector2[64];
-    public Vector2[] Half = new Vector2[64];
-    public float[] Radius = new float[64];   // < 0 for boxes
+    public Extent[] Extents = new Extent[64];
     public float[] Z = new float[64];
     public Vector2[] Offset = new Vector2[64];
     public Vector2[] Shape = new Vector2[64];
@@ -50,17 +47,14 @@ internal sealed class BroadPhase
     /// <summary>Adds one collider; returns false (and skips it) when its shape is not finite.</summary>
     public bool Add(Collider2D c, Body2D? body, bool simulated)
     {
-        c.Measure(out var centre, out var half, out float radius);
+        c.Measure(out var centre, out var half, out float radius, out float z);
         if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Y) || !float.IsFinite(half.X) || !float.IsFinite(half.Y)) return false;
         int e = Count;
         if (e == Colliders.Length) GrowEntries();
         Colliders[e] = c;
         Bodies[e] = body;
-        Simulated[e] = simulated;
-        Centre[e] = centre;
-        Half[e] = half;
-        Radius[e] = radius;
-        Z[e] = c.Transform.Position.Z;
+        Extents[e] = new Extent { Min = centre - half, Max = centre + half, Centre = centre, Radius = radius, Simulated = simulated };
+        Z[e] = z;
         Offset[e] = c.Offset;
         Shape[e] = c.ShapeSize;
         Count++;
@@ -77,7 +71,7 @@ internal sealed class BroadPhase
         Array.Fill(heads, -1);
         for (int e = 0; e < Count; e++)
         {
-            CellRange(Centre[e] - Half[e], Centre[e] + Half[e], out int x0, out int y0, out int x1, out int y1);
+            CellRange(Extents[e].Min, Extents[e].Max, out int x0, out int y0, out int x1, out int y1);
             if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerEntry)
             {
                 if (oversizedCount == oversized.Length) Array.Resize(ref oversized, oversizedCount * 2);
@@ -116,12 +110,16 @@ internal sealed class BroadPhase
         for (int n = 0; n < nodeCount; n++)
         {
             int a = nodeEntry[n], x = nodeX[n], y = nodeY[n];
+            ref readonly var ea = ref Extents[a];
             for (int m = nodeNext[n]; m >= 0; m = nodeNext[m])
             {
                 if (nodeX[m] != x || nodeY[m] != y) continue;
                 int b = nodeEntry[m];
+                ref readonly var eb = ref Extents[b];
+                // cheapest rejections first: most neighbours in a cell are apart
+                if (ea.Max.X < eb.Min.X || eb.Max.X < ea.Min.X || ea.Max.Y < eb.Min.Y || eb.Max.Y < ea.Min.Y) continue;
                 if (!Candidate(a, b)) continue;
-                var low = Vector2.Max(Centre[a] - Half[a], Centre[b] - Half[b]);
+                var low = Vector2.Max(ea.Min, eb.Min);
                 if (Cell(low.X) != x || Cell(low.Y) != y) continue;
                 if (Touch(a, b)) into.Add((a, b));
             }
@@ -144,23 +142,23 @@ internal sealed class BroadPhase
     }
 
     bool Candidate(int a, int b) =>
-        (Simulated[a] || Simulated[b]) && (Bodies[a] == null || Bodies[a] != Bodies[b]);
+        (Extents[a].Simulated || Extents[b].Simulated) && (Bodies[a] == null || Bodies[a] != Bodies[b]);
 
     /// <summary>Shapes touch when they overlap or meet at an edge (box–box, circle–circle, box–circle).</summary>
     bool Touch(int a, int b)
     {
-        var d = Vector2.Abs(Centre[a] - Centre[b]);
-        var reach = Half[a] + Half[b];
-        if (d.X > reach.X || d.Y > reach.Y) return false;
-        float ra = Radius[a], rb = Radius[b];
+        ref readonly var ea = ref Extents[a];
+        ref readonly var eb = ref Extents[b];
+        if (ea.Max.X < eb.Min.X || eb.Max.X < ea.Min.X || ea.Max.Y < eb.Min.Y || eb.Max.Y < ea.Min.Y) return false;
+        float ra = ea.Radius, rb = eb.Radius;
         if (ra < 0f && rb < 0f) return true;
-        if (ra >= 0f && rb >= 0f) return Vector2.DistanceSquared(Centre[a], Centre[b]) <= (ra + rb) * (ra + rb);
-        return ra < 0f ? BoxHitsCircle(a, Centre[b], rb) : BoxHitsCircle(b, Centre[a], ra);
+        if (ra >= 0f && rb >= 0f) return Vector2.DistanceSquared(ea.Centre, eb.Centre) <= (ra + rb) * (ra + rb);
+        return ra < 0f ? BoxHitsCircle(a, eb.Centre, rb) : BoxHitsCircle(b, ea.Centre, ra);
     }
 
     bool BoxHitsCircle(int box, Vector2 c, float r)
     {
-        var closest = Vector2.Clamp(c, Centre[box] - Half[box], Centre[box] + Half[box]);
+        var closest = Vector2.Clamp(c, Extents[box].Min, Extents[box].Max);
         return Vector2.DistanceSquared(closest, c) <= r * r;
     }
 
@@ -202,17 +200,18 @@ internal sealed class BroadPhase
 
     bool ContainsPoint(int e, Vector2 p)
     {
-        if (Radius[e] >= 0f) return Vector2.DistanceSquared(p, Centre[e]) <= Radius[e] * Radius[e];
-        var d = Vector2.Abs(p - Centre[e]);
-        return d.X <= Half[e].X && d.Y <= Half[e].Y;
+        ref readonly var x = ref Extents[e];
+        if (x.Radius >= 0f) return Vector2.DistanceSquared(p, x.Centre) <= x.Radius * x.Radius;
+        return p.X >= x.Min.X && p.X <= x.Max.X && p.Y >= x.Min.Y && p.Y <= x.Max.Y;
     }
 
     bool HitsCircle(int e, Vector2 c, float r)
     {
-        if (Radius[e] >= 0f)
+        ref readonly var x = ref Extents[e];
+        if (x.Radius >= 0f)
         {
-            float sum = Radius[e] + r;
-            return Vector2.DistanceSquared(c, Centre[e]) <= sum * sum;
+            float sum = x.Radius + r;
+            return Vector2.DistanceSquared(c, x.Centre) <= sum * sum;
         }
         return BoxHitsCircle(e, c, r);
     }
@@ -239,8 +238,15 @@ internal sealed class BroadPhase
     void GrowEntries()
     {
         int n = Colliders.Length * 2;
-        Array.Resize(ref Colliders, n); Array.Resize(ref Bodies, n); Array.Resize(ref Simulated, n);
-        Array.Resize(ref Centre, n); Array.Resize(ref Half, n); Array.Resize(ref Radius, n);
+        Array.Resize(ref Colliders, n); Array.Resize(ref Bodies, n); Array.Resize(ref Extents, n);
         Array.Resize(ref Z, n); Array.Resize(ref Offset, n); Array.Resize(ref Shape, n);
     }
+}
+
+/// <summary>One collider's world shape as the grid holds it: bounds, centre, and a radius (&lt; 0 for boxes).</summary>
+internal struct Extent
+{
+    public Vector2 Min, Max, Centre;
+    public float Radius;
+    public bool Simulated;
 }

@@ -70,16 +70,17 @@ public abstract class Collider2D : Component
     public abstract bool OverlapsPoint(Vector2 p);
     public abstract bool OverlapsCircle(Vector2 centre, float radius);
 
-    /// <summary>World centre and half extents in one pass; circles also give their radius (boxes give -1).</summary>
-    internal abstract void Measure(out Vector2 centre, out Vector2 half, out float radius);
+    /// <summary>World centre, half extents and depth in one pass; circles also give their radius (boxes give -1).</summary>
+    internal abstract void Measure(out Vector2 centre, out Vector2 half, out float radius, out float z);
 
     /// <summary>The authored size (box size, or circle radius in x), so the broad phase notices edits.</summary>
     internal abstract Vector2 ShapeSize { get; }
 
-    internal void MeasureCentre(out Vector2 centre, out Vector3 scale)
+    internal void MeasureCentre(out Vector2 centre, out Vector3 scale, out float z)
     {
         var t = Transform;
         var p = t.Position;
+        z = p.Z;
         scale = t.LossyScale;
         float ox = t.WorldMirrored ? -Offset.X : Offset.X;
         centre = new Vector2(p.X + ox * scale.X, p.Y + Offset.Y * scale.Y);
@@ -124,9 +125,9 @@ public sealed class BoxCollider2D : Collider2D
         return Vector2.DistanceSquared(closest, centre) <= radius * radius;
     }
 
-    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius)
+    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius, out float z)
     {
-        MeasureCentre(out centre, out var s);
+        MeasureCentre(out centre, out var s, out z);
         half = new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
         radius = -1f;
     }
@@ -165,9 +166,9 @@ public sealed class CircleCollider2D : Collider2D
         return Vector2.DistanceSquared(centre, Centre) <= r * r;
     }
 
-    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius)
+    internal override void Measure(out Vector2 centre, out Vector2 half, out float radius, out float z)
     {
-        MeasureCentre(out centre, out var s);
+        MeasureCentre(out centre, out var s, out z);
         radius = MathF.Abs(Radius) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         half = new Vector2(radius);
     }
