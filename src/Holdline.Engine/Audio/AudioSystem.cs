@@ -61,6 +61,9 @@ public sealed class AudioSystem
         double dt = world.Clock.UnscaledDeltaTime;
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
         int oldest = world.Clock.FrameCount - 1;
-        if (requests.Count > 0 && requests[0].frame < oldest) requests.RemoveAll(r => r.frame < oldest);
+        if (requests.Count > 0 && requests[0].frame < oldest) DropRequestsBefore(oldest);
     }
+
+    // Kept apart so the lambda's captured frame is only allocated on frames that drop something.
+    void DropRequestsBefore(int frame) => requests.RemoveAll(r => r.frame < frame);
 }
