@@ -32,12 +32,16 @@ public abstract class MetaFixture : IDisposable
         W.Store.SetInt($"theme_{theme}_{SharePrefs.starsEarnedAtLevel}{level}", stars);
     }
 
-    /// <summary>A store as the loading screen leaves it at a first start, with the demos already behind.</summary>
-    protected void InitialiseStore(bool demosDone = true)
+    /// <summary>
+    /// A store as the loading screen leaves it at a first start, with the demos already behind and the
+    /// daily-reward cycle begun (so its panel does not cover the map on entry).
+    /// </summary>
+    protected void InitialiseStore()
     {
         W.MakeCurrent();
         SharePrefs.Init();
-        if (demosDone) SetInt(SharePrefs.isDemoLevel, 0);
+        SetInt(SharePrefs.isDemoLevel, 0);
+        SetInt(SharePrefs.dayNo, 1);
     }
 
     /// <summary>Opens the home scene and lets the slide and the reveal finish.</summary>
