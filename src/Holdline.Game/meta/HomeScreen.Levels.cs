@@ -40,6 +40,7 @@ public sealed partial class HomeScreen
         if (button.Sprite == currentLevelImage)
         {
             IsLoadingLevel = true;
+            HomeMemory.Of(World).goldShownAtLeave = HomeScreenManager.CurrentGold();
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, num);
             // An ordinary level ends the demos, even when a demo battle was left unfinished.
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);

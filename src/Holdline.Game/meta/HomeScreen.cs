@@ -36,6 +36,7 @@ public sealed partial class HomeScreen : Behaviour
     public Func<int> achievementsReady = () => 0;
     /// <summary>Collectable daily tasks; null while the scene has no daily-tasks screen (its badge is then left alone).</summary>
     public Func<int>? dailyTasksReady;
+    Routine? battleGoldCount;
 
     protected override void OnCreated()
     {
@@ -48,6 +49,7 @@ public sealed partial class HomeScreen : Behaviour
             dailyRewards?.SetActive(true);
         SharePrefs.CheckAndSetLoginTime();
         goldUI.Value = HomeScreenManager.CurrentGold().ToString();
+        CountUpBattleGold();
         ApplyMute(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) != 0);
     }
 
@@ -58,11 +60,24 @@ public sealed partial class HomeScreen : Behaviour
         SetLocksOnUpcomingLevels();
     }
 
+    /// <summary>Back from a battle that paid gold: the counter counts from what it showed before up to the stored total.</summary>
+    void CountUpBattleGold()
+    {
+        var memory = HomeMemory.Of(World);
+        int stored = HomeScreenManager.CurrentGold();
+        if (memory.goldShownAtLeave is int before && before < stored)
+        {
+            goldUI.Value = before.ToString();
+            battleGoldCount = homeScreenManager.QueueGoldCount(goldUI, before, stored);
+        }
+        memory.goldShownAtLeave = null;
+    }
+
     protected override void OnEnabled()
     {
         Invoke(CheckForAllBadges, 0.5f);
         foreach (var icon in bottomIcons) icon.SetActive(false);
-        goldUI.Value = HomeScreenManager.CurrentGold().ToString();
+        if (battleGoldCount is not { IsRunning: true }) goldUI.Value = HomeScreenManager.CurrentGold().ToString();
         StartRoutine(BottomIconsCascade());
         CheckRateUs();
         UpdateStarsUI();
