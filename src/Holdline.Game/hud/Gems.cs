@@ -7,4 +7,7 @@ namespace Holdline.Hud;
 public sealed class Gems : Behaviour
 {
     public IEnumerator MoveGemToIcon() { yield break; }
+
+    /// <summary>The hop of a newly dug or spilled gem.</summary>
+    public void MoveOnTrajectory(float x, float y) { }
 }
