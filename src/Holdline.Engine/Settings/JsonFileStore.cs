@@ -19,9 +19,15 @@ public sealed class JsonFileStore : MemoryStore
     // The main file is only ever copied to the backup once it is known to be good, so a bad file
     // that could not be set aside can never push the last good backup out.
     bool mainIsGood;
+    readonly ILogSink? log;
+    readonly List<string> warnings = new();
 
-    public JsonFileStore(string folder)
+    /// <param name="log">Where load-time warnings go. Without one they go to <see cref="Log"/>, which
+    /// reaches the console only while no world exists yet, so a host that opens the store before its
+    /// world should pass its log file here.</param>
+    public JsonFileStore(string folder, ILogSink? log = null)
     {
+        this.log = log;
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         Load();
@@ -33,6 +39,9 @@ public sealed class JsonFileStore : MemoryStore
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
+
+    /// <summary>The warnings of the load: what was unreadable, set aside or restored.</summary>
+    public IReadOnlyList<string> Warnings => warnings;
 
     public override void Save()
     {
@@ -64,18 +73,17 @@ public sealed class JsonFileStore : MemoryStore
         foreach (var stale in Directory.EnumerateFiles(Folder, FileName + ".*.tmp")) TryDelete(stale);
 
         if (TryLoad(FilePath, out var problem)) { mainIsGood = true; LoadedFrom = "main"; return; }
-        if (problem != null) SetAside(FilePath, problem);
+        var mainFate = problem == null ? $"{FileName} is missing" : $"{FileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem))
         {
             LoadedFrom = "backup";
-            if (problem != null) Log.Warn($"Settings restored from the backup {BackupName}.");
-            else Log.Warn($"Settings file {FileName} was missing; restored from the backup {BackupName}.");
+            Warn($"Settings file {mainFate}. Restored the settings from {BackupName}.");
             return;
         }
-        if (backupProblem != null) SetAside(BackupPath, backupProblem);
-        if (problem != null || backupProblem != null)
-            Log.Warn("No readable settings or backup were found; starting with fresh settings.");
+        if (problem == null && backupProblem == null) return; // a first run
+        var backupFate = backupProblem == null ? "there is no backup" : $"{BackupName} is unreadable too ({backupProblem}); {SetAside(BackupPath)}";
+        Warn($"Settings file {mainFate}, and {backupFate}. Starting with fresh settings.");
     }
 
     /// <summary>False with a null problem when the file is simply not there.</summary>
@@ -93,12 +101,13 @@ public sealed class JsonFileStore : MemoryStore
         {
             Values[key] = value;
             if (value is JsonElement)
-                Log.Warn($"Setting \"{key}\" is neither a whole number nor text; it is kept but reads as the default.");
+                Warn($"Setting \"{key}\" is neither a whole number nor text; it is kept but reads as the default.");
         }
         return true;
     }
 
-    void SetAside(string path, string problem)
+    /// <summary>Moves an unreadable file out of the way under a new name and says what became of it.</summary>
+    string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
@@ -106,12 +115,19 @@ public sealed class JsonFileStore : MemoryStore
         try
         {
             File.Move(path, target);
-            Log.Warn($"Settings file {Path.GetFileName(path)} is unreadable ({problem}); kept it as {Path.GetFileName(target)}.");
+            return $"kept it as {Path.GetFileName(target)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Settings file {Path.GetFileName(path)} is unreadable ({problem}) and could not be set aside: {e.Message}");
+            return $"it could not be set aside ({e.Message})";
         }
+    }
+
+    void Warn(string line)
+    {
+        warnings.Add(line);
+        if (log != null) log.Write("warn", line);
+        else Log.Warn(line);
     }
 
     static void TryDelete(string path)

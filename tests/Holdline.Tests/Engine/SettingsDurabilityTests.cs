@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.SaveWriter;
 
@@ -19,7 +18,6 @@ public class SettingsDurabilityTests
         using var dir = new SettingsTempFolder();
         var writer = typeof(SavePayload).Assembly.Location;
         var rng = new System.Random(20240611);
-        var world = new World();
         int lastCount = 0, killedMidWrite = 0;
 
         for (int run = 0; run < Kills; run++)
@@ -43,6 +41,7 @@ public class SettingsDurabilityTests
 
             var store = new JsonFileStore(dir.Path);
             Assert.Equal("main", store.LoadedFrom);
+            Assert.Empty(store.Warnings);
             Assert.Null(SavePayload.Inconsistency(store));
             int count = store.GetInt(SavePayload.CountKey);
             Assert.True(count > lastCount, $"run {run}: count {count} did not pass {lastCount}");
@@ -51,7 +50,6 @@ public class SettingsDurabilityTests
 
         Assert.True(killedMidWrite > 0, "no kill landed during a save");
         Assert.Empty(dir.Names("settings.corrupt-*"));
-        Assert.False(world.Logs.Contains("Settings"));
     }
 
     static Process StartWriter(string dll, string folder)

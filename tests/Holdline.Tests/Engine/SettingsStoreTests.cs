@@ -27,7 +27,8 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("", store.GetString("gold_coin"));            // an int is not text
         Assert.Equal(-1, store.GetInt("name", -1));                  // "7" is text, not a number
         Assert.Equal(9, store.GetInt("ratio", 9));                   // not a whole number: the default
-        Assert.True(world.Logs.Contains("\"ratio\""));
+        Assert.Equal(2, store.Warnings.Count);                       // one line each for "later" and "ratio"
+        Assert.Contains(store.Warnings, w => w.Contains("\"ratio\""));
 
         store.SetString("name", "hero");
         store.Save();
@@ -74,7 +75,9 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("level"));
         var aside = Assert.Single(dir.Names("settings.corrupt-*.json"));
         Assert.Equal(bad, File.ReadAllBytes(dir.File(aside)));      // kept byte for byte, for a look later
-        Assert.True(world.Logs.Contains(aside));
+        var warning = Assert.Single(store.Warnings);               // one clear line, also in the log
+        Assert.Contains(aside, warning);
+        Assert.True(world.Logs.Contains(warning));
         Assert.False(File.Exists(store.FilePath));
     }
 
@@ -105,7 +108,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("empty", store.LoadedFrom);
         Assert.False(store.HasKey("level"));
         Assert.Equal(2, dir.Names("settings.corrupt-*.json").Length);
-        Assert.True(world.Logs.Contains("starting with fresh settings"));
+        Assert.Contains("Starting with fresh settings", Assert.Single(store.Warnings));
     }
 
     [Fact]
@@ -113,10 +116,12 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var first = Open();
         Assert.Equal("empty", first.LoadedFrom);
-        Assert.Empty(world.Logs.Recent);
+        Assert.Empty(first.Warnings);
 
         WriteBackup("""{ "level": 4 }""");
-        Assert.Equal(4, Open().GetInt("level"));
+        var restored = Open();
+        Assert.Equal(4, restored.GetInt("level"));
+        Assert.Contains("missing", Assert.Single(restored.Warnings));
     }
 
     [Fact]
