@@ -31,6 +31,10 @@ public static class EngineBench
         Console.WriteLine($"full scene   ×4: {FrameStats.Measure(() => world.Tick(Frame))}");
         Time.TimeScale = 1;
 
+        // Creating and removing objects changes the structure, which rebuilds the cached scene searches.
+        var spark = new Prefab("spark", o => o.Add<Worker>());
+        Console.WriteLine($"with churn   ×1: {FrameStats.Measure(() => { world.Destroy(world.Instantiate(spark, Vector3.Zero), 0.1f); world.Tick(Frame); })}   (one clone made and one removed a frame)");
+
         // The same frame split by part, to see where the time goes.
         var physicsOnly = CreateWorld(0, Movers, 0);
         Console.WriteLine($"movers only    : {FrameStats.Measure(() => physicsOnly.Tick(Frame))}");
