@@ -117,6 +117,23 @@ public sealed class LevelMapTests : MetaFixture
         Assert.Equal(-2, GetInt(SharePrefs.selectedLevel));
     }
 
+    [Fact]
+    public void The_second_page_shows_the_stars_stored_for_theme_2()
+    {
+        SetInt(SharePrefs.theme2Unlocked, 1);
+        W.Store.SetInt("theme_2_levels_cleared", 1);
+        SetStars(2, 1, 3);
+        SetStars(1, 1, 1);
+        OpenHome();
+
+        Host.Click("nextThemeButton");
+        Host.Step(1f);
+
+        Assert.Equal(3, StarsShown(2, 1));
+        Assert.Equal(Home.currentLevelImage, LevelButton(2, 2).Sprite);
+        AssertMarkerOver(2, 2, 30);
+    }
+
     [Theory]
     [InlineData(4, false, 0, "4")]
     [InlineData(5, true, 5, "0")]
