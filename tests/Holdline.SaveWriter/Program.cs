@@ -8,11 +8,18 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: Holdline.SaveWriter <folder>");
     return 2;
 }
+
+// Never outlive the test that started it: stop when its end of our input closes (it exited or
+// crashed) or after a minute, whichever comes first.
+new Thread(() => { Console.In.ReadToEnd(); Environment.Exit(3); }) { IsBackground = true }.Start();
+var deadline = DateTime.UtcNow.AddMinutes(1);
+
 var store = new JsonFileStore(args[0]);
 int count = store.GetInt(SavePayload.CountKey);
-for (bool first = true; ; first = false)
+for (bool first = true; DateTime.UtcNow < deadline; first = false)
 {
     SavePayload.Advance(store, ++count);
     store.Save();
     if (first) Console.WriteLine("saving");
 }
+return 0;

@@ -56,7 +56,7 @@ public class SettingsDurabilityTests
     {
         // The SDK names the dotnet it runs under; a plain "dotnet" from the path is the fallback.
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(folder);
         return Process.Start(info)!;
