@@ -2,7 +2,8 @@ namespace Holdline.Engine.UI;
 
 /// <summary>
 /// A pressable control. The event system makes it the selected object when it is pressed and runs
-/// <see cref="OnClick"/> when the pointer is released over it.
+/// <see cref="OnClick"/> when the pointer is released over it. Taps reach it through a graphic with
+/// RaycastTarget on its object or below it (usually its own Image).
 /// </summary>
 public sealed class Button : Selectable
 {

@@ -57,4 +57,14 @@ public abstract class Graphic : Component
             return clip;
         }
     }
+
+    /// <summary><see cref="ClipRect"/> in screen pixels, for the window's scissor.</summary>
+    public Rect? ScreenClipRect
+    {
+        get
+        {
+            if (ClipRect is not { } clip || Canvas is not { } canvas) return ClipRect;
+            return Rect.FromMinMax(canvas.CanvasToScreen(clip.Min), canvas.CanvasToScreen(clip.Max));
+        }
+    }
 }
