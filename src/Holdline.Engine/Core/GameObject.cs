@@ -28,7 +28,19 @@ public sealed class GameObject
 
     public World World { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            World.TagChanged(old, value);
+        }
+    }
     public int Layer { get; set; }
     public Transform Transform { get; }
     /// <summary>The template this object was built from, if any (so a live object can be cloned).</summary>
@@ -47,7 +59,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        World.StructureChanged();
+        World.StructureChanged(this);
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -84,7 +96,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
-        World.StructureChanged();
+        World.ComponentChanged(c);
     }
 
     public T? Get<T>() where T : class

@@ -87,7 +87,7 @@ public sealed class Transform
             if (list == null) { GameObject.World.MoveRoot(GameObject, value); return; }
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            GameObject.World.StructureChanged();
+            GameObject.World.StructureChanged(GameObject);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class Transform
         if (parent != null) parent.children.Add(this);
         else GameObject.World.AddRoot(GameObject);
         if (keepWorld) { Position = world; Angle = angle; }
-        GameObject.World.StructureChanged();
+        GameObject.World.StructureChanged(GameObject);
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

@@ -3,25 +3,74 @@ namespace Holdline.Engine;
 /// <summary>
 /// Scene searches. Results list objects in hierarchy order (roots in creation order, then children
 /// depth-first), always the same for the same scene. Searches skip hidden objects unless asked.
-/// Results are cached until the next change of structure; a cached list is never changed in place,
-/// so a caller may destroy objects while walking one.
+/// Results are cached per searched type (or tag) until a change touches an object carrying that type
+/// (or tag): a bullet appearing does not throw away the list of units. A cached list is never changed
+/// in place, so a caller may destroy objects while walking one.
 /// </summary>
 public sealed partial class World
 {
-    sealed class CacheEntry
+    sealed class CacheEntry(Type? query)
     {
-        public int Version = -1;
+        public readonly Type? Query = query;
+        public bool Dirty = true;
         public object List = null!;
     }
 
     int version;
     readonly Dictionary<(Type, bool), CacheEntry> typeCache = new();
+    readonly List<CacheEntry> typeEntries = new();
     readonly Dictionary<string, CacheEntry> tagCache = new(StringComparer.Ordinal);
+    readonly Dictionary<(Type query, Type component), bool> assignable = new();
 
     /// <summary>Bumped by every creation, destroy, show/hide, reparenting and component change.</summary>
     public int StructureVersion => version;
 
-    internal void StructureChanged() => version++;
+    /// <summary>Something about <paramref name="affected"/>'s subtree changed (null: anything may have).</summary>
+    internal void StructureChanged(GameObject? affected = null)
+    {
+        version++;
+        if (affected == null)
+        {
+            foreach (var e in typeEntries) e.Dirty = true;
+            foreach (var e in tagCache.Values) e.Dirty = true;
+            return;
+        }
+        MarkSubtree(affected.Transform);
+    }
+
+    internal void ComponentChanged(Component c)
+    {
+        version++;
+        MarkType(c.GetType());
+    }
+
+    internal void TagChanged(string oldTag, string newTag)
+    {
+        version++;
+        if (tagCache.TryGetValue(oldTag, out var a)) a.Dirty = true;
+        if (tagCache.TryGetValue(newTag, out var b)) b.Dirty = true;
+    }
+
+    void MarkSubtree(Transform t)
+    {
+        var o = t.GameObject;
+        if (tagCache.TryGetValue(o.Tag, out var te)) te.Dirty = true;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++) MarkType(comps[i].GetType());
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) MarkSubtree(children[i]);
+    }
+
+    void MarkType(Type component)
+    {
+        foreach (var e in typeEntries)
+        {
+            if (e.Dirty) continue;
+            var key = (e.Query!, component);
+            if (!assignable.TryGetValue(key, out bool yes)) assignable[key] = yes = e.Query!.IsAssignableFrom(component);
+            if (yes) e.Dirty = true;
+        }
+    }
 
     public GameObject? Find(string name, bool includeInactive = false)
     {
@@ -53,13 +102,13 @@ public sealed partial class World
 
     public IReadOnlyList<GameObject> FindAllWithTag(string tag)
     {
-        if (!tagCache.TryGetValue(tag, out var entry)) tagCache[tag] = entry = new CacheEntry();
-        if (entry.Version != version)
+        if (!tagCache.TryGetValue(tag, out var entry)) tagCache[tag] = entry = new CacheEntry(null);
+        if (entry.Dirty)
         {
             var list = new List<GameObject>();
             foreach (var r in roots) CollectTag(r, tag, list);
             entry.List = list;
-            entry.Version = version;
+            entry.Dirty = false;
         }
         return (List<GameObject>)entry.List;
     }
@@ -80,13 +129,17 @@ public sealed partial class World
     public IReadOnlyList<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var key = (typeof(T), includeInactive);
-        if (!typeCache.TryGetValue(key, out var entry)) typeCache[key] = entry = new CacheEntry();
-        if (entry.Version != version)
+        if (!typeCache.TryGetValue(key, out var entry))
+        {
+            typeCache[key] = entry = new CacheEntry(typeof(T));
+            typeEntries.Add(entry);
+        }
+        if (entry.Dirty)
         {
             var list = new List<T>();
             foreach (var r in roots) CollectType(r, list, includeInactive);
             entry.List = list;
-            entry.Version = version;
+            entry.Dirty = false;
         }
         return (List<T>)entry.List;
     }

@@ -178,7 +178,7 @@ public sealed partial class World
     internal void AddNew(GameObject obj)
     {
         roots.Add(obj);
-        StructureChanged();
+        StructureChanged(obj);
         if (IsUnloading)
         {
             // Clones made while a scene is torn down are refused: they read as destroyed at once.
@@ -189,17 +189,17 @@ public sealed partial class World
         constructed?.Add(obj);
     }
 
-    internal void AddRoot(GameObject obj) { roots.Add(obj); StructureChanged(); }
-    internal void RemoveRoot(GameObject obj) { roots.Remove(obj); StructureChanged(); }
+    internal void AddRoot(GameObject obj) { roots.Add(obj); StructureChanged(obj); }
+    internal void RemoveRoot(GameObject obj) { roots.Remove(obj); StructureChanged(obj); }
     internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
     internal void MoveRoot(GameObject obj, int index)
     {
         roots.Remove(obj);
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
-        StructureChanged();
+        StructureChanged(obj);
     }
 
-    internal void ComponentAdded(Component c) => StructureChanged();
+    internal void ComponentAdded(Component c) => ComponentChanged(c);
 
     /// <summary>
     /// Runs <paramref name="build"/> with lifecycle calls held back, then brings every object it made
@@ -254,7 +254,7 @@ public sealed partial class World
         MarkDestroyed(obj.Transform);
         destroyQueue.Add(obj);
         obj.wasActiveWhenDestroyed = wasActive;
-        StructureChanged();
+        StructureChanged(obj);
     }
 
     static bool WasActiveIgnoringDestroy(GameObject o)
@@ -320,7 +320,7 @@ public sealed partial class World
         if (o.Transform.Parent != null) o.Transform.Parent.children.Remove(o.Transform);
         else roots.Remove(o);
         kept.Remove(o);
-        StructureChanged();
+        StructureChanged(o);
     }
 
     static void TeardownTree(Transform t)

@@ -112,6 +112,28 @@ public class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void Finds_follow_tag_changes_added_components_and_moves_in_the_hierarchy()
+    {
+        var a = Build("a");
+        var b = Build("b", g => g.Add<Probe>());
+        Assert.Single(Scene.FindAll<Probe>());
+        Assert.Empty(Scene.FindAllWithTag("_GEM_"));
+        a.Tag = "_GEM_";
+        Assert.Equal(new[] { "a" }, Scene.FindAllWithTag("_GEM_").Select(o => o.Name));
+        a.Add<Probe>();
+        Assert.Equal(new[] { "a", "b" }, Scene.FindAll<Probe>().Select(p => p.Name));
+        b.Transform.SiblingIndex = 0;
+        Assert.Equal(new[] { "b", "a" }, Scene.FindAll<Probe>().Select(p => p.Name));
+        var bullet = Build("bullet", g => g.Add<OnDisable>());
+        Scene.Destroy(bullet);
+        Assert.Empty(Scene.FindAll<OnDisable>());
+        a.Transform.SetParent(b.Transform);
+        b.SetActive(false);
+        Assert.Empty(Scene.FindAll<Probe>());
+        Assert.Empty(Scene.FindAllWithTag("_GEM_"));
+    }
+
+    [Fact]
     public void Scene_load_unloads_with_the_flag_set_keeps_marked_objects_and_refuses_clones_made_during_unload()
     {
         bool sawUnloading = false;
