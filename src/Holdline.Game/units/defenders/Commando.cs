@@ -1,15 +1,46 @@
 using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Engine;
 
 namespace Holdline.Defenders;
 
-/// <summary>The player's commando on the field.</summary>
-public class Commando : Units, ICommandoSelection
+/// <summary>
+/// The player's commando: a ranged defender named after the stored commando, hitting with its
+/// catalogue damage times the selected gun's factor. The battle manager places, moves, buries and
+/// respawns it; its switch-off and removal tell the manager.
+/// </summary>
+public class Commando : HumanRange
 {
-    public void ToggleHeroSelection(bool on) { }
-}
+    public TileScript? currentTile;
+    public int isCollide = -1;
 
-/// <summary>Boosts defenders near the commando.</summary>
-public sealed class CommandoAura : Holdline.Engine.Behaviour
-{
-    public void BoostUnit(Commando commando, Units unit) { }
+    protected override string UnitName => StoredBattle.Commando;
+
+    // The manager gives the commando its bullet after the clone call, so it sets itself up when it first runs.
+    protected override void OnCreated() => heroSelection ??= Transform.Find("HeroSelection")?.GameObject;
+
+    protected override void OnStart()
+    {
+        InitializeShootingSource(GameConstants.UnitInfo.defaultShootingSource);
+        InitUnit(UnitName, UnitType.human);
+        damage = defaultDamage = GameConstants.UnitInfo.HumanDamage(Name) * Guns.WEAPON_DAMAGE(StoredBattle.Gun);
+        SetCharacterState(GameConstants.standState);
+        SetAnimationDelegate();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (Scene.IsUnloading) return;
+        var manager = GameManager.Instance;
+        if (manager != null) manager.heroDead = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        // Leaving the battle removes the commando too; that is no death to respawn from.
+        if (Scene.IsUnloading) return;
+        var manager = GameManager.Instance;
+        if (manager != null && manager.gameState == GameState.running) manager.AutoRespwanCommando();
+    }
 }

@@ -1,0 +1,11 @@
+using Holdline.Defenders;
+
+namespace Holdline.Battle;
+
+public abstract partial class Units
+{
+    partial void OnCommandoKilled()
+    {
+        if (this is Commando commando) GameManager.Instance?.PlaceCommandoGrave(commando);
+    }
+}
