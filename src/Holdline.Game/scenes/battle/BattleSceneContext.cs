@@ -20,4 +20,6 @@ public sealed class BattleSceneContext
     /// <summary>Effect templates by name ("explosion", "blood", ...).</summary>
     public Dictionary<string, Prefab> Effects { get; } = new(StringComparer.Ordinal);
     public GameObject? Canvas { get; set; }
+    /// <summary>The field gem (the HUD builds it; miners read it when they are placed).</summary>
+    public Prefab? GemTemplate { get; set; }
 }

@@ -1,0 +1,339 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Defenders;
+using Holdline.Engine;
+
+namespace Holdline.Scenes;
+
+/// <summary>
+/// The defender side of the battle scene: one template per defender kind, the commandos, the bullets
+/// and the effects they show. The edition's line-up goes to the battle manager's lists.
+/// </summary>
+public static class DefenderTemplates
+{
+    /// <summary>How a defender kind looks and moves: its behaviour, art key, attack length and whether it shoots.</summary>
+    /// <param name="Attack">length of one attack pass: past the bullet delay, short of the pause between attacks</param>
+    /// <param name="Bullet">the bullet template it fires, or null for kinds that do not shoot</param>
+    readonly record struct DefenderKind(Type Behaviour, string Art, float Attack, string? Bullet, bool Boostable = false);
+
+    static DefenderKind? Kind(string unit) => unit switch
+    {
+        //                              behaviour                     art                          attack  bullet
+        "miner"                   => new(typeof(Miner),               "unit_miner",                 1.0f, null),
+        "soldier"                 => new(typeof(Soldier),             "unit_soldier",               0.6f, "soldier_bullet", Boostable: true),
+        "black_commando"          => new(typeof(BlackCommando),       "unit_black_commando",        1.0f, "black_commando_bullet", Boostable: true),
+        "landmine"                => new(typeof(LandMine),            "unit_landmine",              0.6f, null),
+        "human_mortar"            => new(typeof(HumanMortar),         "unit_human_mortar",          1.5f, "mortar_shell"),
+        "freezemine"              => new(typeof(FreezeMine),          "unit_freezemine",            0.6f, null),
+        "roadblock"               => new(typeof(RoadBlock),           "unit_roadblock",             1.0f, null),
+        "antiaircraft"            => new(typeof(AntiAircraft),        "unit_antiaircraft",          0.6f, "antiaircraft_bullet"),
+        "balloon"                 => new(typeof(Balloon),             "unit_balloon",               0.6f, null),
+        "knifeThrower_soldier"    => new(typeof(KnifeThrower),        "unit_knife_thrower",         1.0f, "knife"),
+        "egyptian_gunman"         => new(typeof(EgyptianGunman),      "unit_egyptian_gunman",       0.6f, "gunman_bullet"),
+        "egyptian_mask_soldier"   => new(typeof(EgyptianMaskSoldier), "unit_egyptian_mask_soldier", 0.6f, "gunman_bullet"),
+        "egyptian_miner"          => new(typeof(EgyptianMiner),       "unit_egyptian_miner",        1.0f, null),
+        "spear"                   => new(typeof(Spear),               "unit_spear",                 1.0f, null),
+        "laser_spear_defender"    => new(typeof(SpearDefender),       "unit_laser_spear_defender",  1.0f, null),
+        "roman_iron_miner"        => new(typeof(RomanMiner),          "unit_roman_iron_miner",      1.0f, null),
+        "roman_spear_man_soldier" => new(typeof(RomanSpear),          "unit_roman_spear",           1.0f, null),
+        "roman_fireball"          => new(typeof(RomanFireball),       "unit_roman_fireball",        0.6f, "fireball"),
+        "roman_sword"             => new(typeof(RomanSword),          "unit_roman_sword",           1.0f, null),
+        "roman_road_block"        => new(typeof(RomanRoadblock),      "unit_roman_road_block",      1.0f, null),
+        "roman_crossbow"          => new(typeof(RomanCrossbow),       "unit_roman_crossbow",        0.6f, "crossbow_bolt"),
+        "roman_axe"               => new(typeof(RomanAxe),            "unit_roman_axe",             1.0f, null),
+        "roman_archer"            => new(typeof(RomanArcher),         "unit_roman_archer",          0.8f, "arrow"),
+        _                         => null,
+    };
+
+    static readonly string[] AllDefenders =
+    {
+        "miner", "soldier", "black_commando", "landmine", "human_mortar", "freezemine", "roadblock", "antiaircraft",
+        "balloon", "knifeThrower_soldier", "egyptian_gunman", "egyptian_mask_soldier", "egyptian_miner", "spear",
+        "laser_spear_defender", "roman_iron_miner", "roman_spear_man_soldier", "roman_fireball", "roman_sword",
+        "roman_road_block", "roman_crossbow", "roman_axe", "roman_archer",
+    };
+
+    /// <summary>The defenders an edition's buttons sell, in button order.</summary>
+    public static string[] LineUp(string edition) => edition switch
+    {
+        Root.brk => new[] { "egyptian_miner", "knifeThrower_soldier", "egyptian_gunman", "landmine", "freezemine", "spear", "black_commando", "roadblock", "human_mortar" },
+        Root.mer => new[] { "roman_iron_miner", "roman_spear_man_soldier", "roman_fireball", "roman_sword", "roman_road_block", "roman_crossbow", "roman_axe", "roman_archer" },
+        _        => new[] { "miner", "soldier", "black_commando", "landmine", "human_mortar", "freezemine", "roadblock", "antiaircraft" },
+    };
+
+    /// <summary>The commandos an edition offers, its first commando first.</summary>
+    public static string[] CommandoLineUp(string edition) => edition switch
+    {
+        Root.tol => new[] { "hero_01", "hero_3_girl", "hero_02" },
+        Root.brk => new[] { "van_hellking", "spartan", "gondorf" },
+        Root.mer => new[] { "hercules", "hecate", "poseidon", "zeus" },
+        _        => new[] { "americanKnife", "robocop", "commandoGirl2" },
+    };
+
+    /// <summary>How a commando fights: melee commandos strike what touches them; the first three carry the aura.</summary>
+    static (Type Behaviour, bool Aura, Type? Marker) CommandoKind(string name) => name switch
+    {
+        "hero_01" or "hero_3_girl" or "hero_02" => (typeof(Commando),      true,  null),
+        "hercules"                              => (typeof(CommandoMelee), false, typeof(HeroHercules)),
+        "hecate"                                => (typeof(CommandoMelee), false, typeof(HeroHecate)),
+        "poseidon"                              => (typeof(Commando),      false, typeof(HeroPoseidon)),
+        "zeus"                                  => (typeof(CommandoMelee), false, typeof(HeroZeus)),
+        _                                       => (typeof(Commando),      false, null),
+    };
+
+    /// <summary>The gun bullets' art, by the gun's template name.</summary>
+    static string GunBulletArt(string gunName) => gunName switch
+    {
+        "pistol"          => "bullet_pistol",
+        "matcine gun"     => "bullet_machine_gun",
+        "shotgun"         => "bullet_shotgun",
+        "granade"         => "bullet_grenade",
+        "sniper"          => "bullet_sniper",
+        "rocket louncher" => "bullet_rocket",
+        _                 => "bullet_pistol",
+    };
+
+    // ---- the whole set ----------------------------------------------------------------------------------
+
+    public static void CreateDefenderTemplates(BattleSceneContext ctx)
+    {
+        var gm = ctx.GameManager;
+        gm.explosionFxTemplate = ctx.Effects["explosion"] = CreateExplosion();
+        gm.kaboom = ctx.Effects["kaboom"] = CreateKaboom();
+        gm.heroGraveTemplate = ctx.Effects["grave"] = CreateGrave();
+        gm.snowflakeExplosionTemplate = ctx.Effects["snowflake_burst"] = CreateSnowflakeBurst();
+        ctx.Effects["booster_ray"] = CreateBoosterRay();
+
+        var bullets = CreateDefenderBullets(ctx);
+        foreach (var name in AllDefenders) ctx.DefenderTemplates[name] = CreateDefender(name, ctx, bullets);
+        gm.humans = LineUp(Root.gameName).Select(n => ctx.DefenderTemplates[n]).ToList();
+
+        gm.bulletTemplates = CreateGunBullets();
+        gm.commandos = CommandoLineUp(Root.gameName).Select(n => CreateCommando(n, ctx)).ToList();
+    }
+
+    // ---- defenders ---------------------------------------------------------------------------------------
+
+    public static Prefab CreateDefender(string unitName, BattleSceneContext ctx, IReadOnlyDictionary<string, Prefab> bullets)
+    {
+        var kind = Kind(unitName) ?? throw new ArgumentException($"No defender kind '{unitName}'.", nameof(unitName));
+        var rig = DefenderRig(unitName, kind);
+        return new Prefab(unitName, root =>
+        {
+            AddFigure(root, rig, unitName.Contains("miner", StringComparison.Ordinal) ? "dig" : null);
+            AddBodyAndBox(root);
+            AddHealthBar(root);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+            var unit = (Units)root.Add(kind.Behaviour);
+            unit.explosionFX = ctx.GameManager.explosionFxTemplate;
+            if (kind.Boostable)
+            {
+                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+                AddBar<ArmourBar>(root, "Armour bar", "armour_bar_fill", 6.7f).GameObject.SetActive(false);
+            }
+            switch (unit)
+            {
+                case HumanRange ranged:
+                    AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
+                    if (kind.Bullet != null) ranged.bulletTemplate = bullets[kind.Bullet];
+                    ranged.shootingSound = ShotSound(unitName, ctx.Clips);
+                    break;
+                case Miner miner:
+                    AddChild(root, "spawnPoint", new Vector3(1.5f, 3f, 0));
+                    miner.gemTemplate = ctx.GemTemplate ?? (ctx.Effects.TryGetValue("gem", out var gem) ? gem : null);
+                    break;
+                case HiddenMine or Balloon:
+                    var blast = root.Add<AudioSource>();
+                    blast.Clip = unitName == "freezemine" ? ctx.Clips.redGemBlast : ctx.Clips.airAttackExplosion;
+                    break;
+            }
+        });
+    }
+
+    static Rig DefenderRig(string unitName, DefenderKind kind)
+    {
+        var rig = new Rig(kind.Art).Add(GameConstants.standState, 1f);
+        if (kind.Behaviour.IsSubclassOf(typeof(HiddenMine)) || kind.Behaviour == typeof(Balloon))
+            return rig.Add(GameConstants.attackState, kind.Attack, loop: false);
+        if (kind.Behaviour == typeof(Miner) || kind.Behaviour.IsSubclassOf(typeof(Miner)))
+            return rig.Add("dig", kind.Attack);
+        rig.Add(GameConstants.attackState, kind.Attack);
+        if (kind.Bullet != null) rig.Add("attack_power_ups", 1.2f, loop: false);
+        return rig;
+    }
+
+    static AudioClip? ShotSound(string unitName, AudioPlayer clips) => unitName switch
+    {
+        "soldier"        => null, // alternates the audio player's two bullet sounds
+        "black_commando" => clips.bulletSound2,
+        "human_mortar"   => Pick(clips.shootingSounds, 3),
+        "antiaircraft"   => Pick(clips.shootingSounds, 1),
+        _                => Pick(clips.shootingSounds, 0),
+    };
+
+    static AudioClip? Pick(AudioClip[] clips, int i) => i < clips.Length ? clips[i] : null;
+
+    // ---- commandos -----------------------------------------------------------------------------------------
+
+    /// <summary>A commando: its object carries its commando name, and its figure has a stand and an attack per gun.</summary>
+    public static Prefab CreateCommando(string name, BattleSceneContext ctx)
+    {
+        var (behaviour, aura, marker) = CommandoKind(name);
+        var rig = CommandoRig(name, behaviour == typeof(CommandoMelee));
+        var ray = ctx.Effects["booster_ray"];
+        return new Prefab(name, root =>
+        {
+            root.Name = name;
+            root.Tag = GameConstants.commandoTag;
+            AddFigure(root, rig, null);
+            AddBodyAndBox(root);
+            AddHealthBar(root);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, -0.5f, 0), new Vector2(6, 2), active: false);
+            AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
+            var commando = (Commando)root.Add(behaviour);
+            commando.explosionFX = ctx.GameManager.explosionFxTemplate;
+            commando.shootingSound = Pick(ctx.Clips.shootingSounds, StoredBattle.Gun - 1);
+            if (aura) root.Add<CommandoAura>().boosterRay = ray;
+            if (marker != null) root.Add(marker);
+        });
+    }
+
+    static Rig CommandoRig(string name, bool melee)
+    {
+        var rig = new Rig("unit_" + name);
+        // Past the bullet delay and short of the one-second rest of the commandos that shoot at their own pace.
+        float attack = melee ? 1f : Math.Max(0.5f, GameConstants.UnitInfo.UnitBulletDelay(name) + 0.2f);
+        for (int gun = Guns.firstGun; gun <= Guns.lastGun; gun++)
+        {
+            string prefix = name + "_" + Guns.WEAPON_NAME(gun).ToLowerInvariant() + "_";
+            rig.Add(prefix + GameConstants.standState, 1f);
+            rig.Add(prefix + GameConstants.attackState, attack);
+        }
+        return rig.Add("attack_power_ups", 1.2f, loop: false);
+    }
+
+    // ---- bullets -----------------------------------------------------------------------------------------
+
+    static Dictionary<string, Prefab> CreateDefenderBullets(BattleSceneContext ctx)
+    {
+        var explosion = ctx.Effects["explosion"];
+        var list = new[]
+        {
+            CreateBullet("soldier_bullet", "bullet_rifle"),
+            CreateBullet("black_commando_bullet", "bullet_heavy"),
+            CreateBullet("mortar_shell", "bullet_mortar_shell", b => { b.isGranadeBullet = true; b.explosionFx = explosion; }),
+            CreateBullet("antiaircraft_bullet", "bullet_flak", size: new Vector2(1.2f, 3f)),
+            CreateBullet<Knife>("knife", "bullet_knife"),
+            CreateBullet("gunman_bullet", "bullet_gunman"),
+            CreateBullet("fireball", "bullet_fireball"),
+            CreateBullet("crossbow_bolt", "bullet_crossbow_bolt"),
+            CreateBullet("arrow", "bullet_arrow"),
+        };
+        return list.ToDictionary(p => p.Name, StringComparer.Ordinal);
+    }
+
+    /// <summary>The commando's bullets, one per gun, named "&lt;gun&gt;_bullet".</summary>
+    public static List<Prefab> CreateGunBullets()
+    {
+        var list = new List<Prefab>();
+        for (int gun = Guns.firstGun; gun <= Guns.lastGun; gun++)
+            list.Add(CreateBullet(Guns.BulletTemplateName(gun), GunBulletArt(Guns.WEAPON_NAME(gun))));
+        return list;
+    }
+
+    public static Prefab CreateBullet(string name, string art, Action<Bullet>? tune = null, Vector2? size = null) =>
+        CreateBullet<Bullet>(name, art, tune, size);
+
+    public static Prefab CreateBullet<T>(string name, string art, Action<Bullet>? tune = null, Vector2? size = null) where T : Bullet, new() =>
+        new(name, root =>
+        {
+            root.Tag = GameConstants.bulletTag;
+            var sprite = root.Add<SpriteRenderer>();
+            sprite.Sprite = art;
+            sprite.Size = new Vector2(1.4f, 0.6f);
+            root.Add<Body2D>();
+            root.Add<BoxCollider2D>().Size = size ?? new Vector2(1f, 0.6f);
+            var bullet = root.Add<T>();
+            tune?.Invoke(bullet);
+        });
+
+    // ---- effects -------------------------------------------------------------------------------------------
+
+    public static Prefab CreateExplosion() => Effect("explosion", "fx_explosion", new Vector2(7, 7));
+    public static Prefab CreateKaboom() => Effect("kaboom", "fx_kaboom", new Vector2(6, 6));
+    public static Prefab CreateSnowflakeBurst() => Effect("snowflake_burst", "fx_snowflake_burst", new Vector2(6, 6));
+    /// <summary>The aura's ray; its tag is how the jump and the commando's removal find every ray in flight.</summary>
+    public static Prefab CreateBoosterRay() => Effect("booster_ray", "fx_booster_ray", new Vector2(1.5f, 0.5f), tag: "booster_ray");
+
+    /// <summary>The commando's grave. No collider: taps must reach the tile below, so the shovel can clear it.</summary>
+    public static Prefab CreateGrave() => new("grave", root =>
+    {
+        root.Tag = GameConstants.heroGraveTag;
+        var sprite = root.Add<SpriteRenderer>();
+        sprite.Sprite = "grave";
+        sprite.Size = new Vector2(4, 5);
+        sprite.SortingLayer = "units";
+    });
+
+    static Prefab Effect(string name, string art, Vector2 size, string? tag = null) => new(name, root =>
+    {
+        if (tag != null) root.Tag = tag;
+        var sprite = root.Add<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = size;
+        sprite.SortingLayer = "foreground";
+    });
+
+    // ---- parts ---------------------------------------------------------------------------------------------
+
+    static void AddFigure(GameObject root, Rig rig, string? initial)
+    {
+        var figure = root.Add<SkeletonAnimation>();
+        figure.Rig = rig;
+        figure.SortingLayer = "units";
+        figure.InitialAnimation = initial;
+    }
+
+    /// <summary>A body that never moves (zombies walk into it) and a trigger box covering the figure.</summary>
+    static void AddBodyAndBox(GameObject root)
+    {
+        root.Add<Body2D>().IsKinematic = true;
+        var box = root.Add<BoxCollider2D>();
+        box.Size = new Vector2(4f, 6f);
+        box.Offset = new Vector2(0f, 2f);
+    }
+
+    static void AddHealthBar(GameObject root) => AddBar<HealthBarScript>(root, "Health bar", "health_bar_fill", 6f);
+
+    static T AddBar<T>(GameObject root, string name, string art, float height) where T : ScaleBar, new()
+    {
+        var bar = AddChild(root, name, new Vector3(0, height, 0));
+        var fill = AddChildSprite(bar, "bar", art, Vector3.Zero, new Vector2(4, 0.5f), active: true);
+        var script = bar.Add<T>();
+        script.healthBar = fill;
+        return script;
+    }
+
+    static GameObject AddChild(GameObject parent, string name, Vector3 local)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        child.Transform.LocalPosition = local;
+        return child;
+    }
+
+    static GameObject AddChildSprite(GameObject parent, string name, string art, Vector3 local, Vector2 size, bool active)
+    {
+        var child = AddChild(parent, name, local);
+        var sprite = child.Add<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = size;
+        sprite.SortingLayer = "units";
+        child.SetActive(active);
+        return child;
+    }
+}
