@@ -26,6 +26,7 @@ public static partial class BattleSceneBuilder
         ctx.GameManager = CreateGameManager(ctx);
         ctx.Spawner = CreateSpawner(ctx);
         CreateTemplates(ctx);
+        DefenderTemplates.CreateDefenderTemplates(ctx);
         CreateHud(ctx);
         CreateBattleEnd(ctx);
     }
