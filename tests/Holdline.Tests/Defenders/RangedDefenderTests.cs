@@ -1,0 +1,101 @@
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Defenders;
+using Holdline.Engine;
+using Holdline.Scenes;
+
+namespace Holdline.Tests.Defenders;
+
+public class RangedDefenderTests
+{
+    [Fact]
+    public void A_soldier_releases_its_bullet_02s_into_its_attack_and_it_hits_only_its_target()
+    {
+        using var field = new DefenderField();
+        var soldier = field.Place<Soldier>("soldier", 1, 4);
+        // Not yet through the entry marker: neither a target nor hit by a bullet meant for another.
+        var hidden = field.Zombie(4, 15f);
+        hidden.isVisible = false;
+        var target = field.Zombie(4, 35f);
+
+        float? attackAt = null, bulletAt = null;
+        soldier.skeletonAnimation!.Started += e => { if (e.Name == "attack") attackAt ??= Time.GameTime; };
+        Assert.True(field.Host.RunUntil(() =>
+        {
+            if (bulletAt == null && Scene.FindAll<Bullet>().Count > 0) bulletAt = Time.GameTime;
+            return bulletAt != null;
+        }, 2f));
+
+        Assert.NotNull(attackAt);
+        Assert.InRange(bulletAt!.Value - attackAt!.Value, 0.2f - 1e-3f, 0.2f + 1 / 60f + 1e-3f);
+        Assert.Same(target.GameObject, Scene.FindAll<Bullet>()[0].Target);
+
+        Assert.True(field.Host.RunUntil(() => target.CurrentHealth < target.MaxHealth, 1f));
+        Assert.Equal(target.MaxHealth - 14, target.CurrentHealth);
+        Assert.Equal(hidden.MaxHealth, hidden.CurrentHealth);
+    }
+
+    public static TheoryData<string, string, bool> AirAndGround => new()
+    {
+        // shooter          zombie                 shoots
+        { "soldier",        "zombie_helicopter",   false },
+        { "antiaircraft",   "zombie_guitar",       false },
+        { "antiaircraft",   "zombie_helicopter",   true  },
+        { "soldier",        "zombie_guitar",       true  },
+    };
+
+    [Theory, MemberData(nameof(AirAndGround))]
+    public void Air_defence_shoots_only_flying_zombies_and_other_shooters_only_ground_ones(string shooter, string zombieKind, bool shoots)
+    {
+        using var field = new DefenderField();
+        field.Place<HumanRange>(shooter, 1, 2);
+        var zombie = field.Zombie(2, 30f, unitName: zombieKind);
+
+        field.Host.Step(2f);
+
+        Assert.Equal(shoots, zombie.CurrentHealth < zombie.MaxHealth);
+    }
+
+    [Fact]
+    public void The_mortar_lobs_its_shell_onto_the_farthest_ground_zombie_of_its_row()
+    {
+        using var field = new DefenderField();
+        field.Place<HumanMortar>("human_mortar", 1, 2);
+        var near = field.Zombie(2, 20f);
+        var far = field.Zombie(2, 40f);
+
+        field.Host.Step(2.5f);
+
+        Assert.Equal(far.MaxHealth - 40, far.CurrentHealth);
+        Assert.Equal(near.MaxHealth, near.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_commando_without_a_bullet_template_skips_its_shots_and_says_so_once()
+    {
+        using var field = new DefenderField();
+        var commando = field.Manager.Hero!.Get<Commando>()!;
+        commando.SetBulletTemplate(null);
+        field.Zombie(3, 30f);
+
+        field.Host.Step(4f);
+
+        Assert.Empty(Scene.FindAll<Bullet>());
+        Assert.Single(field.Host.World.Logs.Recent, l => l.Contains("has no bullet template", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(-3)]
+    public void A_stored_gun_outside_the_catalogue_arms_the_commando_with_the_pistol(int storedGun)
+    {
+        using var field = new DefenderField(gun: storedGun);
+        field.Host.Step(0.05f);
+        var commando = field.Manager.Hero!.Get<Commando>()!;
+
+        Assert.Equal("pistol_bullet", commando.bulletTemplate?.Name);
+        Assert.Equal(Guns.WEAPON_DAMAGE(1), commando.damage);
+        Assert.Equal("americanKnife_pistol_stand", commando.CurrentTrackName);
+    }
+}
