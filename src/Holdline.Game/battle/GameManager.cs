@@ -99,7 +99,8 @@ public sealed partial class GameManager : Behaviour
         // Demo mode only applies to the demo levels themselves, so a stale flag never leaks into a real level.
         if (StoredBattle.DemoDue && selectedLevel <= 0) isDemoLevel = true;
         else if (selectedLevel > 0) SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
-        AudioListener.Volume = 1f;
+        // A player who muted the game at home stays muted in battle.
+        AudioListener.Volume = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) == 1 ? 0f : 1f;
         // The battle leaves the login date and streak to the home screen, so a battle after midnight never hides a new day.
         CheckForDemoLevel();
     }
