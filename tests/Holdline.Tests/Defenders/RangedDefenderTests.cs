@@ -99,3 +99,37 @@ public class RangedDefenderTests
         Assert.Equal("americanKnife_pistol_stand", commando.CurrentTrackName);
     }
 }
+
+public class CommandoGunTests
+{
+    [Fact]
+    public void A_rocket_passes_through_and_damages_every_ground_zombie_on_its_way_but_no_flyer()
+    {
+        using var field = new DefenderField(gun: 6);
+        var near = field.Zombie(3, 20f);
+        var flyer = field.Zombie(3, 25f, unitName: "zombie_helicopter");
+        var far = field.Zombie(3, 30f);
+
+        field.Host.Step(1.5f);
+
+        Assert.Equal(near.MaxHealth - Guns.WEAPON_DAMAGE(6), near.CurrentHealth);
+        Assert.Equal(far.MaxHealth - Guns.WEAPON_DAMAGE(6), far.CurrentHealth);
+        Assert.Equal(flyer.MaxHealth, flyer.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_grenade_hurts_every_ground_zombie_within_10_of_the_point_above_its_target_with_the_guns_damage()
+    {
+        using var field = new DefenderField(gun: 4);
+        var target = field.Zombie(3, 20f);
+        var beside = field.Zombie(3, 27f);
+        var away = field.Zombie(3, 40f);
+
+        field.Host.Step(1.5f);
+
+        Assert.Equal(target.MaxHealth - Guns.WEAPON_DAMAGE(4), target.CurrentHealth);
+        Assert.Equal(beside.MaxHealth - Guns.WEAPON_DAMAGE(4), beside.CurrentHealth);
+        Assert.Equal(away.MaxHealth, away.CurrentHealth);
+        Assert.Empty(Scene.FindAll<Bullet>());
+    }
+}
