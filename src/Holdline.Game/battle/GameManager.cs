@@ -260,7 +260,8 @@ public sealed partial class GameManager : Behaviour
                 var unit = occupant!.Get<Units>();
                 if (unit != null) unit.KillUnit();
                 else Scene.Destroy(occupant); // a grave
-                tile.HumanSittingOnTile = null;
+                // A shovelled commando leaves its grave on this tile: keep that occupant.
+                if (tile.HumanSittingOnTile == occupant) tile.HumanSittingOnTile = null;
                 SetCurrentlySelectedObjectToNull();
             }
             return;
