@@ -25,16 +25,18 @@ public static partial class BattleSceneBuilder
         CreateRowMarkers();
         ctx.GameManager = CreateGameManager(ctx);
         ctx.Spawner = CreateSpawner(ctx);
-        CreateTemplates(ctx);
         DefenderTemplates.CreateDefenderTemplates(ctx);
+        CreateZombies(ctx);
         CreateHud(ctx);
         CreateBattleEnd(ctx);
+        CreateTutorial(ctx);
     }
 
-    // Areas built in their own files; an area whose file is not there yet is simply absent.
-    static partial void CreateTemplates(BattleSceneContext ctx);
+    // Each area implements its hook in its own partial file of this class (one per area).
+    static partial void CreateZombies(BattleSceneContext ctx);
     static partial void CreateHud(BattleSceneContext ctx);
     static partial void CreateBattleEnd(BattleSceneContext ctx);
+    static partial void CreateTutorial(BattleSceneContext ctx);
 
     public static Camera CreateCamera()
     {
