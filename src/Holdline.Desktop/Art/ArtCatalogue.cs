@@ -6,18 +6,26 @@ public static class ArtCatalogue
     /// <summary>Rigs without a painting of their own are drawn as a figure under this key prefix.</summary>
     public const string FigurePrefix = "rig/";
 
+    /// <summary>Rigs that are scenery, not figures: their size in world units, drawn without a pose.</summary>
+    public static System.Numerics.Vector2? ScenerySize(string rigName) => rigName switch
+    {
+        "opening_animation" => new(19.2f, 10.8f), // the loading camera's whole view
+        _                   => null,
+    };
+
     /// <summary>Keys painted at start-up, so the first battle frame does not stall.</summary>
     public static readonly string[] Preloaded = { "field_background", "tile_light", "tile_dark", "laser", "finish_line" };
 
     public static Painter Paint(string key) => key switch
     {
-        "field_background" => FieldArt.Background(),
-        "tile_light"       => FieldArt.Tile(light: true),
-        "tile_dark"        => FieldArt.Tile(light: false),
-        "laser"            => FieldArt.Laser(),
-        "finish_line"      => FieldArt.FinishLine(),
+        "field_background"      => FieldArt.Background(),
+        "tile_light"            => FieldArt.Tile(light: true),
+        "tile_dark"             => FieldArt.Tile(light: false),
+        "laser"                 => FieldArt.Laser(),
+        "finish_line"           => FieldArt.FinishLine(),
+        "rig/opening_animation" => TitleArt.Opening(),
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
-                           => FigureArt.For(key[FigurePrefix.Length..]),
-        _                  => FallbackArt.For(key),
+                                => FigureArt.For(key[FigurePrefix.Length..]),
+        _                       => FallbackArt.For(key),
     };
 }

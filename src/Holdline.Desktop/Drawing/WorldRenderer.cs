@@ -88,9 +88,10 @@ public sealed class WorldRenderer
 
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
     {
-        var key = ArtCatalogue.FigurePrefix + (rig.Rig?.Name ?? rig.GameObject.Name);
-        var pose = RigPose.For(rig.CurrentName, rig.NormalizedTime);
-        DrawPicture(batch, view, rig.Transform, art.Get(key), FigureSize * rig.Scale, rig.Color,
+        var name = rig.Rig?.Name ?? rig.GameObject.Name;
+        var scenery = ArtCatalogue.ScenerySize(name);
+        var pose = scenery == null ? RigPose.For(rig.CurrentName, rig.NormalizedTime) : RigPose.Rest;
+        DrawPicture(batch, view, rig.Transform, art.Get(ArtCatalogue.FigurePrefix + name), (scenery ?? FigureSize) * rig.Scale, rig.Color,
             CanvasGroup.CombinedAlpha(rig.GameObject), false, false, pose);
     }
 

@@ -28,7 +28,7 @@ public sealed class LaunchOptions
           --validate-levels     check every level file, print problems, exit 1 if any
           --check-png FILE      exit 0 if FILE is a PNG with a real picture, 1 if blank or unreadable
           --help                show this text
-        Keys: Esc back, P pause, M mute, F11 or Alt+Enter fullscreen.
+        Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
