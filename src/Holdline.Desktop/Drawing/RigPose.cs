@@ -21,7 +21,7 @@ public readonly record struct RigPose(float OffsetX, float OffsetY, float Angle,
     static Motion Classify(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Motion.Idle;
-        bool Has(string part) => name.Contains(part, StringComparison.OrdinalIgnoreCase);
+        bool Has(string word) => name.Contains(word, StringComparison.OrdinalIgnoreCase);
         if (Has("death") || Has("die") || Has("dead")) return Motion.Death;
         if (Has("attack") || Has("shoot") || Has("fire") || Has("bite") || Has("throw")) return Motion.Attack;
         if (Has("walk") || Has("run") || Has("move") || Has("fly")) return Motion.Walk;
