@@ -60,6 +60,7 @@ public abstract partial class Units : Behaviour
     public AudioSource? audioSource;
     public bool isSelected;
     bool killed;
+    bool deadCounted;
 
     public bool IsAuraEffectOn => auraEffectOn;
     public float Damage { get => damage; set => damage = value; }
@@ -86,7 +87,10 @@ public abstract partial class Units : Behaviour
 
     protected virtual void AnimationComplete(AnimEntry trackEntry)
     {
-        if (trackEntry.Name == GameConstants.deathState) Scene.Destroy(GameObject);
+        if (trackEntry.Name != GameConstants.deathState) return;
+        // The count is due after the death animation's length; the removal may come first in that frame.
+        if (!deadCounted) IncreaseDeadCount();
+        Scene.Destroy(GameObject);
     }
 
     protected virtual void AnimationStart(AnimEntry trackEntry) { }
@@ -412,6 +416,8 @@ public abstract partial class Units : Behaviour
 
     public void IncreaseDeadCount()
     {
+        if (deadCounted) return;
+        deadCounted = true;
         var gm = GameManager.Instance;
         if (gm != null) gm.zombiesDeadCount++;
     }
