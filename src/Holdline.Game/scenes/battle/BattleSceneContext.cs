@@ -22,4 +22,6 @@ public sealed class BattleSceneContext
     public GameObject? Canvas { get; set; }
     /// <summary>The field gem (the HUD builds it; miners read it when they are placed).</summary>
     public Prefab? GemTemplate { get; set; }
+    /// <summary>The bushes over the zombies' entry; the HUD hands them its five intro animators.</summary>
+    public Holdline.Zombies.Bushes? Bushes { get; set; }
 }
