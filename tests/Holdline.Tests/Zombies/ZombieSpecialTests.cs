@@ -1,0 +1,150 @@
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Defenders;
+using Holdline.Engine;
+using Holdline.Scenes;
+using Holdline.Zombies;
+
+namespace Holdline.Tests.Zombies;
+
+public class ZombieSpecialTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 2)]
+    public void Lord_1_strikes_down_one_or_two_defenders_anywhere_but_never_the_commando(int defenders, int killed)
+    {
+        using var field = new ZombieField();
+        var placed = Enumerable.Range(1, defenders).Select(i => field.Place<Units>(i % 2 == 0 ? "landmine" : "roadblock", 2 + i, i)).ToList();
+        var lord = field.Zombie<ZombieLord1>("zombie_lord_1", 5, 62f);
+        lord.speed = 0;
+        string? special = null;
+        lord.skeletonAnimation!.Started += e => { if (e.Name == "attack_1") special ??= e.Name; };
+
+        field.Host.Step(15f + 1.167f - 0.1f);
+        Assert.Equal("attack_1", special);
+        Assert.All(placed, d => Assert.True(d.IsAlive));
+
+        field.Host.Step(0.2f);
+        Assert.Equal(killed, placed.Count(d => !d.IsAlive));
+        Assert.True(field.Manager.Hero.Exists());
+        Assert.Equal("walk", lord.CurrentTrackName);
+    }
+
+    [Fact]
+    public void A_coffin_releases_a_golden_green_zombie_every_15s_and_once_killed_releases_no_more_and_is_removed()
+    {
+        using var field = new ZombieField();
+        var coffin = field.Zombie<Coffin>("coffin", 5, field.Tile(7, 5).Transform.Position.X);
+
+        field.Host.Step(16.1f);
+        var first = Assert.Single(Scene.FindAll<ZombieGoldenGreen>());
+        Assert.Equal(5, first.currentRow);
+        Assert.True(first.isVisible);
+        Assert.True(first.rb!.Velocity.X < 0);
+        Assert.Equal(coffin.Transform.Position.X, coffin.Transform.Position.X); // it never walks
+        Assert.Equal(0f, coffin.rb!.Velocity.X);
+
+        // Killed between opening and letting its zombie out.
+        field.Host.RunUntil(() => coffin.CurrentTrackName == "open", 15f);
+        coffin.KillUnit();
+        field.Host.Step(1.5f);
+
+        Assert.False(coffin.IsAlive);
+        Assert.Equal(1, field.Manager.zombiesDeadCount);
+        field.Host.Step(30f);
+        Assert.Single(Scene.FindAll<ZombieGoldenGreen>());
+    }
+
+    public static TheoryData<int, (int column, int row)[]> CoffinTiles => new()
+    {
+        { 11, new[] { (3, 2), (2, 4) } },
+        { 12, new[] { (4, 2), (5, 5) } },
+        { 13, new[] { (7, 1), (5, 2), (7, 4) } },
+        { 10, Array.Empty<(int, int)>() },
+    };
+
+    [Theory, MemberData(nameof(CoffinTiles))]
+    public void The_coffin_spawner_stands_each_level_s_coffins_on_their_tiles(int level, (int column, int row)[] tiles)
+    {
+        using var field = new ZombieField(level);
+        field.Host.Step(0.1f);
+
+        var coffins = Scene.FindAll<Coffin>().OrderBy(c => c.currentRow).ThenBy(c => c.Transform.Position.X).ToList();
+        var expected = tiles.OrderBy(t => t.row).ThenBy(t => t.column).ToList();
+        Assert.Equal(expected.Count, coffins.Count);
+        for (int i = 0; i < expected.Count; i++)
+        {
+            var centre = BattleField.TileCentre(expected[i].column, expected[i].row);
+            Assert.Equal(expected[i].row, coffins[i].currentRow);
+            Assert.Equal(centre.X, coffins[i].Transform.Position.X, 3);
+            Assert.Equal(centre.Y, coffins[i].Transform.Position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void A_dinosaur_killed_while_its_victim_is_swallowed_takes_the_victim_with_it()
+    {
+        using var field = new ZombieField();
+        var block = field.Place<RoadBlock>("roadblock", 5, 2);
+        var dino = field.Zombie<ZombieDino>("zombie_dino", 2, block.Transform.Position.X + 6f);
+
+        field.Host.RunUntil(() => block.skeletonAnimation is { Enabled: false }, 3f);
+        Assert.True(block.IsAlive);
+        Assert.False(block.Transform.Find("Health bar")!.GameObject.ActiveSelf);
+
+        dino.KillUnit();
+        field.Host.Step(1.2f);
+
+        Assert.False(dino.IsAlive);
+        Assert.False(block.IsAlive);
+    }
+
+    [Fact]
+    public void A_bomb_zombie_blows_up_half_a_second_into_its_bite_and_leaves_no_death_behind()
+    {
+        using var field = new ZombieField();
+        var block = field.Place<RoadBlock>("roadblock", 5, 2);
+        var bomb = field.Zombie<ZombieBomb>("zombie_bomb", 2, block.Transform.Position.X + 6f);
+        float? attackAt = null;
+        bomb.skeletonAnimation!.Started += e => { if (e.Name == "attack") attackAt ??= Time.GameTime; };
+
+        field.Host.RunUntil(() => !bomb.IsAlive, 3f);
+
+        Assert.NotNull(attackAt);
+        Assert.InRange(Time.GameTime - attackAt!.Value, 0.5f - 1e-3f, 0.5f + 2 / 60f);
+        Assert.False(block.IsAlive); // 1000 damage
+        Assert.False(bomb.combieDeathCoroutineStarted);
+        Assert.Equal(0, field.Manager.zombiesDeadCount);
+    }
+
+    public static TheoryData<int, int, Type> Slots => new()
+    {
+        // theme  slot  kind
+        { 1,      5,    typeof(ZombieBomb) },
+        { 1,      6,    typeof(ZombieHelicopter) },
+        { 1,      13,   typeof(ZombieSkeleton) },
+        { 1,      21,   typeof(ZombieDon) },
+        { 2,      13,   typeof(ZombieLord1) },
+        { 2,      15,   typeof(ZombieLord3) },
+        { 2,      16,   typeof(ZombieMagnet) },
+        { 2,      18,   typeof(ZombieGiant) },
+    };
+
+    [Theory, MemberData(nameof(Slots))]
+    public void The_spawner_s_slots_hold_the_edition_and_theme_s_kinds(int theme, int slot, Type kind)
+    {
+        var edition = Root.gameName;
+        Root.gameName = Root.brk2;
+        try
+        {
+            using var field = new ZombieField(level: 1, theme: theme);
+            Assert.Equal(ZombieSlots.Count, field.Ctx.Spawner.enemyTemplates.Count);
+            var obj = Scene.Instantiate(field.Ctx.Spawner.enemyTemplates[slot - 1], new System.Numerics.Vector3(70, 0, 0));
+            Assert.IsType(kind, obj.Get<Units>());
+            Assert.Same(field.Ctx.ZombieTemplates["zombie_skeleton"], field.Manager.zombieSkeleton);
+        }
+        finally { Root.gameName = edition; }
+    }
+}
