@@ -119,6 +119,47 @@ public class ZombieSpecialTests
         Assert.Equal(0, field.Manager.zombiesDeadCount);
     }
 
+    [Fact]
+    public void Lord_3_throws_a_fireball_at_the_nearest_defender_ahead_half_a_second_into_its_special()
+    {
+        using var field = new ZombieField();
+        var near = field.Place<RoadBlock>("roadblock", 4, 1);
+        var far = field.Place<RoadBlock>("roadblock", 1, 1);
+        var lord = field.Zombie<ZombieLord3>("zombie_lord_3", 1, 55f);
+        lord.speed = 0;
+
+        field.Host.RunUntil(() => Scene.FindAll<Bullet>().Count > 0, 1f);
+        var fireball = Assert.Single(Scene.FindAll<Bullet>());
+        Assert.Same(near.GameObject, fireball.Target);
+        Assert.InRange(Time.GameTime, 0.5f, 0.6f);
+
+        field.Host.Step(2f);
+        Assert.Equal(near.MaxHealth - GameConstants.UnitInfo.EnemyDamage("zombie_lord_3"), near.CurrentHealth);
+        Assert.Equal(far.MaxHealth, far.CurrentHealth);
+        Assert.Equal("walk", lord.CurrentTrackName);
+    }
+
+    [Fact]
+    public void Two_zombies_reaching_a_mower_in_one_step_both_die_and_it_sets_off_once()
+    {
+        using var field = new ZombieField();
+        var mower = ZombieTemplates.CreateMower(2, 0f);
+        field.Host.Frame(); // standing guard before the first zombie arrives
+        var a = field.Zombie<ZombieSmile>("zombie_smile", 2, 2.5f);
+        var b = field.Zombie<ZombieSmile>("zombie_smile", 2, 2.6f);
+        var heli = field.Zombie<ZombieHelicopter>("zombie_helicopter", 2, 2.5f);
+        int lasers = field.Manager.lazerAlive;
+
+        field.Host.Step(0.2f);
+
+        Assert.True(a.combieDeathCoroutineStarted);
+        Assert.True(b.combieDeathCoroutineStarted);
+        Assert.False(heli.combieDeathCoroutineStarted);
+        Assert.Equal(lasers - 1, field.Manager.lazerAlive);
+        Assert.Equal("zombie_mower_move", mower.currentAnimation);
+        Assert.True(mower.GameObject.Get<Body2D>()!.Velocity.X > 0);
+    }
+
     public static TheoryData<int, int, Type> Slots => new()
     {
         // theme  slot  kind
