@@ -63,6 +63,9 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
+    /// <summary>The routine whose body is running right now (null between steps), so a body can tell its own handle.</summary>
+    public Routine? Current { get; private set; }
+
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
@@ -84,7 +87,8 @@ public sealed class RoutineScheduler
         r.IsRunning = false;
         r.Owner.routines.Remove(r);
         if (r.child != null) Stop(r.child);
-        (r.Body as IDisposable)?.Dispose();
+        // A routine that stops itself is disposed once its current step returns.
+        if (r != Current) (r.Body as IDisposable)?.Dispose();
     }
 
     internal void StopAll(Behaviour owner)
@@ -135,9 +139,17 @@ public sealed class RoutineScheduler
     void Step(Routine r)
     {
         bool more;
+        var outer = Current;
+        Current = r;
         try { more = r.Body.MoveNext(); }
         catch (Exception e) { world.Fail(r.Owner, e); more = false; }
-        if (!r.IsRunning) return; // stopped from inside its own body
+        finally { Current = outer; }
+        if (!r.IsRunning)
+        {
+            // Stopped from inside its own body: the rest of it never runs.
+            (r.Body as IDisposable)?.Dispose();
+            return;
+        }
         if (!more) { Finish(r); return; }
         var current = r.Body.Current;
         r.waitingOn = current;

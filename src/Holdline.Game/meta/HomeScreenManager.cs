@@ -103,6 +103,7 @@ public sealed partial class HomeScreenManager : Behaviour
             Show(text, CurrentGold());
             yield break;
         }
+        var me = World.Routines.Current;
         yield return null;
         int step = (int)((end - start) / 20f);
         // From the second count of a scene on, each count stops the oldest queued one, finished or not.
@@ -110,7 +111,7 @@ public sealed partial class HomeScreenManager : Behaviour
         {
             var oldest = incrementGoldQueue.Dequeue();
             StopRoutine(oldest);
-            if (oldest == self?.Routine) yield break;
+            if (oldest == me || oldest == self?.Routine) yield break;
         }
         int shown = start;
         while (shown != end)
