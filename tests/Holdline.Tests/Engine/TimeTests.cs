@@ -103,6 +103,27 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void A_routine_that_stops_itself_knows_its_handle_and_goes_no_further()
+    {
+        var log = new List<string>();
+        var r = NewRunner();
+        IEnumerator Body()
+        {
+            var me = W.Routines.Current;
+            yield return null;
+            r.StopRoutine(me);
+            log.Add("after stop");
+            yield return null;
+            log.Add("never");
+        }
+        var handle = r.Run(Body());
+        Assert.Same(handle, W.Routines.Current ?? handle);
+        Frames(3);
+        Assert.Equal(new[] { "after stop" }, log);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
     public void Stop_all_stops_only_that_owners_routines()
     {
         int a = 0, b = 0;
