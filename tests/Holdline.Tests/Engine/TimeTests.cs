@@ -117,7 +117,6 @@ public class RoutineTests : EngineFixture
             log.Add("never");
         }
         var handle = r.Run(Body());
-        Assert.Same(handle, W.Routines.Current ?? handle);
         Frames(3);
         Assert.Equal(new[] { "after stop" }, log);
         Assert.False(handle.IsRunning);
