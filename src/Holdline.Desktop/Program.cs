@@ -50,7 +50,7 @@ public static class Program
 
     static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile)
     {
-        var world = GameBoot.CreateWorld(new JsonFileStore(dataDir));
+        var world = GameBoot.CreateWorld(new JsonFileStore(dataDir, logFile));
         world.PlatformName = "desktop";
         world.Shell = new DesktopShell();
         world.Logs.Attach(new ConsoleLogSink());
@@ -60,6 +60,7 @@ public static class Program
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.
             int theme = options.Theme ?? 1;
+            SharePrefs.Init(); // a fresh data folder gets its first-run values, as the loading screen gives them
             world.Store.SetInt(SharePrefs.currentTheme, theme);
             world.Store.SetInt(SharePrefs.selectedLevel, level);
             Log.Info($"Starting at theme {theme}, level {level}");
