@@ -1,18 +1,26 @@
 using System.Collections;
+using System.Globalization;
 using Holdline.Battle;
+using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.UI;
+using Holdline.Powerups;
 
 namespace Holdline.Hud;
 
 /// <summary>
 /// The battle's heads-up display and clock: gem and gold counters, button overlays, the start
 /// sequence with the ready count, the level timer, banners, speed, pause, errors and restart.
+/// The start and the clock are in UIManager.Flow.cs, speed, pause and leaving in UIManager.Speed.cs,
+/// the gold display in UIManager.Gold.cs.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
     static UIManager? _instance;
     public static UIManager? Instance => _instance.Exists() ? _instance : null;
+
+    /// <summary>What one collected gem is worth.</summary>
+    public const int GemValue = 25;
 
     // ---- counters and texts ---------------------------------------------------------------------------
     public Text? GemText;
@@ -33,6 +41,7 @@ public sealed partial class UIManager : Behaviour
     public List<GameObject> selectionIcons = new();
     public GameObject? soldierBtn;
     public List<GameObject> powerUps = new();
+    public PowerUpGameplay? powerUpScript;
 
     // ---- flow objects --------------------------------------------------------------------------------
     public GameObject? gameManager, spawnManager, gameCanvas, selectablesObj, pauseMenu, readyCounter,
@@ -44,6 +53,10 @@ public sealed partial class UIManager : Behaviour
     public Text? progressText;
     public Image? progressFill;
     public Animator? transition;
+
+    // ---- background (switched per level in the tol edition only) ----------------------------------------
+    public SpriteRenderer? bgImageField, bgImageGrid;
+    public List<string> bgImagesField = new(), bgImagesGrid = new();
 
     // ---- effects used by other parts of the battle -------------------------------------------------------
     public Prefab? hitEffect, toonHitImage, bloodFX;
@@ -59,12 +72,28 @@ public sealed partial class UIManager : Behaviour
 
     public bool IsHelpScreenShown => helpScreen != null && helpScreen.ActiveSelf;
 
-    protected override void OnCreated() => _instance = this;
+    public List<GameObject> GetAllPowerUps => powerUps;
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        if (Root.gameName == Root.tol) PickBackground();
+    }
 
     protected override void OnDestroyed()
     {
         if (_instance == this) _instance = null;
     }
+
+    void PickBackground()
+    {
+        int k = GameConstants.LevelBackgroundImage(StoredBattle.Theme, StoredBattle.Level);
+        if (k is < 1 or > 3) return;
+        if (bgImageField != null && k <= bgImagesField.Count) bgImageField.Sprite = bgImagesField[k - 1];
+        if (bgImageGrid != null && k <= bgImagesGrid.Count) bgImageGrid.Sprite = bgImagesGrid[k - 1];
+    }
+
+    // ---- gems ------------------------------------------------------------------------------------------
 
     /// <summary>Reading gives the gem count; WRITING SPENDS: the value written is subtracted.</summary>
     public int CurrentGems
@@ -78,14 +107,41 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    void ShowGems()
+    /// <summary>One gem collected: +25. Every 30th collected gem of tol and brk2 first drops a red gem.</summary>
+    public void IncreaseGemCount()
     {
-        if (GemText != null) GemText.Value = gemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if ((Root.gameName == Root.tol || Root.gameName == Root.brk2) && gemsProduced % 30 == 0
+            && spawnManager != null && spawnManager.ActiveInHierarchy)
+            spawnManager.Get<GemsSpawn>()?.SpawnRedGem();
+        gemsProduced++;
+        gemCount += GemValue;
+        UpdateButtonInteractivity(gemCount);
+        ShowGems();
     }
 
+    void ShowGems()
+    {
+        if (GemText != null) GemText.Value = gemCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- unit buttons ----------------------------------------------------------------------------------
+
+    readonly Dictionary<Image, float> cooling = new();
+
+    /// <summary>
+    /// Affordable buttons clear their overlays and unaffordable ones are covered; an affordable button
+    /// still cooling down shows the cool-down's current value, so gaining gems never skips a cool-down.
+    /// </summary>
     public void UpdateButtonInteractivity(int gems)
     {
-        foreach (var b in Scene.FindAll<HumanButtons>()) b.SetButtonIntractivity(gems >= b.GetGemRequired);
+        foreach (var b in Scene.FindAll<HumanButtons>())
+        {
+            bool affordable = gems >= b.GetGemRequired;
+            b.SetButtonIntractivity(affordable);
+            if (!affordable) continue;
+            foreach (var image in b.imagesToFill)
+                if (cooling.TryGetValue(image, out var fill)) image.FillAmount = fill;
+        }
     }
 
     public void SetAllButtonSelectionFalse()
@@ -110,27 +166,41 @@ public sealed partial class UIManager : Behaviour
         while (timer < duration)
         {
             timer += Time.DeltaTime;
-            float fill = 1f - Math.Clamp(timer / duration, 0f, 1f);
+            float fill = 1f - Math.Clamp(duration > 0 ? timer / duration : 1f, 0f, 1f);
             foreach (var image in images)
-                if (image.Exists() && image.FillAmount != 1f) image.FillAmount = fill;
+            {
+                if (!image.Exists()) continue;
+                cooling[image] = fill;
+                if (image.FillAmount != 1f) image.FillAmount = fill;
+            }
             yield return null;
+        }
+        foreach (var image in images) cooling.Remove(image);
+    }
+
+    /// <summary>Asks the power-ups for their counts and shows only the buttons with some left.</summary>
+    public void OnlyShowAvailablePowerUps()
+    {
+        powerUpScript?.UpdatePowerUps();
+        foreach (var p in powerUps)
+        {
+            var count = p.GetInChildren<Text>(includeInactive: true);
+            bool any = count != null && int.TryParse(count.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0;
+            p.SetActive(any);
         }
     }
 
-    public void FastForwardGamePlay(float factor)
-    {
-        Time.TimeScale = factor;
-    }
-
-    public void OnlyShowAvailablePowerUps() { }
-
-    public IEnumerator PanWaveComing(int waveNo) { yield break; }
-
-    public void ShowErrorText(string text) { }
+    // ---- borders and the dialogue ------------------------------------------------------------------------
 
     public GameObject? GetRedBorderObj() => redBorder;
 
     public void DisableRedBorderAfterInterval(float time) => Invoke(DisableRedBorder, time);
 
     public void DisableRedBorder() => redBorder?.SetActive(false);
+
+    public void ActivateDialogueManager() => dialogueCanvas?.SetActive(true);
+
+    // Kept for scene bindings that call them; they do nothing.
+    public void StartSpawning() { }
+    public void InitialteCoolDown() { }
 }
