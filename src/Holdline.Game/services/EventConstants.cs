@@ -7,4 +7,5 @@ public static class EventConstants
     public static void SendGunUsedEvent(string gunName, string levelId) { }
     public static void SendCommandoUsedEvent(string commandoName, string levelId) { }
     public static void SendScreenVisited(string screenName, string action) { }
+    public static void SendProgressDemoEvent(string action, int stepNumber) { }
 }

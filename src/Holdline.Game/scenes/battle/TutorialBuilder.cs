@@ -1,0 +1,198 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Holdline.Hud;
+using Holdline.Tutorial;
+using static Holdline.Scenes.MenuWidgets;
+
+namespace Holdline.Scenes;
+
+public static partial class BattleSceneBuilder
+{
+    static partial void CreateTutorial(BattleSceneContext ctx) => TutorialBuilder.CreateTutorial(ctx);
+}
+
+/// <summary>
+/// The coaching layer of the battle: the help bubble and its arrows, the skip button, the demo marker,
+/// the demo tip bubble and field arrow, the story dialogue with its two speakers, and the level tip.
+/// Its canvas lies over the HUD but takes taps only on its own buttons, so the HUD stays usable.
+/// </summary>
+public static class TutorialBuilder
+{
+    const int CanvasOrder = 20;
+    const int DialogueOrder = 40;
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Color TipBack = new(0.08f, 0.1f, 0.14f, 0.82f);
+
+    public static void CreateTutorial(BattleSceneContext ctx)
+    {
+        var hud = ctx.Hud;
+        var gm = ctx.GameManager;
+        var demo = gm.GameObject.Get<DemoScript>() ?? gm.GameObject.Add<DemoScript>();
+        var canvas = CreateCanvas("TutorialCanvas", CanvasOrder);
+
+        if (hud != null)
+        {
+            // The help prompts wait on the button of the unit they ask for.
+            hud.soldierBtn = hud.humanButtonsArr.FirstOrDefault(b => b.Name == UIManager.CheckForSoldier()) ?? hud.soldierBtn;
+            hud.helpScreen = CreateHelpBubble(out var arrow);
+            hud.helpScreenArrow = arrow;
+            hud.greenHelpArrowCanvas = CreateGreenArrow(canvas.Transform);
+            hud.skipHelpBtn = CreateSkipButton(canvas.Transform, hud);
+            hud.demoHelpScreen = CreateDemoHelpScreen(canvas.Transform);
+            demo.humanButtonPanel = GroupHumanButtons(hud);
+            demo.shovel = hud.shovel;
+        }
+        demo.shovel ??= gm.shovelBtn;
+
+        var (tip, tipText) = CreateTipBubble(canvas.Transform);
+        gm.tipObject = tip;
+        demo.tipUI = tipText;
+        demo.demoTipText = tip.Add<DemoTip>();
+        demo.demoArrowScene = CreateDemoArrow();
+        demo.tile8 = ctx.Tiles.FirstOrDefault(t => t.Name == "Tile 8")?.GameObject;
+        var place = MarkerPlaceFor(hud, StoredBattle.Level);
+        demo.demoArrowCanvas = new List<MarkerPlace> { place, place };
+
+        CreateLevelTip(canvas.Transform);
+    }
+
+    // ---- place-soldier and collect prompts ----------------------------------------------------------------
+
+    /// <summary>
+    /// A bubble in the field ("Canvas/Text" holds its words) with an arrow under it pointing down at the
+    /// tile. Drawn over units and gems; a gem's "gem_icon" (order 11) shows through.
+    /// </summary>
+    public static GameObject CreateHelpBubble(out GameObject arrow)
+    {
+        var root = new GameObject("helpScreen");
+        var canvasObj = new GameObject("Canvas");
+        canvasObj.Transform.SetParent(root.Transform, keepWorld: false);
+        canvasObj.Transform.LocalScale = new Vector3(0.04f, 0.04f, 1f);
+        var rect = RectTransform.Of(canvasObj);
+        rect.SizeDelta = new Vector2(300, 110);
+        var canvas = canvasObj.Add<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.SortingLayer = "foreground";
+        canvas.SortingOrder = 10;
+        var back = Backdrop("Bubble", canvasObj.Transform, "help_bubble");
+        back.RaycastTarget = false;
+        Label("Text", canvasObj.Transform, "", Vector2.Zero, new Vector2(280, 90), 40, DarkInk, bold: true);
+
+        arrow = new GameObject("helpScreenArrow");
+        arrow.Transform.SetParent(root.Transform, keepWorld: false);
+        arrow.Transform.LocalPosition = new Vector3(0f, -3.2f, 0f);
+        var sprite = arrow.Add<SpriteRenderer>();
+        sprite.Sprite = "help_arrow_down";
+        sprite.Size = new Vector2(2.4f, 2.8f);
+        sprite.SortingLayer = "foreground";
+        sprite.SortingOrder = 12;
+        arrow.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Points left at the soldier button while the place-soldier help waits for it.</summary>
+    public static GameObject CreateGreenArrow(Transform canvas)
+    {
+        var arrow = Picture("greenHelpArrowCanvas", canvas, "help_arrow_green", Vector2.Zero, new Vector2(90, 70));
+        arrow.RaycastTarget = false;
+        arrow.GameObject.Place(TopLeft, Vector2.Zero, new Vector2(90, 70));
+        arrow.GameObject.SetActive(false);
+        return arrow.GameObject;
+    }
+
+    public static GameObject CreateSkipButton(Transform canvas, UIManager hud)
+    {
+        var button = ImageButton("skipHelpBtn", canvas, "button_orange", Vector2.Zero, new Vector2(200, 80), hud.DisableHelpScreen, "Skip", 40);
+        button.GameObject.Place(new Vector2(1f, 0f), new Vector2(-140, 70), new Vector2(200, 80));
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    // ---- demo levels ---------------------------------------------------------------------------------------
+
+    /// <summary>The demo marker: a ring that frames the button the demo asks for. Lets every tap through.</summary>
+    public static GameObject CreateDemoHelpScreen(Transform canvas)
+    {
+        var screen = Node("demoHelpScreen", canvas);
+        var marker = Picture("Marker", screen.Transform, "demo_marker", Vector2.Zero, new Vector2(170, 190));
+        marker.RaycastTarget = false;
+        var hand = Picture("Hand", marker.Transform, "demo_hand", new Vector2(40, -120), new Vector2(90, 110));
+        hand.RaycastTarget = false;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>
+    /// Where the marker goes: over the button the demo being played asks for (the miner in level -1, a
+    /// soldier otherwise), read from the HUD's own layout so the two never drift apart.
+    /// </summary>
+    public static MarkerPlace MarkerPlaceFor(UIManager? hud, int level)
+    {
+        string wanted = level == -1 ? "miner" : "soldier";
+        var button = hud?.humanButtonsArr.FirstOrDefault(b => b.Name.Contains(wanted, StringComparison.Ordinal));
+        var rect = button?.Get<RectTransform>();
+        return rect == null ? new MarkerPlace(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f))
+            : new MarkerPlace(rect.AnchoredPosition, rect.AnchorMin, rect.AnchorMax);
+    }
+
+    /// <summary>
+    /// Gathers the unit buttons and the shovel under one node (laid over the same rect, so nothing moves),
+    /// which demo 3 hides as a whole.
+    /// </summary>
+    public static GameObject? GroupHumanButtons(UIManager hud)
+    {
+        var first = hud.humanButtonsArr.FirstOrDefault();
+        var parent = first?.Transform.Parent;
+        if (parent == null) return null;
+        var group = Node("humanButtonPanel", parent);
+        foreach (var button in hud.humanButtonsArr)
+            if (button.Transform.Parent == parent) button.Transform.SetParent(group.Transform, keepWorld: false);
+        return group;
+    }
+
+    /// <summary>The tip bubble of the demos, in the strip beside the two demo buttons.</summary>
+    public static (GameObject Bubble, Text Text) CreateTipBubble(Transform canvas)
+    {
+        var bubble = Picture("tipObject", canvas, null, Vector2.Zero, Vector2.Zero, TipBack);
+        bubble.RaycastTarget = false;
+        bubble.GameObject.Place(TopLeft, new Vector2(1060, -88), new Vector2(860, 130));
+        var text = Label("tipUI", bubble.Transform, "", Vector2.Zero, new Vector2(820, 118), 38, Gold, bold: true);
+        bubble.GameObject.SetActive(false);
+        return (bubble.GameObject, text);
+    }
+
+    /// <summary>The field arrow of the demos; it starts over "Tile 8".</summary>
+    public static GameObject CreateDemoArrow()
+    {
+        var arrow = new GameObject("demoArrowScene");
+        var tile8 = BattleField.TileCentre(BattleField.ColumnOf(8), BattleField.RowOf(8));
+        arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 3.1f, 0f);
+        arrow.Transform.LocalScale = new Vector3(8.8f, 8.8f, 8.8f);
+        var sprite = arrow.Add<SpriteRenderer>();
+        sprite.Sprite = "demo_arrow";
+        sprite.Size = new Vector2(0.6f, 0.75f);
+        sprite.SortingLayer = "foreground";
+        sprite.SortingOrder = 20;
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    // ---- level tip -----------------------------------------------------------------------------------------
+
+    /// <summary>The level's tip along the bottom while the battle gets ready; gone when the count begins.</summary>
+    public static GameObject CreateLevelTip(Transform canvas)
+    {
+        var back = Picture("LevelTip", canvas, null, Vector2.Zero, Vector2.Zero, TipBack);
+        back.RaycastTarget = false;
+        back.GameObject.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1500, 80));
+        var text = Label("TipText", back.Transform, "", Vector2.Zero, new Vector2(1460, 70), 36, Ink);
+        var tips = text.GameObject.Add<Tips>();
+        tips.panel = back.GameObject;
+        tips.hideAfter = UIManager.ReadyCountDelay;
+        return back.GameObject;
+    }
+}

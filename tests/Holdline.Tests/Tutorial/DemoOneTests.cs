@@ -1,0 +1,51 @@
+using Holdline.Battle;
+using Holdline.Engine;
+using Holdline.Hud;
+
+namespace Holdline.Tests.Tutorial;
+
+public class DemoOneTests
+{
+    [Fact]
+    public void The_first_demo_waits_for_the_soldier_button_then_Tile_8_then_the_gem_and_charges_nothing()
+    {
+        using var battle = new DemoBattle(level: -2);
+        Assert.True(battle.Until(() => battle.Hud.demoHelpScreen!.ActiveSelf, 8f));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("Tap on the icon to create human warrior", battle.Tip);
+        Assert.Equal(new[] { "soldier" }, battle.ShownButtons);
+        int gems = battle.Hud.gemCount;
+
+        battle.Host.Click("soldier");
+        battle.Host.Frame();
+        Assert.Equal(new[] { 1 }, battle.Steps);
+        Assert.False(battle.Hud.demoHelpScreen!.ActiveSelf);
+        Assert.True(battle.Demo.demoArrowScene!.ActiveSelf);
+
+        // Only "Tile 8" takes the soldier; a tap elsewhere keeps it selected.
+        battle.TapTile(7);
+        Assert.Null(battle.Tile(7).HumanSittingOnTile);
+        Assert.NotNull(battle.Manager.currentlySelectedObject);
+        battle.TapTile(8);
+        battle.Host.Frame();
+        Assert.NotNull(battle.Tile(8).HumanSittingOnTile);
+        Assert.Equal(new[] { 1, 2 }, battle.Steps);
+        Assert.Equal(gems, battle.Hud.gemCount);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(battle.Manager.isDemoLevel);
+
+        // Three seconds later the falling demo gem is pointed at, with the game paused.
+        Assert.True(battle.Until(() => battle.Steps.Contains(3), 4f));
+        Assert.Equal(0f, Time.TimeScale);
+        var gem = battle.Hud.spawnManager!.Get<GemsSpawn>()!.DemoGem!;
+        battle.TapObject(gem);
+        battle.Host.Frame();
+        Assert.Equal(new[] { 1, 2, 3, 4 }, battle.Steps);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("Keep collecting gems by touching on them", battle.Tip);
+
+        // Then the demo wave: two zombies come down row 3, ten seconds apart.
+        Assert.True(battle.Until(() => EnemySpawnManager.Instance!.GetLastCreatedZombie != null, 2f));
+        Assert.Equal(3, EnemySpawnManager.Instance!.GetLastCreatedZombie!.Get<Units>()!.currentRow);
+    }
+}
