@@ -159,6 +159,8 @@ public sealed partial class UIManager
     {
         var gm = GameManager.Instance;
         gm?.LooseScreen?.SetActive(false);
+        // Drawn over everything, the end screens included.
+        loadingScreen?.Transform.SetAsLastSibling();
         loadingScreen?.SetActive(true);
         gameCanvas?.SetActive(true);
         foreach (var unit in Scene.FindAll<Units>().ToArray()) Scene.Destroy(unit.GameObject);

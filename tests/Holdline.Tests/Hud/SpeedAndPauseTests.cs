@@ -86,3 +86,42 @@ public class SpeedAndPauseTests
         Assert.Equal(speeds, seen);
     }
 }
+
+public class RestartTests
+{
+    [Fact]
+    public void Restart_from_the_pause_menu_runs_the_loading_bar_at_least_5s_then_loads_a_fresh_battle()
+    {
+        using var battle = new HudBattle();
+        var hud = battle.Hud;
+        battle.Host.Click("PauseButton");
+        int loads = battle.Host.World.Scenes.LoadCount;
+
+        battle.Host.Click("Restart");
+        Assert.True(hud.loadingScreen!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Enabled);
+        battle.Host.Step(4.9f);
+        Assert.Equal(loads, battle.Host.World.Scenes.LoadCount);
+        Assert.InRange(hud.progress, 95, 99);
+
+        Assert.True(battle.Host.RunUntil(() => battle.Host.World.Scenes.LoadCount > loads, 1.5f));
+        battle.Host.Frame();
+        Assert.NotSame(hud, battle.Hud);
+        Assert.True(AudioListener.Enabled);
+        Assert.Equal(0, battle.Hud.PausesHeld);
+    }
+
+    [Fact]
+    public void Quit_goes_home_at_normal_speed()
+    {
+        using var battle = new HudBattle();
+        battle.Host.Click("PauseButton");
+
+        battle.Host.Click("Quit");
+
+        Assert.Equal(1, battle.Host.World.Scenes.ActiveIndex);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(AudioListener.Enabled);
+    }
+}
