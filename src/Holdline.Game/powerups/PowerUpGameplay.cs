@@ -7,4 +7,8 @@ public sealed class PowerUpGameplay : Behaviour
 {
     public bool CheckIfPowerupAvailable(int number) => false;
     public void UpdatePowerUps() { }
+    public Dictionary<string, int> powerUpsConsumed = new();
+    public Dictionary<string, int> powerUpsBroughtIntoLevel = new();
+    public Dictionary<string, int> GetAllPowerUpsConsumed() => powerUpsConsumed;
+    public Dictionary<string, int> GetAllPowerUpsBroughtToLevel() => powerUpsBroughtIntoLevel;
 }
