@@ -8,4 +8,9 @@ public static class EventConstants
     public static void SendCommandoUsedEvent(string commandoName, string levelId) { }
     public static void SendScreenVisited(string screenName, string action) { }
     public static void SendProgressDemoEvent(string action, int stepNumber) { }
+    public static void SendLasersUsedEvent(int lasersUsed, string levelId) { }
+    public static void SendCommandoMovementCount(int moves, string levelId) { }
+    public static void SendPowerupsAtStartAndEnd(IReadOnlyDictionary<string, int> taken, IReadOnlyDictionary<string, int> used, string levelId) { }
+    public static void SendProgressAchievementEvent(string achievementName, string status) { }
+    public static string GetAtLeastString(int levelNo) => "at_least_" + levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture) + "level_played";
 }
