@@ -98,6 +98,7 @@ public sealed partial class UIManager
     {
         if (StoredBattle.Level <= 0) return;
         StartRoutine(StartCounterForReady());
+        StartRoutine(CheckForNonCollectedGems());
     }
 
     /// <summary>Each countdown picture grows in, rests and goes; then the timer runs and the waves begin.</summary>

@@ -280,17 +280,17 @@ public static class BattleHudBuilder
         sprite.SortingLayer = "foreground";
     });
 
-    /// <summary>A gem: touch box and body in front of the tiles for taps, a "gem_icon" child for the collect prompt.</summary>
+    /// <summary>A gem: touch box and body for taps and hops, its picture in the "gem_icon" child, an "inactive" mark (brk).</summary>
     public static Prefab CreateGemTemplate() => new("gem", root =>
     {
         root.Tag = GameConstants.gemTag;
-        var sprite = root.Add<SpriteRenderer>();
+        // The picture is the "gem_icon" child: the collect prompt lifts it above its dimming.
+        var icon = new GameObject("gem_icon");
+        icon.Transform.SetParent(root.Transform, keepWorld: false);
+        var sprite = icon.Add<SpriteRenderer>();
         sprite.Sprite = "gem";
         sprite.Size = new Vector2(3.2f, 3.2f);
         sprite.SortingLayer = "foreground";
-        var icon = new GameObject("gem_icon");
-        icon.Transform.SetParent(root.Transform, keepWorld: false);
-        icon.SetActive(false);
         var inactive = new GameObject("inactive");
         inactive.Transform.SetParent(root.Transform, keepWorld: false);
         inactive.SetActive(false);
