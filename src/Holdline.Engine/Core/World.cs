@@ -341,6 +341,14 @@ public sealed partial class World
         kept.Add(obj);
     }
 
+    /// <summary>Tears everything down, kept objects too, so scene singletons let go of this world.</summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        kept.Clear();
+        UnloadScene();
+    }
+
     /// <summary>Destroys every object that is not kept across loads, with <see cref="IsUnloading"/> true throughout.</summary>
     internal void UnloadScene()
     {
