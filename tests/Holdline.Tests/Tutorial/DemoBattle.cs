@@ -10,20 +10,22 @@ namespace Holdline.Tests.Tutorial;
 
 /// <summary>
 /// A first-time player's battle: fresh stored state (demo flag set, the first commando chosen), then
-/// the battle scene of <paramref name="level"/>. Puts the edition and the speed back afterwards.
+/// the battle scene of <paramref name="level"/>; <paramref name="demoDue"/> false plays level 0 as an
+/// ordinary level. Puts the edition and the speed back afterwards.
 /// </summary>
 public sealed class DemoBattle : IDisposable
 {
     readonly string edition = Root.gameName;
     public HeadlessHost Host { get; }
 
-    public DemoBattle(int level, string? edition = null, HeadlessHost? host = null, params string[] unlocked)
+    public DemoBattle(int level, string? edition = null, HeadlessHost? host = null, bool demoDue = true, params string[] unlocked)
     {
         if (edition != null) Root.gameName = edition;
         Host = host ?? new HeadlessHost();
         Host.World.MakeCurrent();
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
+        if (!demoDue) SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
         foreach (var unit in unlocked) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
         Host.LoadScene(BattleSceneBuilder.BuildIndex);
     }

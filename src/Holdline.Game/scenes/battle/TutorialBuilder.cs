@@ -56,6 +56,8 @@ public static class TutorialBuilder
         var place = MarkerPlaceFor(hud, StoredBattle.Level);
         demo.demoArrowCanvas = new List<MarkerPlace> { place, place };
 
+        var dialogue = CreateDialogue();
+        if (hud != null) hud.dialogueCanvas = dialogue.dialogCanvas;
         CreateLevelTip(canvas.Transform);
     }
 
@@ -179,6 +181,56 @@ public static class TutorialBuilder
         sprite.SortingOrder = 20;
         arrow.SetActive(false);
         return arrow;
+    }
+
+    // ---- story dialogue ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The conversation: the two speakers stand on the (cleared) field, the speech panel and the next
+    /// button lie along the bottom of the screen. The manager's object stays on so its typing runs.
+    /// </summary>
+    public static DialogueManager CreateDialogue()
+    {
+        var managerObj = new GameObject("DialogueManager");
+        var voice = managerObj.Add<AudioSource>();
+        var dialogCanvas = CreateCanvas("dialogCanvas", DialogueOrder);
+        var evan = CreateSpeaker("CommandoSpeaker", dialogCanvas.Transform, "speaker_commando", "Commando", new Vector3(4f, 22f, 0f), false);
+        var king = CreateSpeaker("ZombieKingSpeaker", dialogCanvas.Transform, "speaker_zombie_king", "Zombie King", new Vector3(44f, 22f, 0f), true);
+
+        var panel = Picture("SpeechPanel", dialogCanvas.Transform, "dialogue_panel", Vector2.Zero, Vector2.Zero, TipBack);
+        panel.RaycastTarget = false;
+        panel.GameObject.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(1500, 260));
+        var name = Label("NameText", panel.Transform, "", new Vector2(-520, 90), new Vector2(420, 60), 44, Ink, TextAlignment.Left, bold: true);
+        var speech = Label("SpeechText", panel.Transform, "", new Vector2(-60, -20), new Vector2(1300, 150), 40, Ink, TextAlignment.TopLeft);
+
+        var manager = managerObj.Add<DialogueManager>();
+        var next = ImageButton("NextButton", panel.Transform, "button_green", new Vector2(620, -80), new Vector2(200, 80), manager.DisplayNextDialogue, "Next", 40);
+        (manager.evanDialogue, manager.zombieDialogue) = (evan, king);
+        (manager.nameText, manager.speechText, manager.nextButton, manager.voice) = (name, speech, next.GameObject, voice);
+        manager.dialogCanvas = dialogCanvas.GameObject;
+        // The speakers take their names now: the manager came alive before they were given to it.
+        evan.InitDialogueTrigger();
+        king.InitDialogueTrigger();
+        dialogCanvas.GameObject.SetActive(false);
+        return manager;
+    }
+
+    static DialogueTrigger CreateSpeaker(string objName, Transform parent, string art, string speakerName, Vector3 at, bool facingLeft)
+    {
+        var obj = new GameObject(objName);
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.Position = at;
+        var figure = obj.Add<SkeletonAnimation>();
+        figure.Rig = new Rig(art).Add("listening", 1.2f).Add("talking", 0.6f);
+        figure.InitialAnimation = "listening";
+        figure.SortingLayer = "potli";
+        figure.SortingOrder = 5;
+        figure.Scale = new Vector2(2.2f, 2.2f);
+        obj.Transform.Mirrored = facingLeft;
+        var speaker = obj.Add<DialogueTrigger>();
+        speaker.speakerName = speakerName;
+        speaker.figure = figure;
+        return speaker;
     }
 
     // ---- level tip -----------------------------------------------------------------------------------------

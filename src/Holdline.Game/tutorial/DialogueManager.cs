@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Globalization;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Holdline.Hud;
+using Holdline.Services;
+
+namespace Holdline.Tutorial;
+
+/// <summary>
+/// The typed story conversation between the commando and the zombie king after levels 0 and 1 of the
+/// first theme; it ends on the way home (level 0) or on the win screen (level 1).
+/// </summary>
+public sealed class DialogueManager : Behaviour
+{
+    static DialogueManager? _instance;
+    public static DialogueManager? Instance => _instance.Exists() ? _instance : null;
+
+    public const float TypingStep = 0.04f;
+    public const string VoicePath = "audios/Gameplay/Conversations/";
+
+    public DialogueTrigger? evanDialogue, zombieDialogue;
+    public GameObject? dialogCanvas;
+    /// <summary>The button that shows the next line; hidden when the conversation is over.</summary>
+    public GameObject? nextButton;
+    public Text? nameText, speechText;
+    public bool conversationEnded;
+    public Color redColor = new(1f, 0f, 0f, 1f);
+    public Color whiteColor = new(1f, 1f, 1f, 1f);
+    public Routine? currentSentence;
+    public int lineNo;
+    public int conversationNo = 1;
+    public AudioSource? voice;
+
+    /// <summary>First character: the speaker ("0" the commando, anything else the zombie king); the rest is the line.</summary>
+    public List<string> conversation1 = new()
+    {
+        "0Well done soldier ! Looks like you are ready to take on the real battle",
+        "0At each level you will be rewarded with new units. Use them well.",
+        "0And do not forget to spend the gold earned on power up and better guns !",
+        "0Lets get started",
+    };
+
+    public List<string> conversation2 = new()
+    {
+        "0Great job ! Looks like zombie king is loosing it's best warriors",
+        "1Really ? You think this is all I got. Wait till you see what comes next",
+        "0Oh come on. Lets get this over with.",
+    };
+
+    static int Level => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, 0);
+
+    List<string> Lines => conversationNo switch
+    {
+        1 => conversation1,
+        2 => conversation2,
+        _ => new List<string>(),
+    };
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        evanDialogue?.InitDialogueTrigger();
+        zombieDialogue?.InitDialogueTrigger();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void OnStart() => conversationNo = Level switch
+    {
+        0 => 1,
+        1 => 2,
+        _ => 0,
+    };
+
+    /// <summary>Called by the potli in place of the win screen.</summary>
+    public void StartConversation()
+    {
+        if (conversationNo == 1) zombieDialogue?.GameObject.SetActive(false);
+        dialogCanvas?.SetActive(true);
+        DisplayNextDialogue();
+    }
+
+    /// <summary>Bound to the next button: a tap while a line still types jumps to the next line.</summary>
+    public void DisplayNextDialogue()
+    {
+        if (conversationEnded) return;
+        var lines = Lines;
+        if (lineNo < lines.Count)
+        {
+            if (currentSentence is { IsRunning: true }) StopRoutine(currentSentence);
+            currentSentence = StartRoutine(TypeSentence(lines[lineNo]));
+            lineNo += 1;
+            return;
+        }
+        nextButton?.SetActive(false);
+        conversationEnded = true;
+        StartRoutine(EndConversation());
+    }
+
+    IEnumerator EndConversation()
+    {
+        var manager = GameManager.Instance;
+        switch (Level)
+        {
+            case 0:
+                EventConstants.SendEngageLevelEvent("0", "won", "null", "null", -100);
+                yield return Wait.Seconds(1f);
+                manager?.GoToHomeScreen();
+                break;
+            case 1:
+                Scene.FindFirst<Holdline.Zombies.Bushes>()?.SetAllReferencesDeactive();
+                yield return Wait.Seconds(1f);
+                dialogCanvas?.SetActive(false);
+                yield return Wait.Seconds(0.2f);
+                manager?.gameCanvas?.SetActive(true);
+                manager?.SetWinScreenActive();
+                break;
+        }
+    }
+
+    IEnumerator TypeSentence(string line)
+    {
+        if (speechText != null) speechText.Value = "";
+        bool commando = line.Length > 0 && line[0] == '0';
+        var speaker = commando ? evanDialogue : zombieDialogue;
+        if (nameText != null)
+        {
+            nameText.Value = speaker?.myDialogue?.speakerName ?? speaker?.speakerName ?? "";
+            nameText.Color = commando ? whiteColor : redColor;
+        }
+        speaker?.Play("talking");
+        PlayVoice(line.Length);
+        for (int i = 1; i < line.Length; i++)
+        {
+            if (speechText != null) speechText.Value += line[i];
+            yield return Wait.Seconds(TypingStep);
+        }
+        speaker?.Play("listening");
+        if (conversationEnded) UIManager.Instance?.ActivateAfterStart();
+    }
+
+    /// <summary>The line's voice: conversation number then line index, e.g. "…/12" for the third line of the first.</summary>
+    public string VoiceClipName(int index) =>
+        VoicePath + conversationNo.ToString(CultureInfo.InvariantCulture) + index.ToString(CultureInfo.InvariantCulture);
+
+    void PlayVoice(int characters)
+    {
+        if (voice == null) return;
+        voice.Clip = new AudioClip(VoiceClipName(lineNo), characters * TypingStep + 0.5f);
+        voice.Play();
+    }
+}
