@@ -53,7 +53,7 @@ public sealed class EndField : IDisposable
     public Units Zombie(int row, float x = 10f, int kind = 0)
     {
         Host.World.MakeCurrent();
-        var spawner = EnemySpawnManager.Instance!;
+        var spawner = Scene.FindFirst<EnemySpawnManager>(includeInactive: true)!;
         var obj = Scene.Instantiate(spawner.enemyTemplates[kind], new Vector3(x, BattleField.RowY(row), BattleField.UnitZ));
         var unit = obj.Get<Units>()!;
         unit.currentRow = row;
