@@ -52,4 +52,35 @@ public class DemoThreeTests
         Assert.False(battle.Manager.isDemoLevel);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void The_win_check_of_the_third_demo_waits_for_the_level_file_to_send_its_last_zombie()
+    {
+        using var battle = new DemoBattle(level: 0);
+        Assert.True(battle.Until(() => battle.Manager.demoStepsCompleted == 1, 8f));
+        battle.TapObject(battle.Manager.Hero!);
+        battle.TapTile(20);
+        Assert.True(battle.Until(() => battle.Tip == "Lets move Commando again", 60f));
+        battle.TapObject(battle.Manager.Hero!);
+        battle.TapTile(3);
+        Assert.Equal(14, battle.Manager.demoStepsCompleted);
+
+        // The field is empty between the early zombies and the later ones: no win yet.
+        KillAllZombies(battle);
+        battle.Host.Step(4f);
+        Assert.False(EnemySpawnManager.Instance!.IsFinished);
+        Assert.Equal(GameState.running, battle.Manager.gameState);
+        Assert.False(battle.Manager.potli!.ActiveSelf);
+
+        Assert.True(battle.Until(() => EnemySpawnManager.Instance!.IsFinished, 40f));
+        KillAllZombies(battle);
+        Assert.True(battle.Until(() => battle.Manager.potli!.ActiveSelf, 5f));
+    }
+
+    static void KillAllZombies(DemoBattle battle)
+    {
+        foreach (var unit in battle.Host.World.FindAll<Units>().Where(u => u.GetUnitType == UnitType.zombie).ToList())
+            Scene.Destroy(unit.GameObject);
+        battle.Host.Frame();
+    }
 }
