@@ -1,3 +1,4 @@
+using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
@@ -19,9 +20,13 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
+        if (options.Replay != null && options.Headless) return ReplayMode.RunHeadless(options.Replay, Console.Out);
+
+        using var replay = ReplayMode.For(options, Console.Error, out int replayFailure);
+        if (replayFailure != 0) return replayFailure;
 
         string dataDir;
-        try { dataDir = DataFolder.Resolve(Edition.Current, options.DataDir); }
+        try { dataDir = replay?.DataDir ?? DataFolder.Resolve(Edition.Current, options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"Holdline: cannot use the data folder: {e.Message}");
@@ -29,12 +34,16 @@ public static class Program
         }
 
         using var logFile = new FileLogSink(dataDir);
-        var world = CreateWorld(dataDir, options, logFile);
+        var world = CreateWorld(dataDir, options, logFile, replay);
         try
         {
-            using var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir));
-            game.Run();
-            return game.ExitCode;
+            int exitCode;
+            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
+            {
+                game.Run();
+                exitCode = game.ExitCode;
+            }
+            return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
@@ -48,29 +57,32 @@ public static class Program
         }
     }
 
-    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile)
+    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay)
     {
-        var world = GameBoot.CreateWorld(new JsonFileStore(dataDir, logFile));
+        var world = GameBoot.CreateWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1);
         world.PlatformName = "desktop";
         world.Shell = new DesktopShell();
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        int scene = replay?.Scene ?? ChooseFirstScene(world, options);
+        replay?.Attach(world, scene);
+        world.Scenes.LoadImmediately(scene);
+        return world;
+    }
+
+    /// <summary>The loading screen, or a battle for a development jump; the settings are prepared to match.</summary>
+    static int ChooseFirstScene(World world, LaunchOptions options)
+    {
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.
             int theme = options.Theme ?? 1;
-            SharePrefs.Init(); // a fresh data folder gets its first-run values, as the loading screen gives them
-            world.Store.SetInt(SharePrefs.currentTheme, theme);
-            world.Store.SetInt(SharePrefs.selectedLevel, level);
+            LevelJump.Prepare(theme, level);
             Log.Info($"Starting at theme {theme}, level {level}");
-            world.Scenes.LoadImmediately(BattleSceneBuilder.BuildIndex);
+            return BattleSceneBuilder.BuildIndex;
         }
-        else
-        {
-            if (options.Theme is int theme) world.Store.SetInt(SharePrefs.currentTheme, theme);
-            world.Scenes.LoadImmediately(GameBoot.FirstScene);
-        }
-        return world;
+        if (options.Theme is int chosen) world.Store.SetInt(SharePrefs.currentTheme, chosen);
+        return GameBoot.FirstScene;
     }
 }
