@@ -25,6 +25,7 @@ public static class TutorialBuilder
     const int DialogueOrder = 40;
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Color TipBack = new(0.08f, 0.1f, 0.14f, 0.82f);
+    static readonly Color MarkerGlow = new(1f, 0.9f, 0.2f, 0.35f);
 
     public static void CreateTutorial(BattleSceneContext ctx)
     {
@@ -116,13 +117,16 @@ public static class TutorialBuilder
 
     // ---- demo levels ---------------------------------------------------------------------------------------
 
-    /// <summary>The demo marker: a ring that frames the button the demo asks for. Lets every tap through.</summary>
+    /// <summary>
+    /// The demo marker: a see-through glow over the button the demo asks for (the button stays visible)
+    /// and a hand under it pointing up. Lets every tap through.
+    /// </summary>
     public static GameObject CreateDemoHelpScreen(Transform canvas)
     {
         var screen = Node("demoHelpScreen", canvas);
-        var marker = Picture("Marker", screen.Transform, "demo_marker", Vector2.Zero, new Vector2(170, 190));
+        var marker = Picture("Marker", screen.Transform, null, Vector2.Zero, new Vector2(160, 184), MarkerGlow);
         marker.RaycastTarget = false;
-        var hand = Picture("Hand", marker.Transform, "demo_hand", new Vector2(40, -120), new Vector2(90, 110));
+        var hand = Picture("Hand", marker.Transform, "demo_hand", new Vector2(30, -140), new Vector2(80, 96));
         hand.RaycastTarget = false;
         screen.SetActive(false);
         return screen;
@@ -167,14 +171,20 @@ public static class TutorialBuilder
         return (bubble.GameObject, text);
     }
 
-    /// <summary>The field arrow of the demos; it starts over "Tile 8".</summary>
+    /// <summary>
+    /// The field arrow of the demos; it starts over "Tile 8". Its picture hangs above the object's point,
+    /// so the points the demos give (a little above a tile) leave the figure standing there visible.
+    /// </summary>
     public static GameObject CreateDemoArrow()
     {
         var arrow = new GameObject("demoArrowScene");
         var tile8 = BattleField.TileCentre(BattleField.ColumnOf(8), BattleField.RowOf(8));
         arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 3.1f, 0f);
         arrow.Transform.LocalScale = new Vector3(8.8f, 8.8f, 8.8f);
-        var sprite = arrow.Add<SpriteRenderer>();
+        var picture = new GameObject("Arrow");
+        picture.Transform.SetParent(arrow.Transform, keepWorld: false);
+        picture.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
+        var sprite = picture.Add<SpriteRenderer>();
         sprite.Sprite = "demo_arrow";
         sprite.Size = new Vector2(0.6f, 0.75f);
         sprite.SortingLayer = "foreground";
