@@ -163,13 +163,15 @@ public sealed partial class UIManager
             if (collectGemShownCount > 2 || gm == null || gm.gameState == GameState.end) yield break;
             gemsInSceneList = Scene.FindAll<Gems>().Select(g => g.GameObject)
                 .Where(g => g.Name.Contains("Clone", StringComparison.Ordinal)).ToList();
-            if (gemsInSceneList.Count < 5 || gemsInSceneList.Any(g => g.Transform.Position.Y > FallingGemY))
+            // The place-soldier help uses the same bubble; the gems can wait until it is over.
+            if (gemsInSceneList.Count < 5 || gemsInSceneList.Any(g => g.Transform.Position.Y > FallingGemY) || markedTile != null)
             {
                 yield return Wait.Seconds(1f);
                 continue;
             }
             var gem = gemsInSceneList[0];
-            var icon = gem.Transform.Find("gem_icon")?.GameObject.Get<Renderer>();
+            // Drawn over the bubble (order 10); a gem whose "gem_icon" has no picture lifts its own.
+            var icon = gem.Transform.Find("gem_icon")?.GameObject.Get<Renderer>() ?? gem.Get<Renderer>();
             if (icon != null) icon.SortingOrder = 11;
             var p = gem.Transform.Position;
             if (helpScreen != null) helpScreen.Transform.Position = new Vector3(p.X, p.Y - 1f, 0f);
