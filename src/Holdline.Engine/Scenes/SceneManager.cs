@@ -25,18 +25,24 @@ public sealed class SceneManager
 
     public void Register(int index, Action<World> build) => builders[index] = build;
 
-    /// <summary>Loads at the end of this frame: the current scene is torn down, then the new one built.</summary>
+    /// <summary>
+    /// Loads at the end of this frame: the current scene is torn down, then the new one built.
+    /// One scene change is pending at a time: the latest request (load or background load) wins.
+    /// </summary>
     public void Load(int index)
     {
-        if (!builders.ContainsKey(index)) { Log.Error($"No scene with build index {index}"); return; }
+        if (!Accepts(index)) return;
         pendingIndex = index;
+        background = null;
     }
 
+    /// <summary>Prepares a load that swaps at the end of the frame in which activation is allowed.</summary>
     public SceneLoad LoadInBackground(int index)
     {
         var load = new SceneLoad(index);
-        if (!builders.ContainsKey(index)) { Log.Error($"No scene with build index {index}"); return load; }
+        if (!Accepts(index)) return load;
         background = load;
+        pendingIndex = null;
         return load;
     }
 
@@ -44,7 +50,18 @@ public sealed class SceneManager
     public void LoadImmediately(int index)
     {
         world.MakeCurrent();
+        if (!Accepts(index)) return;
+        pendingIndex = null;
+        background = null;
         Swap(index);
+    }
+
+    bool Accepts(int index)
+    {
+        if (!builders.ContainsKey(index)) { Log.Error($"No scene with build index {index}"); return false; }
+        // A request from a teardown call would undo the load that is running (or loop for ever).
+        if (world.IsUnloading) { Log.Warn($"Scene {index} asked for while a scene unloads: ignored"); return false; }
+        return true;
     }
 
     internal void ProcessPending()
@@ -66,10 +83,12 @@ public sealed class SceneManager
 
     void Swap(int index)
     {
-        if (!builders.TryGetValue(index, out var build)) { Log.Error($"No scene with build index {index}"); return; }
+        var build = builders[index];
         world.UnloadScene();
         ActiveIndex = index;
         LoadCount++;
-        world.Construct(() => build(world));
+        // A failing builder leaves what it built so far; the frame goes on.
+        try { world.Construct(() => build(world)); }
+        catch (Exception e) { Log.Error($"Building scene {index} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 }
