@@ -12,6 +12,8 @@ public sealed class GameObject
     internal bool destroyPending;
     internal bool wasActiveWhenDestroyed;
     internal bool destroyed;
+    /// <summary>Made by a build that has not finished: its lifecycle waits for the build's end.</summary>
+    internal bool pendingConstruction;
     internal long sequence;
 
     /// <summary>Creates an object at the scene root of the current world.</summary>
@@ -66,7 +68,7 @@ public sealed class GameObject
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
         bool now = ActiveInHierarchy;
-        if (now == wasActive || World.IsConstructing) return;
+        if (now == wasActive || pendingConstruction) return;
         if (now) World.Lifecycle.Activate(this);
         else World.Lifecycle.Deactivate(this);
     }
@@ -90,7 +92,7 @@ public sealed class GameObject
         c.GameObject = this;
         components.Add(c);
         World.ComponentAdded(c);
-        if (!World.IsConstructing && ActiveInHierarchy) World.Lifecycle.ActivateComponent(c);
+        if (!pendingConstruction && ActiveInHierarchy) World.Lifecycle.ActivateComponent(c);
     }
 
     internal void RemoveComponent(Component c)

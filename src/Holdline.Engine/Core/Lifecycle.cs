@@ -9,20 +9,34 @@ internal sealed class Lifecycle
 {
     readonly World world;
     readonly List<GameObject> scratch = new();
+    readonly List<GameObject> single = new();
+    // Activation may nest (a created call shows another object), so each depth takes its own list.
+    readonly Stack<List<GameObject>> spareLists = new();
 
     public Lifecycle(World world) => this.world = world;
 
     public void Activate(GameObject root)
     {
-        var objects = new List<GameObject>();
-        CollectActive(root, objects);
+        single.Clear();
+        single.Add(root);
+        Activate(single);
+    }
+
+    /// <summary>Created for every active object under the roots, then enabled for every one, in that order.</summary>
+    public void Activate(List<GameObject> roots)
+    {
+        var objects = spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+        for (int r = 0; r < roots.Count; r++) CollectActive(roots[r], objects);
+        roots.Clear();
         foreach (var o in objects)
             for (int i = 0; i < o.components.Count; i++)
             {
+                // An earlier created call may have hidden this object: it is created when first shown.
+                if (!o.ActiveInHierarchy) break;
                 var c = o.components[i];
                 if (c.awakened || c.destroyed) continue;
                 c.awakened = true;
-                if (o.ActiveInHierarchy) c.InternalAwake();
+                c.InternalAwake();
             }
         foreach (var o in objects)
             for (int i = 0; i < o.components.Count; i++)
@@ -30,6 +44,8 @@ internal sealed class Lifecycle
                 var c = o.components[i];
                 if (!c.destroyed && c.awakened && o.ActiveInHierarchy) c.InternalBecameActive();
             }
+        objects.Clear();
+        spareLists.Push(objects);
     }
 
     public void ActivateComponent(Component c)

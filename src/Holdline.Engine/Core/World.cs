@@ -89,7 +89,8 @@ public sealed partial class World
     {
         MakeCurrent();
         Clock.Advance(Math.Clamp(unscaledDelta, 0f, 0.1f));
-        Web.Pump();
+        try { Web.Pump(); }
+        catch (Exception e) { Log.Error($"Web service failed: {e.GetType().Name}: {e.Message}"); }
 
         Input.BeginFrame();                                           // 1
         Ui.ProcessInput();
@@ -186,7 +187,9 @@ public sealed partial class World
             roots.Remove(obj);
             return;
         }
-        constructed?.Add(obj);
+        if (constructed == null) return;
+        obj.pendingConstruction = true;
+        constructed.Add(obj);
     }
 
     internal void AddRoot(GameObject obj) { roots.Add(obj); StructureChanged(obj); }
@@ -202,27 +205,41 @@ public sealed partial class World
     internal void ComponentAdded(Component c) => ComponentChanged(c);
 
     /// <summary>
-    /// Runs <paramref name="build"/> with lifecycle calls held back, then brings every object it made
-    /// alive: created for all, then enabled for all, each pass in hierarchy order.
+    /// Runs <paramref name="build"/> with lifecycle calls held back for the objects it makes, then brings
+    /// them alive: created for all, then enabled for all, each pass in hierarchy order. Objects that
+    /// already existed keep their lifecycle running as they are shown, hidden or moved. If the build
+    /// throws, what it made so far still comes alive and the exception reaches the caller.
     /// </summary>
     public void Construct(Action build)
     {
-        var outer = constructed;
-        if (constructionDepth == 0) constructed = new List<GameObject>();
+        bool outermost = constructionDepth == 0;
+        if (outermost) constructed = new List<GameObject>();
         constructionDepth++;
         try { build(); }
-        finally { constructionDepth--; }
-        if (constructionDepth > 0) return;
-        var made = constructed!;
-        constructed = outer;
-        var set = new HashSet<GameObject>(made);
+        finally
+        {
+            constructionDepth--;
+            if (outermost)
+            {
+                var made = constructed!;
+                constructed = null;
+                BringAlive(made);
+            }
+        }
+    }
+
+    void BringAlive(List<GameObject> made)
+    {
+        // Top objects are those whose parent was not made in this build; their subtrees hold the rest.
+        var tops = new List<GameObject>();
         foreach (var o in made)
         {
-            if (!o.IsAlive) continue;
             var parent = o.Transform.Parent?.GameObject;
-            if (parent != null && set.Contains(parent)) continue; // activated with its top object
-            if (o.ActiveInHierarchy) Lifecycle.Activate(o);
+            if (o.IsAlive && (parent == null || !parent.pendingConstruction)) tops.Add(o);
         }
+        foreach (var o in made) o.pendingConstruction = false;
+        tops.RemoveAll(static o => !o.ActiveInHierarchy);
+        if (tops.Count > 0) Lifecycle.Activate(tops);
     }
 
     public GameObject Instantiate(Prefab template, Vector3 position, float angle = 0f, Transform? parent = null)
@@ -298,6 +315,8 @@ public sealed partial class World
         {
             var c = componentDestroyQueue[0];
             componentDestroyQueue.RemoveAt(0);
+            // Asked twice, or its object goes too: the object's teardown disables and destroys it once.
+            if (c.destroyed || (c.GameObject.destroyPending && !c.GameObject.destroyed)) continue;
             if (c.awakened && c.GameObject.ActiveInHierarchy) c.InternalBecameInactive();
             if (c is Behaviour b) { Routines.StopAll(b); Invokes.DropOwnedBy(b); }
             if (c.awakened) c.InternalDestroy();

@@ -88,7 +88,15 @@ public sealed class RoutineScheduler
         r.Owner.routines.Remove(r);
         if (r.child != null) Stop(r.child);
         // A routine that stops itself is disposed once its current step returns.
-        if (r != Current) (r.Body as IDisposable)?.Dispose();
+        if (r != Current) Dispose(r);
+    }
+
+    // Disposing runs the body's finally blocks, which are game code: a failure there is logged, and
+    // whatever stopped the routine (often a destroy) carries on.
+    void Dispose(Routine r)
+    {
+        try { (r.Body as IDisposable)?.Dispose(); }
+        catch (Exception e) { world.Fail(r.Owner, e); }
     }
 
     internal void StopAll(Behaviour owner)
@@ -147,7 +155,7 @@ public sealed class RoutineScheduler
         if (!r.IsRunning)
         {
             // Stopped from inside its own body: the rest of it never runs.
-            (r.Body as IDisposable)?.Dispose();
+            Dispose(r);
             return;
         }
         if (!more) { Finish(r); return; }

@@ -13,11 +13,12 @@ public class LifecycleTests : EngineFixture
             var a = new GameObject("a"); a.Add<Probe>();
             var b = new GameObject("b"); b.Add<Probe>();
             b.Transform.SetParent(a.Transform);
+            new GameObject("c").Add<Probe>(); // a second top object: the passes span every object of the build
         });
-        Assert.Equal(new[] { "a:Created", "b:Created", "a:Enabled", "b:Enabled" }, Journal);
+        Assert.Equal(new[] { "a:Created", "b:Created", "c:Created", "a:Enabled", "b:Enabled", "c:Enabled" }, Journal);
         Journal.Clear();
         Frames(1);
-        Assert.Equal(new[] { "a:Start", "b:Start", "a:Update", "b:Update", "a:Late", "b:Late" }, Journal);
+        Assert.Equal(new[] { "a:Start", "b:Start", "c:Start", "a:Update", "b:Update", "c:Update", "a:Late", "b:Late", "c:Late" }, Journal);
     }
 
     [Fact]
