@@ -12,19 +12,19 @@ public sealed class AnimationSystem
 
     internal void Advance(float dt)
     {
-        var cameras = world.FindAll<Camera>();
+        var cameras = world.FrameList<Camera>();
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].IsActiveAndEnabled) cameras[i].AdvanceShake(dt);
 
         // A hidden renderer still keeps time; only objects that are off stop.
-        var figures = world.FindAll<SkeletonAnimation>();
+        var figures = world.FrameList<SkeletonAnimation>();
         for (int i = 0; i < figures.Count; i++)
         {
             var f = figures[i];
             if (f.IsAlive && f.GameObject.ActiveInHierarchy) f.Advance(dt);
         }
 
-        var animators = world.FindAll<Animator>();
+        var animators = world.FrameList<Animator>();
         float unscaled = world.Clock.UnscaledDeltaTime;
         for (int i = 0; i < animators.Count; i++)
         {

@@ -8,7 +8,6 @@ namespace Holdline.Engine;
 internal sealed class Lifecycle
 {
     readonly World world;
-    readonly List<GameObject> scratch = new();
     readonly List<GameObject> single = new();
     // Activation may nest (a created call shows another object), so each depth takes its own list.
     readonly Stack<List<GameObject>> spareLists = new();
@@ -61,16 +60,18 @@ internal sealed class Lifecycle
     /// <summary>Puts a subtree that was active to rest (the root itself may already be hidden or marked destroyed).</summary>
     public void Deactivate(GameObject root)
     {
-        scratch.Clear();
-        scratch.Add(root);
-        foreach (var child in root.Transform.children) CollectShown(child.GameObject, scratch);
-        var objects = scratch.ToArray();
+        var objects = spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+        objects.Add(root);
+        foreach (var child in root.Transform.children) CollectShown(child.GameObject, objects);
+        // By index: a component added by a disabled call is not awake, so it is skipped.
         foreach (var o in objects)
-            foreach (var c in o.components.ToArray())
-                if (c is Behaviour && c.awakened) c.InternalBecameInactive();
+            for (int i = 0; i < o.components.Count; i++)
+                if (o.components[i] is Behaviour b && b.awakened) b.InternalBecameInactive();
         foreach (var o in objects)
-            foreach (var c in o.components.ToArray())
-                if (c is not Behaviour && c.awakened) c.InternalBecameInactive();
+            for (int i = 0; i < o.components.Count; i++)
+                if (o.components[i] is not Behaviour && o.components[i].awakened) o.components[i].InternalBecameInactive();
+        objects.Clear();
+        spareLists.Push(objects);
     }
 
     static void CollectActive(GameObject o, List<GameObject> into)

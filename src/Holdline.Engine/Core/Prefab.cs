@@ -15,10 +15,13 @@ public sealed class Prefab
     public Prefab(string name, Action<GameObject> build)
     {
         Name = name;
+        CloneName = name + "(Clone)";
         this.build = build;
     }
 
     public string Name { get; }
+    /// <summary>What every clone is called (made once, not per clone).</summary>
+    public string CloneName { get; }
 
     /// <summary>Free per-template values a scene sets for the rules to read (firing angle, speeds, flags).</summary>
     public Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);

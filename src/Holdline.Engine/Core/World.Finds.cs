@@ -20,6 +20,7 @@ public sealed partial class World
     readonly Dictionary<(Type, bool), CacheEntry> typeCache = new();
     readonly List<CacheEntry> typeEntries = new();
     readonly Dictionary<string, CacheEntry> tagCache = new(StringComparer.Ordinal);
+    readonly Dictionary<Type, CacheEntry> frameCache = new();
     readonly Dictionary<(Type query, Type component), bool> assignable = new();
 
     /// <summary>Bumped by every creation, destroy, show/hide, reparenting and component change.</summary>
@@ -136,12 +137,36 @@ public sealed partial class World
         }
         if (entry.Dirty)
         {
-            var list = new List<T>();
+            // Sized like the last list: the scene rarely changes much between two rebuilds.
+            var list = new List<T>(entry.List is List<T> old ? old.Count : 0);
             foreach (var r in roots) CollectType(r, list, includeInactive);
             entry.List = list;
             entry.Dirty = false;
         }
         return (List<T>)entry.List;
+    }
+
+    /// <summary>
+    /// The active components of a kind for the world's own frame steps. Unlike <see cref="FindAll{T}"/>
+    /// the list is refilled in place when the scene changes, so a frame that creates or removes objects
+    /// allocates no new list. It is never handed out: a step walks it and asks again next time, and
+    /// nothing a call does during the walk refills it.
+    /// </summary>
+    internal List<T> FrameList<T>() where T : class
+    {
+        if (!frameCache.TryGetValue(typeof(T), out var entry))
+        {
+            frameCache[typeof(T)] = entry = new CacheEntry(typeof(T)) { List = new List<T>() };
+            typeEntries.Add(entry);
+        }
+        var list = (List<T>)entry.List;
+        if (entry.Dirty)
+        {
+            list.Clear();
+            foreach (var r in roots) CollectType(r, list, includeInactive: false);
+            entry.Dirty = false;
+        }
+        return list;
     }
 
     static void CollectType<T>(GameObject o, List<T> into, bool includeInactive) where T : class

@@ -19,8 +19,10 @@ public sealed partial class World
     [ThreadStatic] static World? current;
 
     readonly List<GameObject> roots = new();
-    readonly List<Behaviour> startQueue = new();
-    readonly List<GameObject> destroyQueue = new();
+    // Each queue has a spare it swaps with while a batch runs, so steady frames allocate nothing.
+    List<Behaviour> startQueue = new(), startBatch = new();
+    List<GameObject> destroyQueue = new(), destroyBatch = new();
+    readonly Stack<List<GameObject>> spareBuildLists = new();
     readonly List<(GameObject obj, double due)> delayedDestroys = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly HashSet<GameObject> kept = new();
@@ -128,10 +130,10 @@ public sealed partial class World
 
     void RunStarts()
     {
-        int count = startQueue.Count;
-        if (count == 0) return;
-        var batch = startQueue.GetRange(0, count);
-        startQueue.RemoveRange(0, count);
+        if (startQueue.Count == 0) return;
+        // Starts queued by these calls wait for the next frame.
+        var batch = startQueue;
+        (startQueue, startBatch) = (startBatch, startQueue);
         foreach (var b in batch)
         {
             b.queuedForStart = false;
@@ -140,11 +142,12 @@ public sealed partial class World
             b.started = true;
             try { b.CallStart(); } catch (Exception e) { Fail(b, e); }
         }
+        batch.Clear();
     }
 
     void RunUpdates(bool late)
     {
-        var list = FindAll<Behaviour>();
+        var list = FrameList<Behaviour>();
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
@@ -212,48 +215,62 @@ public sealed partial class World
     /// </summary>
     public void Construct(Action build)
     {
-        bool outermost = constructionDepth == 0;
-        if (outermost) constructed = new List<GameObject>();
-        constructionDepth++;
+        bool outermost = BeginBuild();
         try { build(); }
-        finally
-        {
-            constructionDepth--;
-            if (outermost)
-            {
-                var made = constructed!;
-                constructed = null;
-                BringAlive(made);
-            }
-        }
+        finally { EndBuild(outermost); }
     }
 
-    void BringAlive(List<GameObject> made)
+    bool BeginBuild()
     {
+        bool outermost = constructionDepth == 0;
+        if (outermost) constructed = TakeBuildList();
+        constructionDepth++;
+        return outermost;
+    }
+
+    void EndBuild(bool outermost)
+    {
+        constructionDepth--;
+        if (!outermost) return;
+        var made = constructed!;
+        constructed = null;
         // Top objects are those whose parent was not made in this build; their subtrees hold the rest.
-        var tops = new List<GameObject>();
+        var tops = TakeBuildList();
         foreach (var o in made)
         {
             var parent = o.Transform.Parent?.GameObject;
             if (o.IsAlive && (parent == null || !parent.pendingConstruction)) tops.Add(o);
         }
         foreach (var o in made) o.pendingConstruction = false;
-        tops.RemoveAll(static o => !o.ActiveInHierarchy);
-        if (tops.Count > 0) Lifecycle.Activate(tops);
+        GiveBack(made);
+        for (int i = tops.Count - 1; i >= 0; i--)
+            if (!tops[i].ActiveInHierarchy) tops.RemoveAt(i);
+        if (tops.Count > 0) Lifecycle.Activate(tops); // empties the list
+        GiveBack(tops);
+    }
+
+    // Created calls may build again while a build is coming alive, so lists come from a small pool.
+    List<GameObject> TakeBuildList() => spareBuildLists.Count > 0 ? spareBuildLists.Pop() : new List<GameObject>();
+
+    void GiveBack(List<GameObject> list)
+    {
+        list.Clear();
+        spareBuildLists.Push(list);
     }
 
     public GameObject Instantiate(Prefab template, Vector3 position, float angle = 0f, Transform? parent = null)
     {
-        GameObject root = null!;
-        Construct(() =>
+        bool outermost = BeginBuild();
+        try
         {
-            root = new GameObject(this, template.Name + "(Clone)") { SourcePrefab = template };
+            var root = new GameObject(this, template.CloneName) { SourcePrefab = template };
             template.BuildInto(root);
             if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
             root.Transform.Position = position;
             root.Transform.Angle = angle;
-        });
-        return root;
+            return root;
+        }
+        finally { EndBuild(outermost); }
     }
 
     public GameObject Instantiate(GameObject original, Vector3 position, float angle = 0f, Transform? parent = null)
@@ -325,9 +342,11 @@ public sealed partial class World
         }
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
+            // Teardown calls may destroy more: those form the next batch.
+            var batch = destroyQueue;
+            (destroyQueue, destroyBatch) = (destroyBatch, destroyQueue);
             foreach (var o in batch) Teardown(o);
+            batch.Clear();
         }
     }
 
@@ -344,10 +363,13 @@ public sealed partial class World
 
     static void TeardownTree(Transform t)
     {
-        foreach (var child in t.children.ToArray()) TeardownTree(child); // children first
+        // Children first. By index: a destroyed call that adds a child or component gets it torn down too.
+        for (int i = 0; i < t.children.Count; i++) TeardownTree(t.children[i]);
         var o = t.GameObject;
-        foreach (var c in o.components.ToArray())
+        for (int i = 0; i < o.components.Count; i++)
         {
+            var c = o.components[i];
+            if (c.destroyed) continue;
             if (c.awakened) c.InternalDestroy();
             c.destroyed = true;
         }

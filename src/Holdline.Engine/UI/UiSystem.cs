@@ -49,7 +49,7 @@ public sealed class UiSystem
         if (input.PointerUp) PointerReleased(input.PointerScreen);
 
         float dt = world.Clock.UnscaledDeltaTime;
-        var views = world.FindAll<ScrollRect>();
+        var views = world.FrameList<ScrollRect>();
         for (int i = 0; i < views.Count; i++)
             if (views[i].IsActiveAndEnabled) views[i].Advance(dt);
     }

@@ -30,6 +30,34 @@ public class StructureChangeTests : EngineFixture
         Assert.Equal(new[] { "panel:Created", "panel:Enabled" }, Heard("panel"));
     }
 
+    [Fact]
+    public void Objects_made_or_removed_by_a_frame_call_join_or_leave_the_walk_at_the_right_frame()
+    {
+        GameObject b = null!, c = null!;
+        int frame = 0;
+        W.Construct(() =>
+        {
+            new GameObject("a").Add<Probe>().Update = () =>
+            {
+                if (++frame != 2) return;
+                Scene.Destroy(b);
+                c = new GameObject("c");
+                c.Add<Probe>();
+                c.Transform.SetAsFirstSibling();
+            };
+            b = new GameObject("b");
+            b.Add<Probe>();
+        });
+        Frames(1);
+        Journal.Clear();
+        Frames(2);
+        Assert.Equal(new[]
+        {
+            "a:Update", "c:Created", "c:Enabled", "a:Late", "b:Disabled", "b:Destroyed", // b is skipped once gone
+            "c:Start", "c:Update", "a:Update", "c:Late", "a:Late",                     // c joins from the next frame, first in order
+        }, Journal);
+    }
+
     public static TheoryData<string, bool, bool, Action<GameObject>, string[]> LiveObjectsInABuild => new()
     {
         // name, live object starts shown, has a probe, what the build does to it, what it hears during the build
