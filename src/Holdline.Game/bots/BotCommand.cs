@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Holdline.Bots;
+
+/// <summary>
+/// The bots from the command line: plays the chosen bots on one level or on every shipped ordinary
+/// level and prints a line per battle. Options: --level N, --theme N (default 1 with --level),
+/// --bot idle|greedy (default both), --seed N, --record FILE (one battle only).
+/// Exit code 0, or 1 when a level breaks the balance rule (idle must lose, greedy must win a star).
+/// </summary>
+public static class BotCommand
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        int? level = null, theme = null;
+        int seed = 1;
+        string? bot = null, record = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--level": level = Int(Next()); break;
+                case "--theme": theme = Int(Next()); break;
+                case "--seed": seed = Int(Next()); break;
+                case "--bot": bot = Next(); break;
+                case "--record": record = Next(); break;
+            }
+        }
+        var bots = bot switch
+        {
+            null     => new IBot[] { new IdleBot(), new GreedyBot() },
+            "idle"   => new IBot[] { new IdleBot() },
+            "greedy" => new IBot[] { new GreedyBot() },
+            _        => throw new ArgumentException($"unknown bot \"{bot}\" (idle or greedy)"),
+        };
+        var levels = level is int l ? new[] { (theme ?? 1, l) }
+            : BotRunner.ShippedLevels().Where(x => x.Level > 0 && (theme == null || x.Theme == theme)).ToArray();
+        if (record != null && (levels.Length != 1 || bots.Length != 1))
+            throw new ArgumentException("--record takes one battle: give --level and --bot");
+
+        output.WriteLine($"{"bot",-7} {"level",-6} {"outcome",-8} {"stars",5} {"lasers lost",11} {"gold",6} {"kills",5} {"game s",7} {"taps",5} {"× real",8}");
+        int broken = 0;
+        foreach (var (t, n) in levels)
+            foreach (var b in bots)
+            {
+                using var writer = record == null ? null : new StreamWriter(record, false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+                var run = BotRunner.Play(b, n, t, seed, record: writer);
+                var s = run.Summary;
+                bool ok = BalanceRule.Holds(run);
+                if (!ok) broken++;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{run.Bot,-7} {t + "-" + n,-6} {s.Outcome,-8} {s.Stars,5} {s.LasersLost,11} {s.Gold,6} {s.Kills,5} {s.GameTime,7:0} {run.Taps,5} {run.Speed,8:0}{(ok ? "" : "   ← breaks the balance rule")}"));
+            }
+        return broken == 0 ? 0 : 1;
+    }
+
+    static int Int(string text) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+        ? n : throw new ArgumentException($"\"{text}\" is not a whole number");
+}
+
+/// <summary>What every ordinary level must show: the idle bot loses it, the greedy bot wins it with a star or more.</summary>
+public static class BalanceRule
+{
+    public static bool Holds(BotRun run) => run.Bot switch
+    {
+        "idle"   => run.Summary.Outcome == Replay.BattleSummary.Lost,
+        "greedy" => run.Summary.Outcome == Replay.BattleSummary.Won && run.Summary.Stars >= 1,
+        _        => true,
+    };
+}

@@ -1,0 +1,102 @@
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Scenes;
+
+namespace Holdline.Bots;
+
+/// <summary>
+/// Plays to win without thinking ahead: taps every gem, builds a few miners while the field is calm,
+/// then keeps placing the best defender it can afford in the row that is most short of firepower, with
+/// anti-air under helicopters and a road block in front of rows that carry a heavy zombie.
+/// </summary>
+public sealed class GreedyBot : IBot
+{
+    /// <summary>How many miners to keep working; one column's worth leaves room for the commando.</summary>
+    public int MinerTarget { get; init; } = 4;
+
+    /// <summary>Gems collected per look, so a shower of gems does not hold up an urgent placement.</summary>
+    const int GemsPerLook = 4;
+
+    /// <summary>A zombie with this much health or more earns its row a blocker.</summary>
+    const float Heavy = 450f;
+
+    public string Name => "greedy";
+
+    public void Act(BotField field)
+    {
+        if (field.Potli != null) { field.TapPotli(); return; }
+        if (field.PromptedTile is { } marked && FollowSoldierHelp(field, marked)) return;
+        foreach (var gem in field.GemsToCollect().Take(GemsPerLook).ToList()) field.Collect(gem);
+        if (!field.Running) return;
+        PlaceOne(field);
+    }
+
+    /// <summary>The help asks for a soldier on its tile: do it, or skip the help when that cannot be done.</summary>
+    static bool FollowSoldierHelp(BotField field, TileScript marked)
+    {
+        int number = int.Parse(marked.Name.AsSpan("Tile ".Length), provider: System.Globalization.CultureInfo.InvariantCulture);
+        const string soldier = GameConstants.UnitInfo.H9_name;
+        if (!field.CanPlace(soldier) || !field.Place(soldier, BattleField.ColumnOf(number), BattleField.RowOf(number)))
+            field.SkipPrompt();
+        return true;
+    }
+
+    void PlaceOne(BotField field)
+    {
+        var kit = field.Kit();
+        if (kit.Count == 0) return;
+        var threat = RowThreat.Read(field);
+
+        // Anti-air first: nothing else can touch a helicopter.
+        int airRow = threat.MostShortOf(air: true);
+        if (airRow > 0 && TryPlaceIn(field, kit, AirDefence, airRow, BackToFront)) return;
+
+        int row = threat.MostShortOf(air: false);
+        if (row > 0 && threat.HasHeavy(row, Heavy) && !threat.HasBlocker(row)
+            && TryPlaceIn(field, kit, Blockers, row, FrontOf(threat.NearestZombieColumn(row))))
+            return;
+
+        // Miners while the rows hold; a row in need always comes first.
+        if (row == 0 && threat.Miners < MinerTarget && TryPlaceMiner(field, kit)) return;
+
+        if (row == 0) row = threat.LeastDefended();
+        TryPlaceIn(field, kit, Shooters, row, BackToFront);
+    }
+
+    // Preference orders, best first.
+    static readonly string[] Shooters = { GameConstants.UnitInfo.H2_name, GameConstants.UnitInfo.H12_name, GameConstants.UnitInfo.H9_name };
+    static readonly string[] AirDefence = { GameConstants.UnitInfo.H6_name };
+    static readonly string[] Blockers = { GameConstants.UnitInfo.H10_name };
+
+    static readonly int[] BackToFront = Enumerable.Range(1, BattleField.Columns).ToArray();
+
+    /// <summary>Columns just left of the zombie, nearest to it first, never the back two.</summary>
+    static int[] FrontOf(int zombieColumn)
+    {
+        int first = Math.Clamp(zombieColumn - 1, 3, BattleField.Columns - 1);
+        return Enumerable.Range(3, first - 2).Reverse().ToArray();
+    }
+
+    static bool TryPlaceIn(BotField field, IReadOnlyList<string> kit, string[] preference, int row, int[] columns)
+    {
+        // The best one in the kit that can be placed now; when the best cannot yet be afforded, wait
+        // for it rather than spend on a lesser one, unless the lesser one is all there is.
+        var owned = preference.Where(kit.Contains).ToList();
+        if (owned.Count == 0) return false;
+        var unit = owned.FirstOrDefault(field.CanPlace);
+        if (unit == null) return false;
+        foreach (int column in columns)
+            if (field.IsFree(column, row)) return field.Place(unit, column, row);
+        return false;
+    }
+
+    bool TryPlaceMiner(BotField field, IReadOnlyList<string> kit)
+    {
+        const string miner = GameConstants.UnitInfo.H1_name;
+        if (!kit.Contains(miner) || !field.CanPlace(miner)) return false;
+        for (int column = 1; column <= 2; column++)
+            for (int row = 1; row <= BattleField.Rows; row++)
+                if (field.IsFree(column, row)) return field.Place(miner, column, row);
+        return false;
+    }
+}

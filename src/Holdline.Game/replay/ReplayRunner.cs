@@ -1,0 +1,49 @@
+using Holdline.Data;
+
+namespace Holdline.Replay;
+
+/// <summary>What a replay ended on, against what the recording ended on.</summary>
+public sealed record ReplayResult(BattleSummary Replayed, BattleSummary? Recorded, IReadOnlyList<string> Differences)
+{
+    public bool Matches => Recorded != null && Differences.Count == 0;
+}
+
+/// <summary>
+/// Plays a recording headless: a fresh world with the recorded seed, settings, calendar and viewport,
+/// the first scene loaded, and every frame fed exactly the recorded input, up to the recording's last
+/// frame. The player's own settings are never touched: the replay keeps its settings in a folder of
+/// its own, removed afterwards.
+/// </summary>
+public static class ReplayRunner
+{
+    public static ReplayResult Run(ReplayFile file)
+    {
+        if (file.Header.Edition != Root.gameName)
+            throw new InvalidOperationException($"The recording is of edition \"{file.Header.Edition}\"; this build plays \"{Root.gameName}\".");
+        string dir = Path.Combine(Path.GetTempPath(), "holdline-replay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, Holdline.Engine.Settings.JsonFileStore.FileName), file.Header.SettingsJson);
+            using var host = new Holdline.Game.HeadlessHost(dir, file.Header.Seed);
+            var player = Prepare(host.World, file, setsScreen: true);
+            host.World.Scenes.LoadImmediately(file.Header.Scene);
+            for (int i = 0; i < player.LastFrame; i++) host.Frame();
+            var replayed = BattleSummary.Read(host.World);
+            return new ReplayResult(replayed, file.End, file.End == null ? Array.Empty<string>() : replayed.Differences(file.End));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Gives a fresh world the recording's calendar and input; the caller loads the first scene.</summary>
+    public static ReplayPlayer Prepare(Holdline.Engine.World world, ReplayFile file, bool setsScreen)
+    {
+        world.Calendar = new FrameCalendar(world, file.Header.Start);
+        var player = new ReplayPlayer(world, file, setsScreen);
+        world.Input.Tap = player;
+        return player;
+    }
+}
