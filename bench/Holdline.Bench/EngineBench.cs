@@ -105,10 +105,9 @@ public static class EngineBench
         protected override void OnTriggerStay(Collider2D other) => Counters.Stays++;
     }
 
-    /// <summary>A routine that never ends: every frame, or every tenth of a second of game time.</summary>
+    /// <summary>A routine that never ends: every frame, or every tenth of a second of game time, asked for as game code does.</summary>
     sealed class Ticker : Behaviour
     {
-        static readonly Wait Tenth = Wait.Seconds(0.1f);
         public bool EveryFrame;
 
         protected override void OnStart() => StartRoutine(Loop());
@@ -118,7 +117,7 @@ public static class EngineBench
             while (true)
             {
                 Counters.Work++;
-                yield return EveryFrame ? null : Tenth;
+                yield return EveryFrame ? null : Wait.Seconds(0.1f);
             }
         }
     }

@@ -31,6 +31,8 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioRequest> DrainRequests()
     {
+        // The window drains every frame; most frames ask for nothing and should cost nothing.
+        if (requests.Count == 0) return Array.Empty<AudioRequest>();
         var list = new List<AudioRequest>(requests.Count);
         foreach (var (r, _) in requests) list.Add(r);
         requests.Clear();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Holdline.Engine;
 
@@ -6,9 +7,9 @@ namespace Holdline.Engine;
 public abstract class Wait
 {
     /// <summary>Game seconds: stalls while the time scale is 0.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, false);
+    public static Wait Seconds(float seconds) => SecondsWait.Get(seconds, false);
     /// <summary>Real seconds, unaffected by the time scale.</summary>
-    public static Wait Realtime(float seconds) => new SecondsWait(seconds, true);
+    public static Wait Realtime(float seconds) => SecondsWait.Get(seconds, true);
     /// <summary>Polled once a frame, also at time scale 0.</summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition, true);
     public static Wait While(Func<bool> condition) => new UntilWait(condition, false);
@@ -20,6 +21,22 @@ public abstract class Wait
     {
         public readonly float Duration = seconds;
         public readonly bool IsRealtime = realtime;
+
+        // A wait holds no state of its own (the routine keeps its wake time), so one instance per
+        // duration serves every routine: a loop that waits each pass allocates nothing. Bounded, since
+        // computed durations could otherwise fill it.
+        const int MaxShared = 512;
+        static readonly ConcurrentDictionary<(float, bool), SecondsWait> shared = new();
+        static int sharedCount;
+
+        public static SecondsWait Get(float seconds, bool realtime)
+        {
+            if (shared.TryGetValue((seconds, realtime), out var w)) return w;
+            w = new SecondsWait(seconds, realtime);
+            if (Volatile.Read(ref sharedCount) < MaxShared && shared.TryAdd((seconds, realtime), w))
+                Interlocked.Increment(ref sharedCount);
+            return w;
+        }
     }
     internal sealed class UntilWait(Func<bool> condition, bool until) : Wait
     {
