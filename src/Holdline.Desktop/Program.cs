@@ -8,6 +8,9 @@ namespace Holdline.Desktop;
 
 public static class Program
 {
+    /// <summary>The staged screen asked for with --screen, if any.</summary>
+    internal static ScreenStage? Stage { get; private set; }
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
@@ -20,6 +23,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
+        if (options.ContactSheet != null && options.Screen == null) return ContactSheet.RunAll(options, Console.Out);
         if (options.Replay != null && options.Headless) return ReplayMode.RunHeadless(options.Replay, Console.Out);
 
         using var replay = ReplayMode.For(options, Console.Error, out int replayFailure);
@@ -65,7 +69,12 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
-        int scene = replay?.Scene ?? ChooseFirstScene(world, options);
+        int scene;
+        if (options.Screen != null)
+        {
+            (Stage, scene) = ScreenStage.Prepare(world, options.Screen);
+        }
+        else scene = replay?.Scene ?? ChooseFirstScene(world, options);
         replay?.Attach(world, scene);
         world.Scenes.LoadImmediately(scene);
         return world;

@@ -25,7 +25,7 @@ public static class ArtCatalogue
         "finish_line"           => FieldArt.FinishLine(),
         "rig/opening_animation" => TitleArt.Opening(),
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
-                                => FigureArt.For(key[FigurePrefix.Length..]),
+                                => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
         _                       => FallbackArt.For(key),
     };
 }

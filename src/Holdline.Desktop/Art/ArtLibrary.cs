@@ -25,6 +25,15 @@ public sealed class ArtLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
+    public Texture2D Figure(string rig, string? animation, int moment, float at, float duration, float? release)
+    {
+        var key = FigureArt.MomentKey(rig, animation, moment);
+        if (!textures.TryGetValue(key, out var texture))
+            textures[key] = texture = Upload(FigureArt.Paint(rig, animation, at, duration, release));
+        return texture;
+    }
+
     Texture2D Upload(Painter painter)
     {
         var texture = new Texture2D(device, painter.Width, painter.Height, mipmap: false, SurfaceFormat.Color);

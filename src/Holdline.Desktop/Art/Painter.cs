@@ -29,10 +29,15 @@ public sealed class Painter
 
     public void Fill(Shape shape, Color color) => Fill(shape, (_, _) => color);
 
-    public void Fill(Shape shape, Paint paint)
+    public void Fill(Shape shape, Paint paint) => Fill(shape, paint, 0, 0, Width, Height);
+
+    /// <summary>Fills only inside the given pixel box: shapes that know their extent paint far faster.</summary>
+    public void Fill(Shape shape, Paint paint, float left, float top, float right, float bottom)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(left) - 1), y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(right) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(bottom) + 1);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
                 float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
@@ -49,6 +54,19 @@ public sealed class Painter
         Fill((x, y) => { float d = shape(x, y); return Math.Max(d, -d - width); }, color);
 
     public void Clear(Color color) => Fill((_, _) => -1e6f, color);
+
+    /// <summary>Straight (not premultiplied) colour of one pixel, for tests and the contact sheet.</summary>
+    public Color PixelAt(int x, int y)
+    {
+        var p = pixels[y * Width + x];
+        return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
+    }
+
+    /// <summary>Multiplies every pixel's opacity (a whole picture fading out).</summary>
+    public void Fade(float alpha)
+    {
+        for (int i = 0; i < pixels.Length; i++) pixels[i] *= alpha;
+    }
 
     /// <summary>Premultiplied RGBA bytes, row 0 at the top: what the sprite batch's alpha blending expects.</summary>
     public byte[] ToPremultipliedRgba()

@@ -1,4 +1,5 @@
 using Holdline.Desktop.Art;
+using Holdline.Desktop.Art.Figures;
 using Holdline.Engine;
 using Holdline.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
@@ -89,11 +90,30 @@ public sealed class WorldRenderer
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
     {
         var name = rig.Rig?.Name ?? rig.GameObject.Name;
-        var scenery = ArtCatalogue.ScenerySize(name);
-        var pose = scenery == null ? RigPose.For(rig.CurrentName, rig.NormalizedTime) : RigPose.Rest;
-        DrawPicture(batch, view, rig.Transform, art.Get(ArtCatalogue.FigurePrefix + name), (scenery ?? FigureSize) * rig.Scale, rig.Color,
-            CanvasGroup.CombinedAlpha(rig.GameObject), false, false, pose);
+        if (ArtCatalogue.ScenerySize(name) is { } scenery)
+        {
+            DrawPicture(batch, view, rig.Transform, art.Get(ArtCatalogue.FigurePrefix + name), scenery * rig.Scale, rig.Color,
+                CanvasGroup.CombinedAlpha(rig.GameObject), false, false, RigPose.Rest);
+            return;
+        }
+        var design = FigureCatalogue.For(name);
+        var current = rig.Current();
+        var animation = rig.Rig?.Find(current?.Name);
+        var motion = FigurePose.Classify(current?.Name);
+        float t = rig.NormalizedTime;
+        var (moment, at) = FigureMoments.Pick(motion, t, current?.Loop ?? true);
+        var texture = art.Figure(name, current?.Name, moment, at, animation?.Duration ?? 1f, FigureMoments.Release(name, design));
+        // The picture's feet stand on the object's point, a little above its shadow; big kinds grow upwards.
+        var size = FigureSize * design.Scale * rig.Scale;
+        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
+        // A death fades out once the body is down.
+        float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
+        DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, CanvasGroup.CombinedAlpha(rig.GameObject), design.FacesLeft, false,
+            RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade });
     }
+
+    /// <summary>How far below the object's point the feet stand (the shadow sits at −0.8).</summary>
+    public const float FeetBelowOrigin = 0.7f;
 
     static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose)

@@ -50,8 +50,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
             // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
             HardwareModeSwitch = false,
@@ -102,6 +102,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             ReadKeys(keys);
             ReadMouse();
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
+            Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
             audio.Update(world);
             framesRun++;

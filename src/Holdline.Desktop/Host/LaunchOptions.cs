@@ -16,6 +16,9 @@ public sealed class LaunchOptions
     public string? Replay { get; private set; }
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public string? ContactSheet { get; private set; }
+    public string? Screen { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage =
@@ -33,6 +36,9 @@ public sealed class LaunchOptions
           --record FILE         record this session (seed, settings, every tap with its frame) to FILE
           --replay FILE         play a recorded session to the same result, then exit; exit 1 if it differs
           --headless            with --replay: play it without a window, as fast as it goes
+          --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
+          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
+          --window WxH          the window's size in pixels (default 1280x720)
           --help                show this text
         Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
         """;
@@ -57,6 +63,16 @@ public sealed class LaunchOptions
                 o.Error = $"{flag} needs a whole number of at least {min}, not \"{text}\"";
                 return null;
             }
+            (int, int)? Size(string? text)
+            {
+                if (text == null) return null;
+                var parts = text.Split('x');
+                if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180 && w <= 7680 && h <= 4320)
+                    return (w, h);
+                o.Error = $"{flag} needs a size like 1280x720, not \"{text}\"";
+                return null;
+            }
             switch (flag)
             {
                 case "--data-dir":        o.DataDir = Value(); break;
@@ -70,10 +86,16 @@ public sealed class LaunchOptions
                 case "--record":          o.Record = Value(); break;
                 case "--replay":          o.Replay = Value(); break;
                 case "--headless":        o.Headless = true; break;
+                case "--contact-sheet":   o.ContactSheet = Value(); break;
+                case "--screen":          o.Screen = Value(); break;
+                case "--window":          o.WindowSize = Size(Value()); break;
                 case "--help" or "-h":    o.Help = true; break;
                 default:                  o.Error = $"unknown option {flag}"; break;
             }
         }
+        if (o.Error == null && o.Screen != null && !ScreenStage.Known(o.Screen))
+            o.Error = $"--screen {o.Screen}: not one of {string.Join(", ", ScreenStage.Names)}";
+        if (o.Error == null && o.Screen != null && o.Frames == null) o.Frames = ScreenStage.CaptureFrame(o.Screen);
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);

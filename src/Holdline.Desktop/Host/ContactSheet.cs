@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Holdline.Desktop.Art;
+using Holdline.Desktop.Art.Figures;
+using Holdline.Desktop.Drawing;
+using Holdline.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Holdline.Desktop;
+
+/// <summary>
+/// Review sheets: every rig in every animation at a few moments (with the hit tint and, for zombies, the
+/// freeze block), paged into PNGs; then each staged screen saved by a run of this program of its own.
+/// </summary>
+public sealed class ContactSheet : Microsoft.Xna.Framework.Game
+{
+    const int Cell = 100, CellHeight = 136, LabelWidth = 210, MaxColumns = 34, MaxHeight = 4000, Caption = 18;
+
+    /// <summary>Staged screens and the window sizes each is saved at.</summary>
+    static readonly (string screen, string size)[] Screens =
+    {
+        ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
+        ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
+    };
+
+    readonly string dir;
+    readonly TextWriter log;
+    readonly GraphicsDeviceManager graphics;
+
+    ContactSheet(string dir, TextWriter log)
+    {
+        this.dir = dir;
+        this.log = log;
+        graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 640, PreferredBackBufferHeight = 360, GraphicsProfile = GraphicsProfile.HiDef };
+    }
+
+    public int ExitCode { get; private set; }
+
+    public static int RunAll(LaunchOptions options, TextWriter output)
+    {
+        string dir = Path.GetFullPath(options.ContactSheet!);
+        Directory.CreateDirectory(dir);
+        int failures = 0;
+        using (var sheet = new ContactSheet(dir, output))
+        {
+            sheet.Run();
+            failures += sheet.ExitCode;
+        }
+        foreach (var (screen, size) in Screens) failures += RunScreen(dir, screen, size, output);
+        output.WriteLine(failures == 0 ? $"contact sheets written to {dir}" : $"contact sheets: {failures} failed");
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>A screen in a fresh process: each starts from its own first-run settings, as a player's would.</summary>
+    static int RunScreen(string dir, string screen, string size, TextWriter output)
+    {
+        string file = Path.Combine(dir, $"screen_{screen}_{size}.png");
+        string data = Path.Combine(Path.GetTempPath(), $"holdline-sheet-{Environment.ProcessId}-{screen}-{size}");
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(ContactSheet).Assembly.Location);
+        foreach (var a in new[] { "--screen", screen, "--window", size, "--screenshot", file, "--data-dir", data }) start.ArgumentList.Add(a);
+        try
+        {
+            using var child = Process.Start(start)!;
+            if (!child.WaitForExit(180_000)) { child.Kill(entireProcessTree: true); output.WriteLine($"{file}: timed out"); return 1; }
+            bool ok = child.ExitCode == 0 && File.Exists(file);
+            output.WriteLine($"{file}: {(ok ? "saved" : $"failed (exit {child.ExitCode})")}");
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        try
+        {
+            var groups = RigInventory.Collect(log);
+            using var art = new ArtLibrary(GraphicsDevice);
+            using var fonts = new Fonts();
+            using var batch = new SpriteBatch(GraphicsDevice);
+            foreach (var group in groups) WriteGroup(group, art, fonts, batch);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"contact sheet failed: {e.Message}");
+            ExitCode = 1;
+        }
+        Exit();
+    }
+
+    /// <summary>One line per kind: its name, then each animation's moments side by side, wrapping when long.</summary>
+    void WriteGroup(RigInventory.Group group, ArtLibrary art, Fonts fonts, SpriteBatch batch)
+    {
+        var lines = new List<(Rig rig, List<Item> items, bool first)>();
+        foreach (var rig in group.Rigs)
+        {
+            var items = Items(rig);
+            for (int i = 0; i < items.Count; i += MaxColumns) lines.Add((rig, items.Skip(i).Take(MaxColumns).ToList(), i == 0));
+        }
+        int lineHeight = CellHeight + Caption + 8;
+        int perPage = Math.Max(1, (MaxHeight - 60) / lineHeight);
+        int pages = (lines.Count + perPage - 1) / perPage;
+        for (int page = 0; page < pages; page++)
+        {
+            var chunk = lines.Skip(page * perPage).Take(perPage).ToList();
+            int width = LabelWidth + Cell * Math.Max(1, chunk.Max(l => l.items.Count)) + 10;
+            int height = 60 + chunk.Count * lineHeight;
+            using var target = new RenderTarget2D(GraphicsDevice, width, height);
+            GraphicsDevice.SetRenderTarget(target);
+            GraphicsDevice.Clear(new XColor(46, 52, 58));
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+            var title = fonts.Get(30, true);
+            title.DrawText(batch, $"{group.Title}{(pages > 1 ? $" ({page + 1}/{pages})" : "")}", new XVector2(14, 12), XColor.White);
+            var label = fonts.Get(16, true);
+            var small = fonts.Get(12);
+            for (int i = 0; i < chunk.Count; i++)
+            {
+                var (rig, items, first) = chunk[i];
+                int y = 60 + i * lineHeight;
+                if (first) label.DrawText(batch, rig.Name, new XVector2(10, y + CellHeight / 2f - 10), new XColor(255, 236, 170));
+                for (int k = 0; k < items.Count; k++)
+                {
+                    int x = LabelWidth + k * Cell;
+                    DrawCell(batch, art, rig, items[k], new Rectangle(x, y, Cell - 4, CellHeight));
+                    var caption = items[k].Caption;
+                    while (caption.Length > 4 && small.MeasureString(caption).X > Cell - 6) caption = caption[..^2];
+                    small.DrawText(batch, caption, new XVector2(x + 2, y + CellHeight + 2), new XColor(210, 220, 230));
+                }
+            }
+            batch.End();
+            GraphicsDevice.SetRenderTarget(null);
+            string name = group.Title.Split(' ')[0].ToLowerInvariant();
+            string file = Path.Combine(dir, pages > 1 ? $"units_{name}_{page + 1}.png" : $"units_{name}.png");
+            using (var stream = File.Create(file)) target.SaveAsPng(stream, width, height);
+            log.WriteLine($"{file}: {chunk.Count} lines");
+        }
+    }
+
+    readonly record struct Item(string? Animation, float T, string Caption, Engine.Color Tint, string? Overlay);
+
+    static List<Item> Items(Rig rig)
+    {
+        var items = new List<Item>();
+        foreach (var anim in rig.Animations)
+        {
+            float[] moments = anim.Loop ? new[] { 0f, 0.25f, 0.5f, 0.75f } : new[] { 0f, 0.35f, 0.7f, 1f };
+            foreach (var t in moments) items.Add(new(anim.Name, t, $"{anim.Name} {t:0.##}", Engine.Color.White, null));
+        }
+        var rest = rig.Animations.FirstOrDefault()?.Name;
+        if (rig.Name.StartsWith("unit_", StringComparison.Ordinal))
+        {
+            items.Add(new(rest, 0f, "hit flash", new Engine.Color(1f, 0.55f, 0.55f), null));
+            bool zombie = FigureCatalogue.For(rig.Name).Zombie;
+            items.Add(new(rest, 0f, zombie ? "frozen" : "power up", Engine.Color.White, zombie ? "fx_ice_block" : "fx_power_up"));
+            if (zombie) items.Add(new(rest, 0f, "rage aura", Engine.Color.White, "fx_rage_aura"));
+        }
+        return items;
+    }
+
+    static void DrawCell(SpriteBatch batch, ArtLibrary art, Rig rig, Item item, Rectangle box)
+    {
+        batch.Draw(art.White, box, new XColor(96, 140, 70));
+        batch.Draw(art.White, new Rectangle(box.X, box.Y + box.Height - 22, box.Width, 22), new XColor(78, 118, 56));
+        var design = FigureCatalogue.For(rig.Name);
+        var anim = rig.Find(item.Animation);
+        var motion = FigurePose.Classify(item.Animation);
+        var (moment, at) = FigureMoments.Pick(motion, item.T, anim?.Loop ?? true);
+        var texture = art.Figure(rig.Name, item.Animation, moment, at, anim?.Duration ?? 1f, FigureMoments.Release(rig.Name, design));
+        // Scaled so the biggest kinds still fit; a person fills most of the cell's height.
+        float scale = Math.Min((box.Height - 6f) / texture.Height, (box.Width - 4f) / texture.Width) * Math.Min(1f, design.Scale / 1.55f * 1.55f);
+        float w = texture.Width * scale, h = texture.Height * scale;
+        var feet = new XVector2(box.X + box.Width / 2f, box.Y + box.Height - 12);
+        var shadow = art.Get("shadow");
+        batch.Draw(shadow, new Rectangle((int)(feet.X - w * 0.3f), (int)(feet.Y - 4), (int)(w * 0.6f), 10), XColor.White);
+        float alpha = motion == Motion.Death ? 1f - Math.Clamp((at - 0.6f) / 0.4f, 0f, 1f) : 1f;
+        var topLeft = new XVector2(feet.X - w / 2f, feet.Y - h * (1 - FigureArt.FeetFromBottom));
+        batch.Draw(texture, topLeft, null, XnaColors.Tint(item.Tint, Math.Max(alpha, 0.25f)), 0f, XVector2.Zero, scale,
+            design.FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        if (item.Overlay != null)
+        {
+            var o = art.Get(item.Overlay);
+            batch.Draw(o, new Rectangle((int)(feet.X - w * 0.38f), (int)(feet.Y - h * 0.8f), (int)(w * 0.76f), (int)(h * 0.8f)), XColor.White * 0.85f);
+        }
+    }
+}

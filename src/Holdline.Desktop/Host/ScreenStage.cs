@@ -1,0 +1,98 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Scenes;
+
+namespace Holdline.Desktop;
+
+/// <summary>
+/// A screen set up for a screenshot, as a player would reach it: which scene opens, which buttons are
+/// pressed on the way, and, for the crowded battle, a full field of defenders and zombies.
+/// </summary>
+public sealed class ScreenStage
+{
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle" };
+
+    public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>The frame the screenshot is taken after.</summary>
+    public static int CaptureFrame(string name) => name switch
+    {
+        "loading" => 240,          // the opening sequence under way
+        "start"   => 16 * 60 + 30, // the opening done, the start screen up
+        "home"    => 120,
+        "map1"    => 240,
+        "map2"    => 360,
+        "battle"  => 17 * 60,
+        _         => 60,
+    };
+
+    readonly string name;
+
+    ScreenStage(string name) => this.name = name;
+
+    /// <summary>Prepares the settings and returns the stage and the scene to open.</summary>
+    public static (ScreenStage stage, int scene) Prepare(World world, string name)
+    {
+        SharePrefs.Init();
+        int scene = name switch
+        {
+            "loading" or "start" => LoadingSceneBuilder.BuildIndex,
+            "battle"             => BattleSceneBuilder.BuildIndex,
+            _                    => HomeSceneBuilder.BuildIndex,
+        };
+        if (name == "battle")
+        {
+            world.Store.SetInt(SharePrefs.currentTheme, 1);
+            world.Store.SetInt(SharePrefs.selectedLevel, 6);
+        }
+        return (new ScreenStage(name), scene);
+    }
+
+    /// <summary>Called before each frame's step with the number of frames run so far.</summary>
+    public void Before(World world, int frame)
+    {
+        switch (name)
+        {
+            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
+            case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
+            case "battle" when frame == 11 * 60: Crowd(world); break;
+        }
+    }
+
+    static void Press(World world, string objectName)
+    {
+        var button = world.Find(objectName)?.Get<Holdline.Engine.UI.Button>();
+        if (button == null) Log.Warn($"Screen stage: no button '{objectName}' to press.");
+        else button.Press();
+    }
+
+    /// <summary>Defenders on most of the grid and a wave of mixed zombies in every row.</summary>
+    static void Crowd(World world)
+    {
+        var gm = GameManager.Instance;
+        var spawner = EnemySpawnManager.Instance;
+        if (gm == null || spawner == null) { Log.Warn("Screen stage: the battle has no manager to crowd."); return; }
+        var tiles = world.FindAll<TileScript>();
+        int placed = 0;
+        foreach (var tile in tiles)
+        {
+            int column = BattleField.ColumnOf(int.Parse(tile.GameObject.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture));
+            if (column > 5 || tile.HumanSittingOnTile != null || gm.humans.Count == 0) continue;
+            var template = gm.humans[(placed + column) % gm.humans.Count];
+            var n = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
+            if (n.Get<Units>() is { } unit) unit.currentRow = tile.GetTileRow();
+            tile.HumanSittingOnTile = n;
+            placed++;
+        }
+        int kinds = spawner.enemyTemplates.Count;
+        for (int row = 1; row <= BattleField.Rows; row++)
+            for (int i = 0; i < 3 && kinds > 0; i++)
+            {
+                var template = spawner.enemyTemplates[(row * 3 + i) % Math.Min(kinds, 14)];
+                var z = Scene.Instantiate(template, new Vector3(40f + i * 8f + row, BattleField.RowY(row), BattleField.UnitZ));
+                if (z.Get<Units>() is { } unit) { unit.currentRow = row; unit.isVisible = true; }
+            }
+    }
+}
