@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Holdline.Bots;
+using Holdline.Game;
+using Holdline.Replay;
+using Holdline.Scenes;
+
+namespace Holdline.Bench;
+
+/// <summary>
+/// The game headless: start-up to the first battle frame, a crowded battle (every tile filled, 150
+/// zombies walking in), whole levels played by the greedy bot, and memory over 50 battles in a row.
+/// Targets: crowded frame p99 under 1 ms, a whole level at 200× real time or faster, no memory growth.
+/// </summary>
+public static class GameBench
+{
+    public static void Run()
+    {
+        StartUp();
+        Crowded();
+        WholeLevels();
+        MemoryOverBattles();
+    }
+
+    static void StartUp()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            using var host = new HeadlessHost();
+            BotKit.PrepareFor(1, 15);
+            host.LoadScene(BattleSceneBuilder.BuildIndex);
+            watch.Stop();
+            Console.WriteLine($"start-up to the first battle frame ({(i == 0 ? "cold" : "warm")}): {watch.Elapsed.TotalMilliseconds:0.0} ms");
+        }
+    }
+
+    static void Crowded()
+    {
+        using var host = new HeadlessHost();
+        BotKit.PrepareFor(1, 15);
+        host.LoadScene(BattleSceneBuilder.BuildIndex);
+        CrowdedBattle.AddTo(host.World);
+        host.Step(12f);
+        var stats = FrameStats.Measure(host.Frame, warmup: 300, frames: 1200);
+        var field = new BotField(host);
+        Console.WriteLine($"crowded battle ×1: {stats}   target p99 < 1000 µs");
+        Console.WriteLine($"             now: {field.UnitsOf(Holdline.Data.UnitType.human).Count} defenders, {field.UnitsOf(Holdline.Data.UnitType.zombie).Count} zombies, " +
+            $"{host.World.FindAllWithTag(Holdline.Data.GameConstants.bulletTag).Count} bullets, {host.World.Physics.ColliderCount} colliders, battle {BattleSummary.Read(host.World).Outcome}");
+        Console.WriteLine($"             simulated {1 / 60.0 / (stats.MedianMicros / 1e6):0}× real time at the median");
+    }
+
+    static void WholeLevels()
+    {
+        foreach (int level in new[] { 1, 8, 15 })
+        {
+            var run = BotRunner.Play(new GreedyBot(), level);
+            Console.WriteLine($"greedy level {level,2}: {run.Summary.GameTime,5:0} s game time in {run.RealTime.TotalSeconds:0.00} s = {run.Speed,5:0}× real time   target ≥ 200×   ({run.Summary.Outcome}, {run.Summary.Frame} frames, {run.RealTime.TotalMilliseconds * 1000 / run.Summary.Frame:0} µs a frame)");
+        }
+    }
+
+    static void MemoryOverBattles()
+    {
+        long first = 0;
+        for (int battle = 1; battle <= 50; battle++)
+        {
+            BotRunner.Play(new IdleBot(), 1);
+            if (battle is not (1 or 10 or 25 or 50)) continue;
+            long bytes = GC.GetTotalMemory(forceFullCollection: true);
+            if (battle == 1) first = bytes;
+            Console.WriteLine($"managed memory after {battle,2} battles: {bytes / 1024.0 / 1024.0,6:0.00} MB ({(bytes - first) / 1024.0,7:+0;-0} KB since the first)");
+        }
+    }
+}

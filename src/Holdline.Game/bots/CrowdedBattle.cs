@@ -1,0 +1,75 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Scenes;
+
+namespace Holdline.Bots;
+
+/// <summary>
+/// A stress scene for the benchmark and the window's frame-rate check: once the battle is running it
+/// fills every free tile with a mix of the line-up's defenders and keeps 150 zombies of mixed kinds
+/// walking in, topping both up as they fall, so bullets fly the whole time.
+/// </summary>
+public sealed class CrowdedBattle : Behaviour
+{
+    public const int Zombies = 150;
+
+    /// <summary>Game seconds before the crowd comes in: the battle's own start sequence runs first.</summary>
+    public float startAfter = 8f;
+
+    /// <summary>Frames between two top-ups.</summary>
+    public int topUpEvery = 30;
+
+    int frames, nextKind, nextDefender;
+
+    /// <summary>Adds the crowd to the battle scene that is loaded now.</summary>
+    public static CrowdedBattle AddTo(World world)
+    {
+        world.MakeCurrent();
+        CrowdedBattle crowd = null!;
+        world.Construct(() => crowd = new GameObject("CrowdedBattle").Add<CrowdedBattle>());
+        return crowd;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Time.GameTime < startAfter || frames++ % topUpEvery != 0) return;
+        if (GameManager.Instance is not { gameState: GameState.running } gm) return;
+        FillTiles(gm);
+        KeepZombiesComing();
+    }
+
+    void FillTiles(GameManager gm)
+    {
+        // Miners and mines would only dig gems or blow once; the crowd is of fighters.
+        var fighters = gm.humans.Where(t => t.Name != GameConstants.UnitInfo.H1_name
+            && GameConstants.UnitInfo.HumanRadius(t.Name) == 0).ToList();
+        if (fighters.Count == 0) return;
+        foreach (var tile in Scene.FindAll<TileScript>())
+        {
+            if (tile.HumanSittingOnTile.Exists()) continue;
+            var template = fighters[nextDefender++ % fighters.Count];
+            var defender = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
+            if (defender.Get<Units>() is { } unit) unit.currentRow = tile.GetTileRow();
+            tile.HumanSittingOnTile = defender;
+        }
+    }
+
+    void KeepZombiesComing()
+    {
+        var spawner = EnemySpawnManager.Instance;
+        if (spawner == null || spawner.enemyTemplates.Count == 0) return;
+        int alive = 0;
+        foreach (var u in Scene.FindAll<Units>()) if (u.GetUnitType == UnitType.zombie) alive++;
+        for (int i = alive; i < Zombies; i++)
+        {
+            int kind = nextKind++ % spawner.enemyTemplates.Count;
+            int row = nextKind % BattleField.Rows + 1;
+            // Spread out beyond the entry, so they walk in over the next seconds rather than in a clump.
+            float x = BattleField.EntryX + (nextKind * 7 % 60);
+            var zombie = Scene.Instantiate(spawner.enemyTemplates[kind], new Vector3(x, BattleField.RowY(row), BattleField.UnitZ));
+            if (zombie.Get<Units>() is { } unit) unit.currentRow = row;
+        }
+    }
+}
