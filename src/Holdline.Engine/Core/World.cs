@@ -47,6 +47,9 @@ public sealed partial class World
         MakeCurrent();
     }
 
+    /// <summary>The longest frame (0.1 s) at the fastest game speed (×4) needs 20 steps; beyond this the rest is dropped.</summary>
+    const int MaxStepsPerFrame = 24;
+
     public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread.");
     public static World? CurrentOrNull => current;
     public void MakeCurrent() => current = this;
@@ -90,7 +93,7 @@ public sealed partial class World
     public void Tick(float unscaledDelta)
     {
         MakeCurrent();
-        Clock.Advance(Math.Clamp(unscaledDelta, 0f, 0.1f));
+        Clock.Advance(float.IsNaN(unscaledDelta) ? 0f : Math.Clamp(unscaledDelta, 0f, 0.1f));
         try { Web.Pump(); }
         catch (Exception e) { Log.Error($"Web service failed: {e.GetType().Name}: {e.Message}"); }
 
@@ -99,13 +102,13 @@ public sealed partial class World
 
         physicsAccumulator += Clock.DeltaTime;                        // 2
         int steps = 0;
-        while (physicsAccumulator + FrameClock.Epsilon >= Time.FixedDeltaTime && steps < 16)
+        while (physicsAccumulator + FrameClock.Epsilon >= Time.FixedDeltaTime && steps < MaxStepsPerFrame)
         {
             Physics.Step(Time.FixedDeltaTime);
             physicsAccumulator -= Time.FixedDeltaTime;
             steps++;
         }
-        if (steps == 16) physicsAccumulator = 0;
+        if (steps == MaxStepsPerFrame) physicsAccumulator = 0;
 
         RunStarts();                                                  // 3
         Physics.DeliverPointerEvents();                               // 4

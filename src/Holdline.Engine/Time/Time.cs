@@ -19,7 +19,7 @@ public static class Time
     public static float TimeScale
     {
         get => World.Current.Clock.TimeScale;
-        set => World.Current.Clock.TimeScale = value < 0 ? 0 : value;
+        set => World.Current.Clock.TimeScale = value;
     }
 }
 
@@ -30,7 +30,14 @@ public sealed class FrameClock
     public double GameTime { get; internal set; }
     public double RealTime { get; internal set; }
     public int FrameCount { get; internal set; }
-    public float TimeScale { get; set; } = 1f;
+    float timeScale = 1f;
+
+    /// <summary>The global time scale; NaN and negatives pause, so game time can never run backwards or become NaN.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value > 0 ? value : 0;
+    }
 
     /// <summary>Slack for comparing accumulated float time against a due time.</summary>
     internal const double Epsilon = 1e-5;

@@ -97,6 +97,25 @@ public class FrameTests : EngineFixture
         Assert.Equal(3, Journal.Count(l => l == "hud:Late") - 1);
     }
 
+    public static TheoryData<string, Action<World>> BadTimes => new()
+    {
+        { "a NaN frame",          w => w.Tick(float.NaN) },
+        { "a negative frame",     w => w.Tick(-1f) },
+        { "a NaN time scale",     w => { Time.TimeScale = float.NaN; w.Tick(Frame); Time.TimeScale = 1; } },
+        { "a negative time scale", w => { Time.TimeScale = -2; w.Tick(Frame); Time.TimeScale = 1; } },
+    };
+
+    [Theory, MemberData(nameof(BadTimes))]
+    public void A_bad_frame_time_or_scale_passes_no_game_time_and_the_clock_goes_on(string _, Action<World> tick)
+    {
+        Frames(1);
+        double before = W.Clock.GameTime;
+        tick(W);
+        Assert.Equal(before, W.Clock.GameTime);
+        Frames(1);
+        Assert.Equal(before + Frame, W.Clock.GameTime, 6);
+    }
+
     sealed class BrokenWeb : IWeb
     {
         public WebRequest Get(string url, float timeoutSeconds) => new(url);

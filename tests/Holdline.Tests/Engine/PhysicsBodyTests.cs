@@ -13,21 +13,22 @@ public class PhysicsBodyTests : PhysicsFixture
         return body;
     }
 
-    public static TheoryData<string, float, int, float> Scales => new()
+    public static TheoryData<string, float, float, int, float> Scales => new()
     {
-        // name, time scale, frames of 1/60 s, x after them at 1 unit/s (0.02 per fixed step)
-        { "normal speed: 50 steps a second",       1f, 60, 1.00f },
-        { "four times: three steps in one frame",  4f, 1,  0.06f },
-        { "four times: 50 steps in 15 frames",     4f, 15, 1.00f },
-        { "paused: no steps at all",               0f, 60, 0.00f },
+        // name, time scale, frame length, frames, x after them at 1 unit/s (0.02 per fixed step)
+        { "normal speed: 50 steps a second",           1f, Frame, 60, 1.00f },
+        { "four times: three steps in one frame",      4f, Frame, 1,  0.06f },
+        { "four times: 50 steps in 15 frames",         4f, Frame, 15, 1.00f },
+        { "paused: no steps at all",                   0f, Frame, 60, 0.00f },
+        { "four times in the longest frame: 20 steps", 4f, 0.1f,  1,  0.40f },
     };
 
     [Theory, MemberData(nameof(Scales))]
-    public void Steps_follow_the_scaled_time_in_fixed_slices(string _, float scale, int frames, float expectedX)
+    public void Steps_follow_the_scaled_time_in_fixed_slices(string _, float scale, float frame, int frames, float expectedX)
     {
         var body = Mover(new Vector2(1, 0));
         Time.TimeScale = scale;
-        Frames(frames);
+        for (int i = 0; i < frames; i++) W.Tick(frame);
         Assert.Equal(expectedX, body.Transform.Position.X, 4);
     }
 
