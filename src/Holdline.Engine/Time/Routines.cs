@@ -57,6 +57,7 @@ public sealed class Routine
     internal double wakeAt;
     internal int resumeFrame;
     internal Routine? child;
+    internal Routine? parent;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -193,6 +194,7 @@ public sealed class RoutineScheduler
             case IEnumerator nested:
                 var child = Start(r.Owner, nested);
                 r.child = child.IsRunning ? child : null;
+                if (r.child != null) child.parent = r;
                 r.waitingOn = Wait.For(child);
                 break;
             case Wait: break;
@@ -204,6 +206,13 @@ public sealed class RoutineScheduler
     {
         r.IsRunning = false;
         r.Owner.routines.Remove(r);
+        // A nested routine is part of its parent's body: the parent goes on in the same frame. The child
+        // always comes later in the running list, so the parent has had its turn this frame already.
+        if (r.parent is { IsRunning: true, child: var c } p && c == r)
+        {
+            p.child = null;
+            Step(p);
+        }
     }
 
     void Compact()

@@ -103,6 +103,26 @@ public class RoutineTests : EngineFixture
     }
 
     [Fact]
+    public void A_parent_goes_on_in_the_frame_its_nested_routine_ends()
+    {
+        // Chained steps (grow, then shrink, then the next picture) must not lose a frame at each link.
+        var frames = new List<int>();
+        IEnumerator Inner() { yield return Wait.Seconds(0.1f); frames.Add(Time.FrameCount); }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            frames.Add(Time.FrameCount);
+            yield return Inner();
+            frames.Add(Time.FrameCount);
+        }
+        NewRunner().Run(Outer());
+        Seconds(0.5f);
+        Assert.Equal(4, frames.Count);
+        Assert.Equal(frames[0], frames[1]);
+        Assert.Equal(frames[2], frames[3]);
+    }
+
+    [Fact]
     public void A_routine_that_stops_itself_knows_its_handle_and_goes_no_further()
     {
         var log = new List<string>();
@@ -176,6 +196,18 @@ public class InvokeTests : EngineFixture
         Seconds(5.05f);
         Assert.Equal(2, u.Shots);
         Assert.Equal(3, u.Thaws); // at 1, 3 and 5 s
+    }
+
+    [Fact]
+    public void Delayed_calls_keep_running_while_their_owner_is_hidden()
+    {
+        var u = NewUnit();
+        u.Invoke(u.ShootBullet, 0.5f);
+        u.InvokeRepeating(u.DeFreezeUnit, 0.2f, 0.2f);
+        u.GameObject.SetActive(false);
+        Seconds(0.7f);
+        Assert.Equal(1, u.Shots);
+        Assert.Equal(3, u.Thaws);
     }
 
     [Fact]
