@@ -58,6 +58,25 @@ public class StructureChangeTests : EngineFixture
         }, Journal);
     }
 
+    public class Spawner : Behaviour
+    {
+        public Prefab? Next;
+        protected override void OnCreated() { if (Next != null) Instantiate(Next, System.Numerics.Vector3.Zero, 0f, Transform); }
+    }
+
+    [Fact]
+    public void A_clone_made_by_a_created_call_comes_alive_at_once_and_every_object_runs_each_hook_once()
+    {
+        var shadow = new Prefab("shadow", o => o.Add<Probe>());
+        var unit = new Prefab("unit", o => { o.Add<Spawner>().Next = shadow; o.Add<Probe>(); });
+        W.Instantiate(unit, System.Numerics.Vector3.Zero);
+        Assert.Equal(new[] { "shadow(Clone):Created", "shadow(Clone):Enabled", "unit(Clone):Created", "unit(Clone):Enabled" }, Journal);
+        Journal.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "shadow(Clone):Start", "unit(Clone):Start", "unit(Clone):Update", "shadow(Clone):Update" },
+            Journal.Where(l => !l.EndsWith("Late", StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string, bool, bool, Action<GameObject>, string[]> LiveObjectsInABuild => new()
     {
         // name, live object starts shown, has a probe, what the build does to it, what it hears during the build
