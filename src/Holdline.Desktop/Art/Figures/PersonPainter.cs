@@ -18,7 +18,8 @@ public static class PersonPainter
         float legR = 6.2f * MathF.Sqrt(bulk), armR = 5.2f * MathF.Sqrt(bulk);
         float thigh = 18 * tall, shin = 18 * tall;
         var feet = new Vector2(CentreX, FeetY);
-        s.SetTurn(feet, p.Fall, new Vector2(0, p.Sink));
+        // A falling body slides forward as it goes down, so the whole of it stays in the picture.
+        s.SetTurn(feet, p.Fall, new Vector2(-p.Fall / 88f * 54f, p.Sink));
 
         var hip = new Vector2(CentreX, FeetY - thigh - shin - 4 + p.Sink * 0 - p.Bob + 1.5f * MathF.Abs(p.LegFront) / 30f);
         float torsoLen = 38 * tall + 1.2f * p.Breath;
