@@ -147,6 +147,18 @@ public sealed class BotField
         return tile.HumanSittingOnTile.Exists() && tile.HumanSittingOnTile!.Name.Contains(unit, StringComparison.Ordinal);
     }
 
+    /// <summary>Digs up the defender on a tile with the shovel; true when the tile is free afterwards.</summary>
+    public bool Shovel(int column, int row)
+    {
+        var tile = Tile(column, row);
+        if (tile == null || Manager?.shovelBtn is not { } shovel || !shovel.ActiveInHierarchy) return false;
+        TapButton(shovel);
+        TapWorld(BattleField.TileCentre(column, row));
+        // The defender leaves at the end of the frame of the tap; one more frame shows the tile free.
+        host.Frame();
+        return !tile.HumanSittingOnTile.Exists();
+    }
+
     /// <summary>Taps a canvas object at its centre (by object, since placed defenders share the buttons' names).</summary>
     public void TapButton(GameObject obj)
     {

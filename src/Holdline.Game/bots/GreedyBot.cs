@@ -47,9 +47,15 @@ public sealed class GreedyBot : IBot
         if (kit.Count == 0) return;
         var threat = RowThreat.Read(field);
 
-        // Anti-air first: nothing else can touch a helicopter.
+        // Anti-air first: nothing else can touch a helicopter, so the gems are saved for it.
         int airRow = threat.MostShortOf(air: true);
-        if (airRow > 0 && TryPlaceIn(field, kit, AirDefence, airRow, BackToFront)) return;
+        if (airRow > 0 && kit.Contains(AirDefence[0]))
+        {
+            if (field.CanPlace(AirDefence[0]) && !TryPlaceIn(field, kit, AirDefence, airRow, BackToFront)
+                && MakeRoom(field, airRow) is int column)
+                field.Place(AirDefence[0], column, airRow);
+            return;
+        }
 
         int row = threat.MostShortOf(air: false);
         if (row > 0 && threat.HasHeavy(row, Heavy) && !threat.HasBlocker(row)
@@ -75,6 +81,18 @@ public sealed class GreedyBot : IBot
     {
         int first = Math.Clamp(zombieColumn - 1, 3, BattleField.Columns - 1);
         return Enumerable.Range(3, first - 2).Reverse().ToArray();
+    }
+
+    /// <summary>A full row gives up its frontmost plain shooter to the shovel; the column freed, or null.</summary>
+    static int? MakeRoom(BotField field, int row)
+    {
+        for (int column = BattleField.Columns; column >= 1; column--)
+        {
+            var occupant = field.Tile(column, row)?.HumanSittingOnTile;
+            if (occupant == null || !Shooters.Contains(occupant.Name)) continue;
+            return field.Shovel(column, row) ? column : null;
+        }
+        return null;
     }
 
     static bool TryPlaceIn(BotField field, IReadOnlyList<string> kit, string[] preference, int row, int[] columns)
