@@ -19,6 +19,9 @@ public static partial class BattleSceneBuilder
 /// </summary>
 public static class ZombieTemplates
 {
+    /// <summary>How far above its lane a flyer hovers: its own lift plus the spawner's raise in brk2 and tol.</summary>
+    const float FlyerHeight = ZombieHelicopter.Lift + 2f;
+
     /// <summary>How a kind looks and fights.</summary>
     /// <param name="Attack">length of one attack loop at time scale 1 (bites land after the hit delay from its start and from every loop)</param>
     /// <param name="Bullet">the bullet it fires, or null for biters</param>
@@ -131,6 +134,12 @@ public static class ZombieTemplates
             var box = root.Add<BoxCollider2D>();
             box.Size = new Vector2(3f, 5f);
             box.Offset = new Vector2(0f, 2.5f);
+            if (GameConstants.UnitInfo.EnemyAttackType(name) == AttackType.air)
+            {
+                // Flyers hover above their lane; their box reaches down to it so shots along the lane meet them.
+                box.Size = new Vector2(3f, 5f + FlyerHeight);
+                box.Offset = new Vector2(0f, 2.5f - FlyerHeight / 2f);
+            }
             AddHealthBar(root);
             AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
             AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, 2.5f, 0), new Vector2(5, 6), active: false);
