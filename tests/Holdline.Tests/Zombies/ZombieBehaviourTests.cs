@@ -90,24 +90,26 @@ public class ZombieBehaviourTests
         Assert.True(zombie.rb!.Velocity.X < 0);
     }
 
-    public static TheoryData<string, bool> HelicopterShooters => new()
+    public static TheoryData<string, bool, float> HelicopterShooters => new()
     {
-        // defender         hits the helicopter
-        { "soldier",        false },
-        { "antiaircraft",   true  },
+        // defender         hits the helicopter   raised by the spawner (brk2 and tol)
+        { "soldier",        false,                0f },
+        { "antiaircraft",   true,                 0f },
+        { "antiaircraft",   true,                 2f },
     };
 
     [Theory, MemberData(nameof(HelicopterShooters))]
-    public void Only_air_defence_fights_the_helicopter_which_flies_raised_and_still_shoots_ground_defenders(string defender, bool hits)
+    public void Only_air_defence_fights_the_helicopter_which_flies_raised_and_still_shoots_ground_defenders(string defender, bool hits, float spawnerRaise)
     {
         using var field = new ZombieField();
         var shooter = field.Place<HumanRange>(defender, 1, 4);
         float rowY = BattleField.RowY(4);
         var heli = field.Zombie<ZombieHelicopter>("zombie_helicopter", 4, 40f);
+        heli.Transform.Position += new System.Numerics.Vector3(0, spawnerRaise, 0);
 
         field.Host.Step(4f);
 
-        Assert.Equal(rowY + ZombieHelicopter.Lift, heli.Transform.Position.Y, 3);
+        Assert.Equal(rowY + ZombieHelicopter.Lift + spawnerRaise, heli.Transform.Position.Y, 3);
         Assert.Equal(hits, heli.CurrentHealth < heli.MaxHealth);
         Assert.True(shooter.CurrentHealth < shooter.MaxHealth, "the helicopter's shots reach the defender below");
     }

@@ -153,7 +153,9 @@ public static class ZombieTemplates
             switch (unit)
             {
                 case ZombieRange ranged:
-                    AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(-2f, 2.5f, 0));
+                    AddChild(root, GameConstants.UnitInfo.defaultShootingSource,
+                        // A flyer fires down at its lane's height, where the defenders below stand.
+                        new Vector3(-2f, GameConstants.UnitInfo.EnemyAttackType(name) == AttackType.air ? 2.5f - FlyerHeight : 2.5f, 0));
                     ranged.bulletTemplate = bullet;
                     ranged.shootingSound = shot;
                     break;
