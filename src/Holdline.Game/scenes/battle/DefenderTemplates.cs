@@ -4,6 +4,8 @@ using Holdline.Data;
 using Holdline.Defenders;
 using Holdline.Engine;
 
+using static Holdline.Scenes.UnitParts;
+
 namespace Holdline.Scenes;
 
 /// <summary>
@@ -307,33 +309,5 @@ public static class DefenderTemplates
         box.Offset = new Vector2(0f, 2f);
     }
 
-    static void AddHealthBar(GameObject root) => AddBar<HealthBarScript>(root, "Health bar", "health_bar_fill", 6f);
 
-    static T AddBar<T>(GameObject root, string name, string art, float height) where T : ScaleBar, new()
-    {
-        var bar = AddChild(root, name, new Vector3(0, height, 0));
-        var fill = AddChildSprite(bar, "bar", art, Vector3.Zero, new Vector2(4, 0.5f), active: true);
-        var script = bar.Add<T>();
-        script.healthBar = fill;
-        return script;
-    }
-
-    static GameObject AddChild(GameObject parent, string name, Vector3 local)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        child.Transform.LocalPosition = local;
-        return child;
-    }
-
-    static GameObject AddChildSprite(GameObject parent, string name, string art, Vector3 local, Vector2 size, bool active)
-    {
-        var child = AddChild(parent, name, local);
-        var sprite = child.Add<SpriteRenderer>();
-        sprite.Sprite = art;
-        sprite.Size = size;
-        sprite.SortingLayer = "units";
-        child.SetActive(active);
-        return child;
-    }
 }

@@ -5,6 +5,8 @@ using Holdline.Defenders;
 using Holdline.Engine;
 using Holdline.Zombies;
 
+using static Holdline.Scenes.UnitParts;
+
 namespace Holdline.Scenes;
 
 public static partial class BattleSceneBuilder
@@ -275,13 +277,6 @@ public static class ZombieTemplates
 
     // ---- parts ------------------------------------------------------------------------------------------------
 
-    static void AddHealthBar(GameObject root)
-    {
-        var bar = AddChild(root, "Health bar", new Vector3(0, 6f, 0));
-        var fill = AddChildSprite(bar, "bar", "health_bar_fill", Vector3.Zero, new Vector2(4, 0.5f), active: true);
-        bar.Add<HealthBarScript>().healthBar = fill;
-    }
-
     /// <summary>The damage words over a hit zombie: a small figure with "1".."9", hidden between hits.</summary>
     static void AddHitText(GameObject root)
     {
@@ -294,23 +289,4 @@ public static class ZombieTemplates
 
     static readonly Rig HitTextRig = Enumerable.Range(1, 9)
         .Aggregate(new Rig("hit_text"), (rig, n) => rig.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.6f, loop: false));
-
-    static GameObject AddChild(GameObject parent, string name, Vector3 local)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        child.Transform.LocalPosition = local;
-        return child;
-    }
-
-    static GameObject AddChildSprite(GameObject parent, string name, string art, Vector3 local, Vector2 size, bool active)
-    {
-        var child = AddChild(parent, name, local);
-        var sprite = child.Add<SpriteRenderer>();
-        sprite.Sprite = art;
-        sprite.Size = size;
-        sprite.SortingLayer = "units";
-        child.SetActive(active);
-        return child;
-    }
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Engine;
+
+namespace Holdline.Scenes;
+
+/// <summary>The children every unit template shares: named points, overlay sprites and the bars over its head.</summary>
+internal static class UnitParts
+{
+    public static GameObject AddChild(GameObject parent, string name, Vector3 local)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        child.Transform.LocalPosition = local;
+        return child;
+    }
+
+    public static GameObject AddChildSprite(GameObject parent, string name, string art, Vector3 local, Vector2 size, bool active)
+    {
+        var child = AddChild(parent, name, local);
+        var sprite = child.Add<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = size;
+        sprite.SortingLayer = "units";
+        child.SetActive(active);
+        return child;
+    }
+
+    /// <summary>A bar over the unit whose fill child is scaled to the fraction it shows.</summary>
+    public static T AddBar<T>(GameObject root, string name, string art, float height) where T : ScaleBar, new()
+    {
+        var bar = AddChild(root, name, new Vector3(0, height, 0));
+        var fill = AddChildSprite(bar, "bar", art, Vector3.Zero, new Vector2(4, 0.5f), active: true);
+        var script = bar.Add<T>();
+        script.healthBar = fill;
+        return script;
+    }
+
+    public static void AddHealthBar(GameObject root) => AddBar<HealthBarScript>(root, "Health bar", "health_bar_fill", 6f);
+}
