@@ -50,7 +50,18 @@ public abstract partial class Units : Behaviour
     public GameObject? lastOpponentInRow;
     public GameObject? collidingOpponentGameObj;
     public bool opponentPresentInSameRow;
-    public int currentRow;
+    int row;
+    /// <summary>The row the unit stands in (0: none, as when dying). A change regroups the row index.</summary>
+    public int currentRow
+    {
+        get => row;
+        set
+        {
+            if (row == value) return;
+            row = value;
+            UnitRows.RowChanged();
+        }
+    }
     public Routine? powerupAttackCoroutine;
     public GameObject? hitTextSkeleton;
     public bool isVisible;
@@ -198,11 +209,28 @@ public abstract partial class Units : Behaviour
 
     // ---- rows -----------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The same answer as <see cref="CheckIfOpponentInSameRow"/> over the whole scene, reached through
+    /// the row index: a unit of another row never counts, so only this row is walked.
+    /// </summary>
     public void FindIfOpponentInMyRow(UnitType myUnitType, UnitType opponentUnitType)
     {
-        var all = Scene.FindAll<Units>();
-        if (all.Count == 0) { opponentPresentInSameRow = false; return; }
-        CheckIfOpponentInSameRow(all, opponentUnitType, myUnitType);
+        var inRow = UnitRows.Of(World, currentRow);
+        if (inRow.Count > 0 && isVisible)
+        {
+            float myX = Transform.Position.X;
+            for (int i = 0; i < inRow.Count; i++)
+            {
+                var o = inRow[i];
+                if (o.IsAlive && o._unitType == opponentUnitType && o.currentRow == currentRow && o.isVisible && Counts(o, myX))
+                {
+                    opponentPresentInSameRow = true;
+                    return;
+                }
+            }
+        }
+        lastOpponentInRow = null;
+        opponentPresentInSameRow = false;
     }
 
     public void CheckIfOpponentInSameRow(IReadOnlyList<Units> opponents, UnitType unitType, UnitType myUnitType)
@@ -234,8 +262,10 @@ public abstract partial class Units : Behaviour
         if (!isVisible) return null;
         float myX = Transform.Position.X;
         Units? best = null;
-        foreach (var o in Scene.FindAll<Units>())
+        var inRow = UnitRows.Of(World, currentRow);
+        for (int i = 0; i < inRow.Count; i++)
         {
+            var o = inRow[i];
             if (!o.IsAlive || !o.isVisible || o.currentRow != currentRow || o == this) continue;
             float x = o.Transform.Position.X;
             if (myUnitType == UnitType.human)
