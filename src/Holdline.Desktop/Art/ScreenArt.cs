@@ -1,11 +1,94 @@
+using Holdline.Desktop.Art.Screens;
+
 namespace Holdline.Desktop.Art;
 
 /// <summary>Paintings for the screens: HUD pieces, buttons, icons, banners, panels, the map and the menus.</summary>
 public static class ScreenArt
 {
+    const string PortraitPrefix = "icon_";
+
     /// <summary>The painting for <paramref name="key"/>, or null when this table has no row for it.</summary>
     public static Painter? TryPaint(string key) => key switch
     {
-        _ => null,
+        // ---- battle HUD -----------------------------------------------------------------------------
+        "counter_panel"          => HudArt.CounterPanel(),
+        "gem_icon"               => HudArt.GemIcon(),
+        "gold_icon"              => HudArt.GoldIcon(),
+        "button_defender"        => HudArt.DefenderButton(),
+        "button_selected"        => HudArt.Selected(),
+        "shovel"                 => HudArt.Shovel(selected: false),
+        "shovel_selected"        => HudArt.Shovel(selected: true),
+        "timer_icon"             => HudArt.Timer(),
+        "progress_back"          => HudArt.ProgressBack(),
+        "progress_fill"          => HudArt.ProgressFill(),
+        "speed_1x"               => HudArt.Speed(1),
+        "speed_2x"               => HudArt.Speed(2),
+        "speed_4x"               => HudArt.Speed(4),
+        "button_pause"           => HudArt.Pause(),
+        "banner_wave_2"          => BannerArt.Wave(2),
+        "banner_wave_3"          => BannerArt.Wave(3),
+        "banner_wave_4"          => BannerArt.Wave(4),
+        "banner_wave_5"          => BannerArt.Wave(5),
+        "banner_wave_6"          => BannerArt.Wave(6),
+        "banner_wave_7"          => BannerArt.Wave(7),
+        "ready_3"                => BannerArt.Ready("3"),
+        "ready_2"                => BannerArt.Ready("2"),
+        "ready_1"                => BannerArt.Ready("1"),
+        "ready_go"               => BannerArt.Ready("go"),
+
+        // ---- tutorial -------------------------------------------------------------------------------
+        "help_bubble"            => HelpArt.Bubble(),
+        "help_arrow_down"        => HelpArt.ArrowDown(),
+        "help_arrow_green"       => HelpArt.ArrowLeftGreen(),
+        "demo_hand"              => HelpArt.Hand(),
+        "demo_arrow"             => HelpArt.DemoArrow(),
+        "dialogue_panel"         => HelpArt.DialoguePanel(),
+
+        // ---- pop-ups, end screens -------------------------------------------------------------------
+        "popup_panel"            => PanelArt.Popup(),
+        "button_green"           => PanelArt.ColouredButton("green"),
+        "button_orange"          => PanelArt.ColouredButton("orange"),
+        "button_red"             => PanelArt.ColouredButton("red"),
+        "button_grey"            => PanelArt.ColouredButton("grey"),
+        "star_empty"             => PanelArt.StarEmpty(),
+        "star_full"              => PanelArt.StarFull(),
+        "chest"                  => PanelArt.Chest(),
+        "chest_fg"               => PanelArt.ChestLight(),
+        "card_back"              => PanelArt.CardBack(),
+
+        // ---- menus and the map ----------------------------------------------------------------------
+        "loading_background"     => MenuArt.LoadingBackground(),
+        "home_background"        => MenuArt.HomeBackground(),
+        "map_page_1"             => MapArt.Page(1),
+        "map_page_2"             => MapArt.Page(2),
+        "map_page_3"             => MapArt.Page(3),
+        "subscreen_background"   => MenuArt.SubscreenBackground(),
+        "subscreen_top_bar"      => MenuArt.SubscreenTopBar(),
+        "loading_panel"          => MenuArt.LoadingPanel(),
+        "theme_locked_shade"     => MenuArt.LockedShade(),
+        "game_logo"              => LogoArt.Logo(),
+        "button_play"            => MenuIconArt.Play(),
+        "button_rate"            => MenuIconArt.Rate(),
+        "button_social"          => MenuIconArt.Social(),
+        "button_back"            => MenuIconArt.Back(),
+        "arrow_left"             => MenuIconArt.PageArrow(right: false),
+        "arrow_right"            => MenuIconArt.PageArrow(right: true),
+        "sound_on"               => MenuIconArt.Sound(on: true),
+        "sound_off"              => MenuIconArt.Sound(on: false),
+        "icon_guns" or "icon_powerups" or "icon_commando" or "icon_daily_tasks" or "icon_achievements" or "icon_reward_video"
+                                 => MenuIconArt.SubscreenIcon(key),
+        "badge"                  => MenuIconArt.Badge(),
+        "level_button"           => MenuIconArt.LevelButton(current: false),
+        "level_button_current"   => MenuIconArt.LevelButton(current: true),
+        "level_marker"           => MenuIconArt.Marker(),
+        "level_fire"             => MenuIconArt.Fire(),
+        "lock"                   => MenuIconArt.Lock(),
+        "gold_coin"              => MenuIconArt.GoldCoin(),
+        "circular_loader"        => MenuIconArt.Loader(),
+
+        // ---- defender portraits on the cards --------------------------------------------------------
+        _ when key.StartsWith(PortraitPrefix, StringComparison.Ordinal)
+                                 => PortraitArt.TryPaint(key[PortraitPrefix.Length..]),
+        _                        => null,
     };
 }
