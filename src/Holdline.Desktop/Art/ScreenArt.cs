@@ -45,7 +45,8 @@ public static class ScreenArt
         "dialogue_panel"         => HelpArt.DialoguePanel(),
 
         // ---- pop-ups, end screens -------------------------------------------------------------------
-        "popup_panel"            => PanelArt.Popup(),
+        "popup_panel"            => PanelArt.Popup(960, 600, 0.05f, 0.19f),
+        "win_panel"              => PanelArt.Popup(880, 720, 0.03f, 0.15f),
         "button_green"           => PanelArt.ColouredButton("green"),
         "button_orange"          => PanelArt.ColouredButton("orange"),
         "button_red"             => PanelArt.ColouredButton("red"),
@@ -55,6 +56,12 @@ public static class ScreenArt
         "chest"                  => PanelArt.Chest(),
         "chest_fg"               => PanelArt.ChestLight(),
         "card_back"              => PanelArt.CardBack(),
+        "loss_darkness"          => EndArt.Cover(),
+        "potli_black_film"       => EndArt.Cover(),
+        "fx_white_circle"        => EndArt.Spotlight(),
+        "potli"                  => EndArt.Pouch(),
+        _ when key.Contains(EndArt.UnlockFolder, StringComparison.Ordinal)
+                                 => EndArt.Unlocked(key),
 
         // ---- menus and the map ----------------------------------------------------------------------
         "loading_background"     => MenuArt.LoadingBackground(),

@@ -44,6 +44,9 @@ public static class MapArt
         p.Fill(Rect(0, horizon, W, H - horizon), Paints.Mottled(Paints.Vertical(horizon, H, ArtKey.Shade(t.Ground, 1.1f), t.GroundDeep), 26f, 0.12f, t.Seed));
         Scatter(p, page, t);
         Road(p, t);
+        // Shade under the counters and title at the top and the icons at the foot, so their words read on any page.
+        p.Fill(Rect(0, 0, W, 70), Paints.Vertical(0, 70, Color.Black.WithAlpha(0.55f), Color.Black.WithAlpha(0f)));
+        p.Fill(Rect(0, H - 120, W, 120), Paints.Vertical(H - 120, H, Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.6f)));
         return p;
     }
 
@@ -164,9 +167,11 @@ public static class MapArt
         for (int level = 1; level <= 15; level++)
         {
             var c = LevelSpot(level);
-            p.Fill(Ellipse(c.X, c.Y + 26, 44, 14), Color.Black.WithAlpha(0.3f), c.X - 46, c.Y + 10, c.X + 46, c.Y + 42);
-            p.Fill(Circle(c.X, c.Y, 40), Paints.Vertical(c.Y - 40, c.Y + 40, ArtKey.Shade(t.Road, 1.1f), t.RoadEdge), c.X - 42, c.Y - 42, c.X + 42, c.Y + 42);
-            p.Fill((x, y) => MathF.Abs(Circle(c.X, c.Y, 40)(x, y)) - 1.5f, Outline.WithAlpha(0.6f), c.X - 44, c.Y - 44, c.X + 44, c.Y + 44);
+            // Just wider than the button, so a level not yet open still marks its stop on the road.
+            p.Fill(Ellipse(c.X, c.Y + 24, 38, 11), Color.Black.WithAlpha(0.3f), c.X - 40, c.Y + 10, c.X + 40, c.Y + 38);
+            p.Fill(Circle(c.X, c.Y, 36), Paints.Vertical(c.Y - 36, c.Y + 36, ArtKey.Shade(t.Road, 1.1f), t.RoadEdge), c.X - 38, c.Y - 38, c.X + 38, c.Y + 38);
+            p.Fill(Circle(c.X, c.Y, 22), ArtKey.Shade(t.RoadEdge, 0.8f).WithAlpha(0.6f), c.X - 24, c.Y - 24, c.X + 24, c.Y + 24);
+            p.Fill((x, y) => MathF.Abs(Circle(c.X, c.Y, 36)(x, y)) - 1.5f, Outline.WithAlpha(0.6f), c.X - 40, c.Y - 40, c.X + 40, c.Y + 40);
         }
     }
 }

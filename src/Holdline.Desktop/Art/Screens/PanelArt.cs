@@ -8,19 +8,19 @@ namespace Holdline.Desktop.Art.Screens;
 /// <summary>Pop-ups and what goes on them: the panel, the coloured buttons, stars, the chest and its cards.</summary>
 public static class PanelArt
 {
-    /// <summary>A wooden board with a dark inset: light titles and messages read on it.</summary>
-    public static Painter Popup()
+    /// <summary>A wooden board with a dark inset and a plate for the title: light titles and messages read on it.</summary>
+    /// <param name="plateTop">the title plate's top and bottom, as shares of the height (where the layout puts its title)</param>
+    public static Painter Popup(int w, int h, float plateTop, float plateBottom)
     {
-        const int W = 960, H = 660;
-        var p = new Painter(W, H);
-        Panel(p, 8, 8, W - 16, H - 24, 48, C("#c88a3a"), C("#3a2a4a"));
-        // The title's plate along the top.
-        var plate = RoundedRect(W * 0.2f, 30, W * 0.6f, 96, 40);
-        p.Fill(plate, Paints.Vertical(30, 126, C("#6a2a8a"), C("#3a1458")));
+        var p = new Painter(w, h);
+        Panel(p, 8, 8, w - 16, h - 24, 48, C("#c88a3a"), C("#3a2a4a"));
+        float top = h * plateTop, bottom = h * plateBottom;
+        var plate = RoundedRect(w * 0.2f, top, w * 0.6f, bottom - top, (bottom - top) * 0.42f);
+        p.Fill(plate, Paints.Vertical(top, bottom, C("#6a2a8a"), C("#3a1458")));
         p.Stroke(plate, 4f, Outline);
-        p.Fill(Intersect(plate, Rect(0, 34, W, 30)), Color.White.WithAlpha(0.12f));
-        foreach (float x in new[] { 40f, W - 40f })
-            foreach (float y in new[] { 40f, H - 56f })
+        p.Fill(Intersect(plate, Rect(0, top + 4, w, (bottom - top) * 0.3f)), Color.White.WithAlpha(0.12f));
+        foreach (float x in new[] { 40f, w - 40f })
+            foreach (float y in new[] { 40f, h - 56f })
             {
                 p.Fill(Circle(x, y, 10), Paints.Radial(x - 3, y - 3, 12, C("#fff0a8"), C("#a86a10")));
                 p.Stroke(Circle(x, y, 10), 2.5f, Outline);

@@ -42,9 +42,11 @@ public static class PortraitArt
         }
         else
         {
-            float zoom = Size / 118f;
+            // Mines lie flat on the ground: closer in, so they fill the window like the others.
+            float zoom = Size / (design.Build == Build.Mine ? 70f : 118f);
             float w = figure.Width / design.Scale * zoom, h = figure.Height / design.Scale * zoom;
-            UiKit.Stamp(p, figure, Size / 2f - 58f * zoom, Size - 4 - 152f * zoom, w, h, clip);
+            float feet = design.Build == Build.Mine ? Size - 30 : Size - 4;
+            UiKit.Stamp(p, figure, Size / 2f - 58f * zoom, feet - 152f * zoom, w, h, clip);
         }
         return p;
     }

@@ -158,7 +158,7 @@ public static class UiKit
         {
             float a = MathF.Atan2(y - cy, x - cx) * count / 2f;
             float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r;
-            float band = MathF.Max(0, MathF.Cos(a * 2f)) ;
+            float band = Math.Clamp((MathF.Cos(a * 2f) + 0.1f) * 1.6f, 0f, 1f);
             return colour.WithAlpha(colour.A * band * MathF.Max(0, 1 - d) * 1.4f);
         }, cx - r, cy - r, cx + r, cy + r);
     }
