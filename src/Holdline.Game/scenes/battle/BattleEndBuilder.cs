@@ -205,7 +205,7 @@ public static class BattleEndBuilder
     public static GameObject CreateWinScreen(Transform canvas, GameManager gm)
     {
         var screen = Node("GameWinScreen", canvas);
-        var panel = Picture("WinPanel", screen.Transform, "popup_panel", new Vector2(0, 0), new Vector2(1100, 900));
+        var panel = Picture("WinPanel", screen.Transform, "win_panel", new Vector2(0, 0), new Vector2(1100, 900));
         Label("WinTitle", panel.Transform, "Victory!", new Vector2(0, 370), new Vector2(900, 110), 80, Gold, bold: true);
 
         var stars = new GameObject[3];
