@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Hud;
 using Holdline.Scenes;
 
 namespace Holdline.Desktop;
@@ -12,7 +13,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle" };
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss" };
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -25,6 +26,9 @@ public sealed class ScreenStage
         "map1"    => 240,
         "map2"    => 360,
         "battle"  => 17 * 60,
+        "pause"   => 12 * 60,
+        "win"     => 15 * 60,       // the pouch in, the stars counted
+        "loss"    => 17 * 60,       // the darkness and the buttons faded in
         _         => 60,
     };
 
@@ -39,10 +43,10 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle"             => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
-        if (name == "battle")
+        if (name is "battle" or "pause" or "win" or "loss")
         {
             world.Store.SetInt(SharePrefs.currentTheme, 1);
             world.Store.SetInt(SharePrefs.selectedLevel, 6);
@@ -55,9 +59,15 @@ public sealed class ScreenStage
     {
         switch (name)
         {
+            // The first day's reward pop-up would hide the map: close it as a player would.
+            case "map1" or "map2" when frame == 40: Press(world, "CloseButton"); break;
             case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
+            case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
+            case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
+            case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
         }
     }
 
@@ -66,6 +76,16 @@ public sealed class ScreenStage
         var button = world.Find(objectName)?.Get<Holdline.Engine.UI.Button>();
         if (button == null) Log.Warn($"Screen stage: no button '{objectName}' to press.");
         else button.Press();
+    }
+
+    /// <summary>A zombie walks onto the finish line, so the battle is lost as it would be in play.</summary>
+    static void Breach(World world)
+    {
+        var line = world.FindAll<FinishLine>().FirstOrDefault();
+        var spawner = EnemySpawnManager.Instance;
+        if (line == null || spawner == null || spawner.enemyTemplates.Count == 0) { Log.Warn("Screen stage: no finish line to reach."); return; }
+        var z = Scene.Instantiate(spawner.enemyTemplates[0], line.Transform.Position with { Y = BattleField.RowY(3), Z = BattleField.UnitZ });
+        if (z.Get<Units>() is { } unit) { unit.currentRow = 3; unit.isVisible = true; }
     }
 
     /// <summary>Defenders on most of the grid and a wave of mixed zombies in every row.</summary>
