@@ -322,14 +322,17 @@ public sealed partial class World
     {
         if (delayedDestroys.Count > 0)
         {
+            // Due ones go last to first, as they always have; the rest close up in one pass afterwards
+            // rather than shifting the list once per removal. Delayed destroys asked for meanwhile (by
+            // a routine's clean-up) sit past the end and wait for the next frame.
             double now = Clock.GameTime + FrameClock.Epsilon;
-            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
-                if (delayedDestroys[i].due <= now)
-                {
-                    var o = delayedDestroys[i].obj;
-                    delayedDestroys.RemoveAt(i);
-                    Destroy(o);
-                }
+            int count = delayedDestroys.Count;
+            for (int i = count - 1; i >= 0; i--)
+                if (delayedDestroys[i].due <= now) Destroy(delayedDestroys[i].obj);
+            int left = 0;
+            for (int i = 0; i < delayedDestroys.Count; i++)
+                if (i >= count || delayedDestroys[i].due > now) delayedDestroys[left++] = delayedDestroys[i];
+            delayedDestroys.RemoveRange(left, delayedDestroys.Count - left);
         }
         while (componentDestroyQueue.Count > 0)
         {

@@ -10,26 +10,33 @@ public sealed partial class Physics2DWorld
 {
     enum ContactEvent { Enter, Stay, Exit }
 
-    struct Contact
+    // A class, kept in a pool: the table, the step's lists and the enumerations then move references
+    // rather than copying the whole record at every look-up.
+    sealed class Contact
     {
-        public Collider2D A, B;          // A has the smaller id
+        public Collider2D A = null!, B = null!;   // A has the smaller id
         public Body2D? BodyA, BodyB;     // as found at the last step, so an exit reaches a parent body's object
         public int Stamp;                // the last step that saw the pair overlap
         public bool Entered;             // its enter was delivered, so it is owed an exit
     }
 
-    readonly Dictionary<long, Contact> contacts = new();
+    readonly Dictionary<long, Contact> contacts = new(PairKeyHash.Instance);
     readonly List<(int a, int b)> pairs = new();
     readonly List<long> enters = new();
     readonly List<long> stays = new();
     readonly List<Contact> stepExits = new();
     readonly List<long> exitKeys = new();
     readonly List<Contact> unregisterExits = new();
+    // Ended contacts go back to the pool at the next detection, when no delivery still reads them.
+    readonly List<Contact> retired = new();
+    readonly Stack<Contact> pool = new();
 
     static long Key(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
     void DetectContacts()
     {
+        for (int i = 0; i < retired.Count; i++) pool.Push(retired[i]);
+        retired.Clear();
         pairs.Clear();
         enters.Clear();
         stays.Clear();
@@ -41,9 +48,12 @@ public sealed partial class Physics2DWorld
             var a = grid.Colliders[ea];
             var b = grid.Colliders[eb];
             long key = Key(a, b);
-            ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out bool known);
+            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out bool known);
+            if (!known) slot = pool.Count > 0 ? pool.Pop() : new Contact();
+            var contact = slot!;
             if (!known)
             {
+                contact.Entered = false;
                 contact.A = a;
                 contact.B = b;
                 enters.Add(key);
@@ -62,7 +72,8 @@ public sealed partial class Physics2DWorld
         for (int i = 0; i < exitKeys.Count; i++)
         {
             contacts.Remove(exitKeys[i], out var ended);
-            stepExits.Add(ended);
+            stepExits.Add(ended!);
+            retired.Add(ended!);
         }
         enters.Sort();
         stays.Sort();
@@ -79,11 +90,10 @@ public sealed partial class Physics2DWorld
         // (and already ended), so later enters and stays of those pairs are skipped.
         for (int i = 0; i < enters.Count; i++)
         {
-            ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, enters[i]);
-            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref c)) continue;
+            // A removed contact keeps its fields until it is reused at the next detection.
+            if (!contacts.TryGetValue(enters[i], out var c)) continue;
             c.Entered = true;
-            var copy = c; // handlers may remove table entries, which clears the slot under a ref
-            DeliverPair(copy, ContactEvent.Enter);
+            DeliverPair(c, ContactEvent.Enter);
         }
         for (int i = 0; i < stays.Count; i++)
         {
@@ -103,7 +113,11 @@ public sealed partial class Physics2DWorld
             if (contact.A == gone || contact.B == gone) unregisterExits.Add(contact);
         int end = unregisterExits.Count;
         if (end == start) return;
-        for (int i = start; i < end; i++) contacts.Remove(Key(unregisterExits[i].A, unregisterExits[i].B));
+        for (int i = start; i < end; i++)
+        {
+            contacts.Remove(Key(unregisterExits[i].A, unregisterExits[i].B));
+            retired.Add(unregisterExits[i]);
+        }
         unregisterExits.Sort(start, end - start, ContactOrder.Instance);
         for (int i = start; i < end; i++)
         {
@@ -113,13 +127,28 @@ public sealed partial class Physics2DWorld
         unregisterExits.RemoveRange(start, unregisterExits.Count - start);
     }
 
+    /// <summary>
+    /// A long's own hash folds its halves together with xor, and both halves of a pair key are small
+    /// collider ids, so hundreds of pairs would share a few buckets. This one mixes all the bits.
+    /// </summary>
+    sealed class PairKeyHash : IEqualityComparer<long>
+    {
+        public static readonly PairKeyHash Instance = new();
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key)
+        {
+            ulong h = (ulong)key * 0x9E3779B97F4A7C15UL;
+            return (int)(h >> 32) ^ (int)h;
+        }
+    }
+
     sealed class ContactOrder : IComparer<Contact>
     {
         public static readonly ContactOrder Instance = new();
-        public int Compare(Contact x, Contact y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B));
+        public int Compare(Contact? x, Contact? y) => Key(x!.A, x.B).CompareTo(Key(y!.A, y.B));
     }
 
-    void DeliverPair(in Contact c, ContactEvent kind)
+    void DeliverPair(Contact c, ContactEvent kind)
     {
         DeliverSide(c.A, c.BodyA, c.B, kind);
         DeliverSide(c.B, c.BodyB, c.A, kind);
