@@ -48,12 +48,19 @@ public static class EndArt
         return Framed(FigureArt.Paint(rig, "stand", 0.25f, 1f));
     }
 
-    /// <summary>A figure's picture centred on a square, so it keeps its shape in the square slot it is shown in.</summary>
+    /// <summary>A figure cropped to what it covers and centred on a square, so it fills the square slot it is shown in.</summary>
     static Painter Framed(Painter figure)
     {
-        int size = Math.Max(figure.Width, figure.Height);
-        var p = new Painter(size, size);
-        UiKit.Stamp(p, figure, (size - figure.Width) / 2f, (size - figure.Height) / 2f, figure.Width, figure.Height);
+        int x0 = figure.Width, y0 = figure.Height, x1 = 0, y1 = 0;
+        for (int y = 0; y < figure.Height; y++)
+            for (int x = 0; x < figure.Width; x++)
+                if (figure.PixelAt(x, y).A > 0.05f) { x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x + 1); y1 = Math.Max(y1, y + 1); }
+        if (x1 <= x0 || y1 <= y0) return figure;
+        const int Size = 256, Margin = 12;
+        float scale = (Size - 2f * Margin) / Math.Max(x1 - x0, y1 - y0);
+        float left = (Size - (x1 - x0) * scale) / 2f - x0 * scale, top = (Size - (y1 - y0) * scale) / 2f - y0 * scale;
+        var p = new Painter(Size, Size);
+        UiKit.Stamp(p, figure, left, top, figure.Width * scale, figure.Height * scale);
         return p;
     }
 }
