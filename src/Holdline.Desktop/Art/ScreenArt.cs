@@ -43,6 +43,7 @@ public static class ScreenArt
         "demo_hand"              => HelpArt.Hand(),
         "demo_arrow"             => HelpArt.DemoArrow(),
         "dialogue_panel"         => HelpArt.DialoguePanel(),
+        "tip_panel"              => HelpArt.TipPanel(),
 
         // ---- pop-ups, end screens -------------------------------------------------------------------
         "popup_panel"            => PanelArt.Popup(960, 600, 0.05f, 0.19f),

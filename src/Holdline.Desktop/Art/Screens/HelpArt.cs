@@ -84,4 +84,15 @@ public static class HelpArt
         p.Stroke((x, y) => body(x, y) + 10f, 2f, C("#e0e8ff"));
         return p;
     }
+
+    /// <summary>The strip behind tips and messages: a white pill, its tint giving the dark glass; the rim is denser so the edge shows.</summary>
+    public static Painter TipPanel()
+    {
+        const int W = 1200, H = 72;
+        var p = new Painter(W, H);
+        var body = RoundedRect(2, 2, W - 4, H - 4, 26);
+        p.Fill(body, Color.White.WithAlpha(0.85f));
+        p.Stroke(body, 3f, Color.White);
+        return p;
+    }
 }
