@@ -220,7 +220,7 @@ public static class BattleHudBuilder
 
     public static GameObject CreateErrorLine(Transform canvas)
     {
-        var back = Picture("errorText", canvas, null, Vector2.Zero, Vector2.Zero, Overlay);
+        var back = Picture("errorText", canvas, "tip_panel", Vector2.Zero, Vector2.Zero, Overlay);
         back.GameObject.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(1100, 76));
         back.RaycastTarget = false;
         Label("Text", back.Transform, "", Vector2.Zero, new Vector2(1060, 70), 42, Gold, bold: true);

@@ -163,7 +163,7 @@ public static class TutorialBuilder
     /// <summary>The tip bubble of the demos, in the strip beside the two demo buttons.</summary>
     public static (GameObject Bubble, Text Text) CreateTipBubble(Transform canvas)
     {
-        var bubble = Picture("tipObject", canvas, null, Vector2.Zero, Vector2.Zero, TipBack);
+        var bubble = Picture("tipObject", canvas, "tip_panel", Vector2.Zero, Vector2.Zero, TipBack);
         bubble.RaycastTarget = false;
         bubble.GameObject.Place(TopLeft, new Vector2(1060, -88), new Vector2(860, 130));
         var text = Label("tipUI", bubble.Transform, "", Vector2.Zero, new Vector2(820, 118), 38, Gold, bold: true);
@@ -248,7 +248,7 @@ public static class TutorialBuilder
     /// <summary>The level's tip along the bottom while the battle gets ready; gone when the count begins.</summary>
     public static GameObject CreateLevelTip(Transform canvas)
     {
-        var back = Picture("LevelTip", canvas, null, Vector2.Zero, Vector2.Zero, TipBack);
+        var back = Picture("LevelTip", canvas, "tip_panel", Vector2.Zero, Vector2.Zero, TipBack);
         back.RaycastTarget = false;
         back.GameObject.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1500, 80));
         var text = Label("TipText", back.Transform, "", Vector2.Zero, new Vector2(1460, 70), 36, Ink);
