@@ -46,11 +46,8 @@ public sealed class ScreenStage
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
-        if (name is "battle" or "pause" or "win" or "loss")
-        {
-            world.Store.SetInt(SharePrefs.currentTheme, 1);
-            world.Store.SetInt(SharePrefs.selectedLevel, 6);
-        }
+        // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
+        if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         return (new ScreenStage(name), scene);
     }
 
