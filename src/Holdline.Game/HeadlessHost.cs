@@ -106,6 +106,8 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Shutdown();
+        // The last end-of-frame save may still be on its way to the disk.
+        (World.Store as JsonFileStore)?.WaitForWrites();
         if (!ownsDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -12,7 +12,8 @@ namespace Holdline.Engine;
 ///  (move, then exits, enters, stays) → 3 deferred first runs → 4 collider pointer events, then
 ///  per-frame calls in hierarchy order → 5 due delayed calls → 6 routines in start order →
 ///  7 animation advance with complete notifications → 8 late calls, end-of-frame waits →
-///  9 pending destroys (disable → exits → destroyed), pending scene swap → settings saved if changed.
+///  9 pending destroys (disable → exits → destroyed), pending scene swap → settings saved if changed
+///  (taken at once, written to the disk in the background).
 /// </summary>
 public sealed partial class World
 {
@@ -122,12 +123,18 @@ public sealed partial class World
         Scenes.ProcessPending();
         Audio.EndFrame();
         Input.EndFrame();
-        if (Store.IsDirty) SaveStore();
+        if (Store.IsDirty) SaveStoreSoon();
     }
 
     public void SaveStore()
     {
         try { Store.Save(); }
+        catch (Exception e) { Log.Error($"Saving settings failed: {e.Message}"); }
+    }
+
+    void SaveStoreSoon()
+    {
+        try { Store.SaveSoon(); }
         catch (Exception e) { Log.Error($"Saving settings failed: {e.Message}"); }
     }
 

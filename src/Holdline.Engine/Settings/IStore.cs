@@ -13,4 +13,9 @@ public interface IStore
     bool IsDirty { get; }
     /// <summary>Writes pending changes durably. A no-op for stores without a backing file.</summary>
     void Save();
+    /// <summary>
+    /// The end-of-frame save: takes the values as they are now, and may write them after returning so
+    /// the frame does not wait for the disk. <see cref="Save"/> waits for any such write.
+    /// </summary>
+    void SaveSoon() => Save();
 }

@@ -43,11 +43,79 @@ public sealed class JsonFileStore : MemoryStore
     /// <summary>The warnings of the load: what was unreadable, set aside or restored.</summary>
     public IReadOnlyList<string> Warnings => warnings;
 
+    // The end-of-frame save hands its snapshot to one background writer; a newer snapshot replaces
+    // one not yet written. Only the writer touches the files while it runs.
+    readonly object gate = new();
+    byte[]? queued;
+    bool writing;
+    Exception? writeFailure;
+
     public override void Save()
     {
+        WaitForWrites();
+        lock (gate)
+        {
+            // A background write that failed left its values unsaved: write them now, or throw here.
+            if (writeFailure != null) { writeFailure = null; IsDirty = true; }
+        }
         if (!IsDirty && mainIsGood && File.Exists(FilePath)) return;
+        Write(SettingsJson.Write(Values));
+        IsDirty = false;
+    }
 
-        var bytes = SettingsJson.Write(Values);
+    /// <summary>Takes the values now and writes them on a worker, so a frame does not wait for the disk.</summary>
+    public override void SaveSoon()
+    {
+        Exception? failed;
+        lock (gate) { failed = writeFailure; writeFailure = null; }
+        if (failed != null) IsDirty = true;
+        if (IsDirty)
+        {
+            var bytes = SettingsJson.Write(Values);
+            IsDirty = false;
+            lock (gate)
+            {
+                queued = bytes;
+                if (!writing)
+                {
+                    writing = true;
+                    ThreadPool.UnsafeQueueUserWorkItem(_ => WriteQueued(), null);
+                }
+            }
+        }
+        if (failed != null) throw new IOException(failed.Message, failed);
+    }
+
+    /// <summary>Returns once no background write is queued or running.</summary>
+    public void WaitForWrites()
+    {
+        lock (gate)
+            while (writing) Monitor.Wait(gate);
+    }
+
+    void WriteQueued()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (gate)
+            {
+                if (queued == null)
+                {
+                    writing = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                bytes = queued;
+                queued = null;
+            }
+            try { Write(bytes); }
+            catch (Exception e) { lock (gate) writeFailure = e; }
+        }
+    }
+
+    void Write(byte[] bytes)
+    {
         var temp = Path.Combine(Folder, $"{FileName}.{Environment.ProcessId}.tmp");
         try
         {
@@ -65,7 +133,6 @@ public sealed class JsonFileStore : MemoryStore
             throw;
         }
         mainIsGood = true;
-        IsDirty = false;
     }
 
     void Load()

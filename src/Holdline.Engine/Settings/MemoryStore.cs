@@ -36,4 +36,6 @@ public class MemoryStore : IStore
     }
 
     public virtual void Save() => IsDirty = false;
+
+    public virtual void SaveSoon() => Save();
 }

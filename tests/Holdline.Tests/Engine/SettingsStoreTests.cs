@@ -145,6 +145,7 @@ public sealed class SettingsStoreTests : IDisposable
         w.Tick(1f / 60f);
 
         Assert.False(store.IsDirty);
+        store.WaitForWrites(); // the frame hands its save to a background writer
         Assert.Equal(250, Open().GetInt("gold_coin"));
     }
 }
