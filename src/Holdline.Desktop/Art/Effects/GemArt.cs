@@ -1,0 +1,53 @@
+using System.Numerics;
+using Holdline.Engine;
+using static Holdline.Desktop.Art.Effects.Pen;
+using static Holdline.Desktop.Art.Shapes;
+
+namespace Holdline.Desktop.Art.Effects;
+
+/// <summary>
+/// The gems lying on the field waiting for a tap: a cut stone in the counter's colours with a glint
+/// that runs across it, so a gem among busy units still catches the eye. The red one glows and throbs.
+/// </summary>
+public static class GemArt
+{
+    public static Painter Blue(float t) => Stone(128, C("#5ff0ff"), C("#1aa8d0"), C("#0a5a8a"), glow: null, t);
+
+    public static Painter Red(float t) => Stone(144, C("#ff8a8a"), C("#e0202c"), C("#7a0a18"), glow: C("#ff4030"), t);
+
+    static Painter Stone(int size, Color light, Color mid, Color deep, Color? glow, float t)
+    {
+        var p = new Pen(new Painter(size, size));
+        float s = size / 128f;
+        Vector2 V(float x, float y) => new(x * s, y * s);
+        float pulse = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau);
+
+        if (glow is { } g) p.Glow(64 * s, 66 * s, 64 * s, g.WithAlpha(0.35f + 0.35f * pulse));
+        p.Fill(Ellipse(64 * s, 118 * s, 34 * s, 6 * s), Color.Black.WithAlpha(0.3f));
+
+        // Crown above the girdle, pavilion below: facets in three tones, lit from the upper left.
+        var tl = V(40, 26); var tr = V(88, 26); var gl = V(12, 52); var gr = V(116, 52); var culet = V(64, 112);
+        var g1 = V(38, 52); var g2 = V(64, 52); var g3 = V(90, 52);
+        p.Poly((_, _) => light, 0f, tl, tr, g2);
+        p.Poly((_, _) => Color.Lerp(light, mid, 0.45f), 0f, tl, g2, g1);
+        p.Poly((_, _) => mid, 0f, tr, g3, g2);
+        p.Poly((_, _) => Color.Lerp(light, Color.White, 0.3f), 0f, tl, g1, gl);
+        p.Poly((_, _) => ArtKey.Shade(mid, 0.85f), 0f, tr, gr, g3);
+        p.Poly((_, _) => Color.Lerp(light, mid, 0.6f), 0f, gl, g1, culet);
+        p.Poly((_, _) => mid, 0f, g1, g2, culet);
+        p.Poly((_, _) => ArtKey.Shade(mid, 0.8f), 0f, g2, g3, culet);
+        p.Poly((_, _) => deep, 0f, g3, gr, culet);
+        var outline = Polygon(tl, tr, gr, culet, gl);
+        foreach (var (a, b) in new[] { (tl, g1), (tl, g2), (tr, g2), (tr, g3), (g1, culet), (g2, culet), (g3, culet), (gl, gr) })
+            p.Line(a.X, a.Y, b.X, b.Y, 1.6f * s, ArtKey.Shade(deep, 0.8f).WithAlpha(0.55f));
+        p.Stroke(outline, 4f * s, ArtKey.Shade(deep, 0.45f));
+        p.Line(46 * s, 31 * s, 76 * s, 31 * s, 3f * s, Color.White.WithAlpha(0.7f));
+
+        // The glint slides across the crown and flares at mid-run.
+        float gx = 30 + 68 * t, gy = 40 + 22 * MathF.Abs(t - 0.5f);
+        float flare = 1f - MathF.Abs(t - 0.5f) * 2f;
+        p.Fill(Intersect(outline, Polygon(Star(gx * s, gy * s, (10 + 14 * flare) * s, 2.5f * s, 4))), Color.White.WithAlpha(0.5f + 0.5f * flare));
+        p.Glow(gx * s, gy * s, 9 * s, Color.White.WithAlpha(0.6f * flare));
+        return p.Picture;
+    }
+}
