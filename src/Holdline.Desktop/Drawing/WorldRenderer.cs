@@ -19,6 +19,7 @@ public sealed class WorldRenderer
     readonly ArtLibrary art;
     readonly CanvasRenderer canvases;
     readonly List<(Component item, int layer, int order, int index)> queue = new();
+    readonly Art.Effects.EffectClock effects = new();
 
     public WorldRenderer(ArtLibrary art, CanvasRenderer canvases)
     {
@@ -31,6 +32,7 @@ public sealed class WorldRenderer
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         var view = new WorldView(camera, width, height);
+        effects.BeginFrame(world.Clock.GameTime);
         Collect(world);
 
         bool open = false;
@@ -83,7 +85,8 @@ public sealed class WorldRenderer
     void DrawSprite(SpriteBatch batch, WorldView view, SpriteRenderer sprite)
     {
         var alpha = CanvasGroup.CombinedAlpha(sprite.GameObject);
-        DrawPicture(batch, view, sprite.Transform, art.Get(sprite.Sprite!), sprite.Size, sprite.Color, alpha,
+        // Bursts step through their flipbook by age; other keys come back unchanged.
+        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, sprite.Sprite!)), sprite.Size, sprite.Color, alpha,
             sprite.FlipX, sprite.FlipY, RigPose.Rest);
     }
 

@@ -85,6 +85,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
             using var fonts = new Fonts();
             using var batch = new SpriteBatch(GraphicsDevice);
             foreach (var group in groups) WriteGroup(group, art, fonts, batch);
+            log.WriteLine($"{Art.Effects.EffectSheet.Write(GraphicsDevice, art, fonts, batch, dir)}: field effects");
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
