@@ -30,7 +30,7 @@ public static class Program
         if (replayFailure != 0) return replayFailure;
 
         string dataDir;
-        try { dataDir = replay?.DataDir ?? DataFolder.Resolve(Edition.Current, options.DataDir); }
+        try { dataDir = replay?.DataDir ?? DataFolder.Resolve(Edition.Current, options.DataDir ?? (options.Crowded ? CrowdedRun.FreshDataDir() : null)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"Holdline: cannot use the data folder: {e.Message}");
@@ -44,8 +44,11 @@ public static class Program
             int exitCode;
             using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
             {
+                var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.LeadInFrames) : null;
+                if (meter != null) game.Components.Add(meter);
                 game.Run();
                 exitCode = game.ExitCode;
+                if (meter != null) Console.WriteLine(meter.Report());
             }
             return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;
         }
@@ -77,12 +80,14 @@ public static class Program
         else scene = replay?.Scene ?? ChooseFirstScene(world, options);
         replay?.Attach(world, scene);
         world.Scenes.LoadImmediately(scene);
+        if (options.Crowded) CrowdedRun.AddCrowd(world);
         return world;
     }
 
     /// <summary>The loading screen, or a battle for a development jump; the settings are prepared to match.</summary>
     static int ChooseFirstScene(World world, LaunchOptions options)
     {
+        if (options.Crowded) return CrowdedRun.Prepare();
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.

@@ -19,6 +19,9 @@ public sealed class LaunchOptions
     public string? ContactSheet { get; private set; }
     public string? Screen { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
+    /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
+    public bool Crowded { get; private set; }
+    public int MeasuredFrames { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage =
@@ -39,6 +42,9 @@ public sealed class LaunchOptions
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
           --window WxH          the window's size in pixels (default 1280x720)
+          --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
+                                rate over --frames N frames (default 600) once the crowd is in; settings
+                                go to a fresh folder unless --data-dir is given
           --help                show this text
         Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
         """;
@@ -89,6 +95,7 @@ public sealed class LaunchOptions
                 case "--contact-sheet":   o.ContactSheet = Value(); break;
                 case "--screen":          o.Screen = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
+                case "--crowded":         o.Crowded = true; break;
                 case "--help" or "-h":    o.Help = true; break;
                 default:                  o.Error = $"unknown option {flag}"; break;
             }
@@ -99,7 +106,18 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);
+        if (o.Error == null && o.Crowded) o.Error = CrowdedSetUp(o);
         return o;
+    }
+
+    /// <summary>The counted frames start once the crowd is in; the window runs the lead-in before them.</summary>
+    static string? CrowdedSetUp(LaunchOptions o)
+    {
+        if (o.Replay != null || o.Record != null || o.Screen != null || o.Level != null || o.Theme != null)
+            return "--crowded plays its own battle; leave out --replay, --record, --screen, --level and --theme";
+        o.MeasuredFrames = o.Frames ?? 600;
+        o.Frames = CrowdedRun.LeadInFrames + o.MeasuredFrames;
+        return null;
     }
 
     /// <summary>A replay rebuilds its own world from the recording, so nothing may choose another one.</summary>
