@@ -35,6 +35,8 @@ public static class ScreenArt
         "ready_2"                => BannerArt.Ready("2"),
         "ready_1"                => BannerArt.Ready("1"),
         "ready_go"               => BannerArt.Ready("go"),
+        "hud_red_border"         => BorderArt.Hurt(),
+        "hud_snowflake_border"   => BorderArt.Frost(),
 
         // ---- tutorial -------------------------------------------------------------------------------
         "help_bubble"            => HelpArt.Bubble(),
