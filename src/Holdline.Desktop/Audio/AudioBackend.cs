@@ -9,16 +9,20 @@ namespace Holdline.Desktop.Audio;
 /// </summary>
 public sealed class AudioBackend : IDisposable
 {
-    readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
+    readonly Dictionary<(string name, float length), SoundEffect> effects = new();
+    readonly Dictionary<string, float[]> made = new(StringComparer.Ordinal);
+    readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voices> voices = new();
     readonly List<AudioSource> gone = new();
     bool muted;
 
     public AudioBackend()
     {
+        foreach (var name in SoundCatalogue.Names) Made(name);
         try
         {
-            foreach (var name in SoundCatalogue.Preloaded) Load(name);
+            // Handing one sound to the device is what finds out whether there is one.
+            Load(new AudioClip("button_click", 0f), loop: false);
             Available = true;
         }
         catch (Exception e) when (IsNoDevice(e))
@@ -60,10 +64,11 @@ public sealed class AudioBackend : IDisposable
             case AudioRequestKind.Play when r.Clip != null:
                 var v = VoicesOf(r.Source);
                 v.StopMain();
-                v.Main = Start(r.Clip.Name, r.Volume, r.Loop);
+                v.Main = Start(r.Clip, r.Volume, r.Loop);
                 break;
             case AudioRequestKind.OneShot when r.Clip != null:
-                if (Start(r.Clip.Name, r.Volume, loop: false) is { } shot) VoicesOf(r.Source).Shots.Add(shot);
+                if (Start(r.Clip, r.Volume, loop: false) is { } shot)
+                    VoicesOf(r.Source).Shots.Add(new Shot(shot, ShareOf(r.Volume, r.Source.EffectiveVolume)));
                 break;
             case AudioRequestKind.Stop:
                 if (voices.Remove(r.Source, out var all)) all.StopAll();
@@ -71,10 +76,10 @@ public sealed class AudioBackend : IDisposable
         }
     }
 
-    SoundEffectInstance? Start(string clip, float volume, bool loop)
+    SoundEffectInstance? Start(AudioClip clip, float volume, bool loop)
     {
         if (muted && !loop) return null; // a one-off effect while in the background is simply missed
-        var instance = Load(clip).CreateInstance();
+        var instance = Load(clip, loop).CreateInstance();
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
         instance.Play();
@@ -96,8 +101,10 @@ public sealed class AudioBackend : IDisposable
         gone.Clear();
         foreach (var (source, v) in voices)
         {
-            v.Shots.RemoveAll(static s => { if (s.State != SoundState.Stopped) return false; s.Dispose(); return true; });
+            v.Shots.RemoveAll(static s => { if (s.Voice.State != SoundState.Stopped) return false; s.Voice.Dispose(); return true; });
             if (!source.IsAlive) { v.StopAll(); gone.Add(source); continue; }
+            // A one-shot follows its source too, so muting or pausing silences an explosion that is still ringing.
+            foreach (var shot in v.Shots) shot.Voice.Volume = Math.Clamp(source.EffectiveVolume * shot.Share, 0f, 1f);
             if (v.Main != null)
             {
                 if (source.PlayingClip == null) v.StopMain();
@@ -108,10 +115,15 @@ public sealed class AudioBackend : IDisposable
         foreach (var s in gone) voices.Remove(s);
     }
 
+    /// <summary>A one-shot's loudness is its share of the source's, as it was asked for.</summary>
+    static float ShareOf(float asked, float sourceVolume) => sourceVolume > 1e-4f ? asked / sourceVolume : 0f;
+
+    readonly record struct Shot(SoundEffectInstance Voice, float Share);
+
     sealed class Voices
     {
         public SoundEffectInstance? Main;
-        public readonly List<SoundEffectInstance> Shots = new();
+        public readonly List<Shot> Shots = new();
 
         public void StopMain()
         {
@@ -123,16 +135,37 @@ public sealed class AudioBackend : IDisposable
         public void StopAll()
         {
             StopMain();
-            foreach (var s in Shots) { s.Stop(); s.Dispose(); }
+            foreach (var s in Shots) { s.Voice.Stop(); s.Voice.Dispose(); }
             Shots.Clear();
         }
     }
 
-    SoundEffect Load(string name)
+    /// <summary>
+    /// The device's copy of a clip. A clip that plays once is cut to its own length, since the game stops it there:
+    /// a dialogue line's murmur ends with its line.
+    /// </summary>
+    SoundEffect Load(AudioClip clip, bool loop)
     {
-        if (!effects.TryGetValue(name, out var effect))
-            effects[name] = effect = new SoundEffect(Synth.ToPcm16(SoundCatalogue.Make(name)), Synth.SampleRate, AudioChannels.Mono);
+        bool whole = loop || SoundCatalogue.IsLoop(clip.Name) || clip.Length <= 0;
+        var key = (clip.Name, whole ? 0f : clip.Length);
+        if (!effects.TryGetValue(key, out var effect))
+        {
+            var samples = Made(clip.Name);
+            if (!whole) samples = Dsp.Fit(samples, clip.Length);
+            effects[key] = effect = new SoundEffect(Synth.ToPcm16(samples), Synth.SampleRate, AudioChannels.Mono);
+        }
         return effect;
+    }
+
+    float[] Made(string name)
+    {
+        if (made.TryGetValue(name, out var samples)) return samples;
+        if (SoundCatalogue.Find(name) is not { } found)
+        {
+            if (unknown.Add(name)) Log.Warn($"No sound made for clip \"{name}\"; it plays a blip.");
+            found = SoundCatalogue.Make(name);
+        }
+        return made[name] = found;
     }
 
     void Safely(Action act)

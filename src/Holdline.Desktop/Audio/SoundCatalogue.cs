@@ -1,42 +1,93 @@
+using System.Globalization;
 using Holdline.Desktop.Art;
+using Holdline.Desktop.Audio.Sounds;
+using Holdline.Tutorial;
 using static Holdline.Desktop.Audio.Synth;
 
 namespace Holdline.Desktop.Audio;
 
-/// <summary>The sound each clip name gets. Names without a row get a short blip pitched by the name.</summary>
+/// <summary>The sound each clip name gets, synthesised. Names without a row get a short blip pitched by the name.</summary>
 public static class SoundCatalogue
 {
-    public static readonly string[] Preloaded = { "click", "shot", "hit", "bite", "coin", "gem", "explosion", "laser", "win", "lose" };
+    const string Guns = "audios/Bullets/";
 
-    public static float[] Make(string name) => name switch
+    /// <summary>Every clip name the game plays, made at start-up so the first shot of a battle does not wait for its sound.</summary>
+    public static readonly string[] Names =
     {
-        "click"     => Tone(Wave.Sine, 900, 700, 0.05f, 0.4f),
-        "shot"      => Mix(Tone(Wave.Noise, 0, 0, 0.12f, 0.35f, 9f), Tone(Wave.Square, 320, 120, 0.1f, 0.2f)),
-        "hit"       => Tone(Wave.Noise, 0, 0, 0.08f, 0.4f, 10f),
-        "bite"      => Then(Tone(Wave.Saw, 180, 90, 0.07f, 0.4f), Tone(Wave.Saw, 160, 80, 0.08f, 0.4f)),
-        "coin"      => Then(Tone(Wave.Square, 988, 988, 0.06f, 0.25f, 1f), Tone(Wave.Square, 1319, 1319, 0.2f, 0.25f)),
-        "gem"       => Then(Tone(Wave.Sine, 1200, 1500, 0.07f, 0.35f, 1f), Tone(Wave.Sine, 1800, 2200, 0.18f, 0.35f)),
-        "explosion" => Mix(Tone(Wave.Noise, 0, 0, 0.7f, 0.6f, 4f), Tone(Wave.Sine, 90, 30, 0.6f, 0.5f, 3f)),
-        "laser"     => Tone(Wave.Saw, 1500, 200, 0.35f, 0.3f, 2f),
-        "win"       => Then(Tone(Wave.Square, 523, 523, 0.12f, 0.25f, 1f), Tone(Wave.Square, 659, 659, 0.12f, 0.25f, 1f), Tone(Wave.Square, 784, 784, 0.35f, 0.25f)),
-        "lose"      => Then(Tone(Wave.Saw, 392, 370, 0.25f, 0.3f, 1f), Tone(Wave.Saw, 330, 300, 0.25f, 0.3f, 1f), Tone(Wave.Saw, 262, 200, 0.6f, 0.3f)),
-        _ when name.Contains("music", StringComparison.OrdinalIgnoreCase)
-                    => Tune(name),
-        _           => Blip(name),
+        "button_click", "button_select", "continue_click", "human_create", "gem_collect", "coin_collect", "victory", "battle_lost",
+        "shot_pistol", "shot_rifle", "shot_heavy", "shot_machine_gun", "shot_shotgun", "shot_grenade", "shot_sniper", "shot_rocket", "reload",
+        Guns + "black_witch", Guns + "m15", Guns + "eagle_eyes", Guns + "barruda", Guns + "gold_boy",
+        "hit", "bite", "shot", "zombie_groan_1", "zombie_groan_2", "zombie_death", "zombie_burn",
+        "kaboom", "red_gem_blast", "air_explosion", "nuke", "air_siren", "missile", "power_up",
+        "laser_beam", "bushes_rustle", "mower_motor",
+        DialogueManager.VoicePath + "10", DialogueManager.VoicePath + "11", DialogueManager.VoicePath + "12", DialogueManager.VoicePath + "13",
+        DialogueManager.VoicePath + "20", DialogueManager.VoicePath + "21", DialogueManager.VoicePath + "22",
+        "menu_music", "battle_music",
     };
 
-    /// <summary>A soft four-bar arpeggio in a key picked by the name: background music that loops cleanly.</summary>
-    static float[] Tune(string name)
+    public static float[] Make(string name) => Find(name) ?? Blip(name);
+
+    /// <summary>The synthesised sound for a clip name, or null when the name has no row.</summary>
+    public static float[]? Find(string name) => name switch
     {
-        float root = 196f * MathF.Pow(2f, ArtKey.Hash(name) % 7 / 12f);
-        float[] steps = { 0, 4, 7, 12, 9, 7, 4, 2, 0, 3, 7, 10, 7, 5, 3, 2 };
-        return Then(steps.Select(s => Tone(Wave.Sine, root * MathF.Pow(2f, s / 12f), root * MathF.Pow(2f, s / 12f), 0.25f, 0.18f, 2f)).ToArray());
-    }
+        "button_click"          => UiSounds.ButtonClick(),
+        "button_select"         => UiSounds.ButtonSelect(),
+        "continue_click"        => UiSounds.ContinueClick(),
+        "human_create"          => UiSounds.HumanCreate(),
+        "gem_collect"           => UiSounds.GemCollect(),
+        "coin_collect"          => UiSounds.CoinCollect(),
+        "victory"               => UiSounds.Victory(),
+        "battle_lost"           => UiSounds.BattleLost(),
+        "shot_pistol"           => GunSounds.Pistol(),
+        "shot_rifle"            => GunSounds.Rifle(),
+        "shot_heavy"            => GunSounds.Heavy(),
+        "shot_machine_gun"      => GunSounds.MachineGun(),
+        "shot_shotgun"          => GunSounds.Shotgun(),
+        "shot_grenade"          => GunSounds.Grenade(),
+        "shot_sniper"           => GunSounds.Sniper(),
+        "shot_rocket"           => GunSounds.Rocket(),
+        "reload"                => GunSounds.Reload(),
+        // The commando's gun, by the gun catalogue's sound name (the shotgun and the sniper share "eagle_eyes").
+        Guns + "black_witch"    => GunSounds.Pistol(),
+        Guns + "m15"            => GunSounds.MachineGun(),
+        Guns + "eagle_eyes"     => GunSounds.Sniper(),
+        Guns + "barruda"        => GunSounds.Grenade(),
+        Guns + "gold_boy"       => GunSounds.Rocket(),
+        "hit"                   => ZombieSounds.Hit(),
+        "bite"                  => ZombieSounds.Bite(),
+        "shot"                  => GunSounds.ZombieShot(),
+        "zombie_groan_1"        => ZombieSounds.Groan1(),
+        "zombie_groan_2"        => ZombieSounds.Groan2(),
+        "zombie_death"          => ZombieSounds.Death(),
+        "zombie_burn"           => ZombieSounds.Burn(),
+        "kaboom"                => BlastSounds.Kaboom(),
+        "red_gem_blast"         => BlastSounds.RedGemBlast(),
+        "air_explosion"         => BlastSounds.AirExplosion(),
+        "nuke"                  => BlastSounds.Nuke(),
+        "air_siren"             => BlastSounds.AirSiren(),
+        "missile"               => BlastSounds.Missile(),
+        "power_up"              => BlastSounds.PowerUp(),
+        "laser_beam"            => FieldSounds.LaserBeam(),
+        "bushes_rustle"         => FieldSounds.BushesRustle(),
+        "mower_motor"           => FieldSounds.MowerMotor(),
+        "menu_music"            => Music.Menu(),
+        "battle_music"          => Music.Battle(),
+        _ when name.StartsWith(DialogueManager.VoicePath, StringComparison.Ordinal)
+                                => FieldSounds.Murmur(name, IsZombieKingLine(name[DialogueManager.VoicePath.Length..])),
+        _                       => null,
+    };
+
+    /// <summary>True for clips that repeat: these are made whole and never cut to a clip's length.</summary>
+    public static bool IsLoop(string name) => name.EndsWith("_music", StringComparison.Ordinal);
+
+    /// <summary>Voice names are the conversation number and the line index; the zombie king speaks the second line of the second talk.</summary>
+    static bool IsZombieKingLine(string suffix) =>
+        suffix.Length >= 2 && suffix[0] == '2' && int.TryParse(suffix[1..], NumberStyles.None, CultureInfo.InvariantCulture, out int line) && line == 1;
 
     static float[] Blip(string name)
     {
         uint h = ArtKey.Hash(name);
         float hz = 300 + h % 900;
-        return Tone((Wave)(h >> 12 & 1), hz, hz * 0.7f, 0.1f, 0.3f);
+        return Dsp.Peak(Tone((h >> 12 & 1) == 0 ? Wave.Sine : Wave.Triangle, hz, hz * 0.7f, 0.1f, 0.3f), 0.4f);
     }
 }
