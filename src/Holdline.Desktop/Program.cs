@@ -22,6 +22,7 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
+        if (options.WriteSounds != null) return Audio.SoundCheck.Run(options.WriteSounds, Console.Out);
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
         if (options.ContactSheet != null && options.Screen == null) return ContactSheet.RunAll(options, Console.Out);
         if (options.Replay != null && options.Headless) return ReplayMode.RunHeadless(options.Replay, Console.Out);

@@ -18,6 +18,7 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public string? ContactSheet { get; private set; }
     public string? Screen { get; private set; }
+    public string? WriteSounds { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
@@ -40,6 +41,7 @@ public sealed class LaunchOptions
           --replay FILE         play a recorded session to the same result, then exit; exit 1 if it differs
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
+          --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
           --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
@@ -94,6 +96,7 @@ public sealed class LaunchOptions
                 case "--headless":        o.Headless = true; break;
                 case "--contact-sheet":   o.ContactSheet = Value(); break;
                 case "--screen":          o.Screen = Value(); break;
+                case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
                 case "--crowded":         o.Crowded = true; break;
                 case "--help" or "-h":    o.Help = true; break;
