@@ -18,13 +18,13 @@ public static class BulletArt
 
     public static Painter? TryPaint(string kind) => kind switch
     {
-        "pistol"                 => Draw(p => Round(p, C("#e8b840"), C("#ffe27a"), tip: 52, length: 14, r: 4f, trail: 38)),
-        "rifle"                  => Draw(p => Round(p, C("#d08040"), C("#ffa040"), tip: 53, length: 17, r: 3.6f, trail: 40)),
+        "pistol"                 => Draw(p => Round(p, C("#e8b840"), C("#ffe27a"), tip: 54, length: 18, r: 5.5f, trail: 36)),
+        "rifle"                  => Draw(p => Round(p, C("#d08040"), C("#ffa040"), tip: 55, length: 21, r: 5f, trail: 36)),
         "machine_gun"            => Draw(MachineGun),
         "heavy"                  => Draw(Heavy),
-        "sniper"                 => Draw(p => Round(p, C("#dfe6ee"), C("#ffffff"), tip: 54, length: 16, r: 2.8f, trail: 50)),
+        "sniper"                 => Draw(p => Round(p, C("#dfe6ee"), C("#ffffff"), tip: 55, length: 20, r: 4f, trail: 40)),
         "shotgun"                => Draw(Shotgun),
-        "gunman"                 => Draw(p => Round(p, C("#ffd040"), C("#40e8d8"), tip: 52, length: 15, r: 4f, trail: 40)),
+        "gunman"                 => Draw(p => Round(p, C("#ffd040"), C("#40e8d8"), tip: 54, length: 19, r: 5.5f, trail: 36)),
         "grenade"                => Draw(p => Grenade(p, C("#5f8a34"), C("#ffd060"))),
         "mortar_shell"           => Draw(p => Shell(p, C("#6f7a44"), C("#d8b050"), C("#e0e0d0"))),
         "rocket"                 => Draw(Rocket),
@@ -38,9 +38,9 @@ public static class BulletArt
         "zombie_grenade"         => Draw(p => Grenade(p, C("#6a5a3a"), C("#90ff50"))),
         "zombie_mortar"          => Draw(p => Shell(p, C("#5a4a3a"), C("#80d040"), C("#a0ff60"))),
         "zombie_pant_bullet"     => Draw(Slime, mirror: true),
-        "zombie_helicopter_bullet" => Draw(p => Round(p, C("#c8c8c8"), C("#ff4a30"), tip: 53, length: 14, r: 3.6f, trail: 44), mirror: true),
+        "zombie_helicopter_bullet" => Draw(p => Round(p, C("#c8c8c8"), C("#ff4a30"), tip: 54, length: 18, r: 5f, trail: 36), mirror: true),
         "zombie_tank_shell"      => Draw(TankShell, mirror: true),
-        "zombie_don_bullet"      => Draw(p => Round(p, C("#ffd040"), C("#c060ff"), tip: 52, length: 15, r: 4f, trail: 40), mirror: true),
+        "zombie_don_bullet"      => Draw(p => Round(p, C("#ffd040"), C("#c060ff"), tip: 54, length: 19, r: 5.5f, trail: 36), mirror: true),
         "zombie_lord_bullet"     => Draw(p => Orb(p, C("#ffd0ff"), C("#c040e0"), C("#4a1060")), mirror: true),
         _                        => null,
     };
@@ -71,18 +71,21 @@ public static class BulletArt
     static void Round(Pen p, Color colour, Color trailColour, float tip, float length, float r, float trail)
     {
         float back = tip - length;
-        p.Streak(new Vector2(back - trail, Cy), new Vector2(back + 3, Cy), r * 1.35f, trailColour.WithAlpha(0.85f));
-        p.Glow(back + 2, Cy, r * 2.4f, trailColour.WithAlpha(0.5f));
+        // A pale halo round the head lifts a shot a few pixels long off the grass.
+        p.Glow(tip - length * 0.5f, Cy, length * 0.9f, Color.Lerp(trailColour, Color.White, 0.5f).WithAlpha(0.45f));
+        p.Streak(new Vector2(back - trail, Cy), new Vector2(back + 3, Cy), r * 1.5f, trailColour);
+        p.Glow(back + 2, Cy, r * 2.4f, trailColour.WithAlpha(0.6f));
         Body(p, colour, tip, length, r);
     }
 
     static void MachineGun(Pen p)
     {
         var trail = C("#ffc040");
-        foreach (var (tip, y) in new[] { (54f, Cy - 3f), (32f, Cy + 3f) })
+        foreach (var (tip, y) in new[] { (55f, Cy - 4.5f), (33f, Cy + 4.5f) })
         {
-            p.Streak(new Vector2(tip - 32, y), new Vector2(tip - 9, y), 3.6f, trail.WithAlpha(0.85f));
-            Body(p, C("#e0a040"), tip, 11, 3f, y);
+            p.Glow(tip - 7, y, 11, C("#fff0b0").WithAlpha(0.4f));
+            p.Streak(new Vector2(tip - 30, y), new Vector2(tip - 11, y), 4.6f, trail);
+            Body(p, C("#e0a040"), tip, 14, 4.2f, y);
         }
     }
 
@@ -97,10 +100,10 @@ public static class BulletArt
     static void Shotgun(Pen p)
     {
         var trail = C("#ffb060");
-        foreach (var (x, y) in new[] { (50f, 6f), (43f, 13f), (52f, 18f), (36f, 7f), (38f, 19f) })
+        foreach (var (x, y) in new[] { (51f, 5.5f), (43f, 12.5f), (52f, 18.5f), (35f, 6f), (37f, 19f) })
         {
-            p.Streak(new Vector2(x - 18, y), new Vector2(x - 1, y), 3f, trail.WithAlpha(0.75f));
-            p.Part(Circle(x, y, 3f), Lit(C("#9aa0a8"), y - 3, y + 3, 1.5f, 0.7f), x - 4, y - 4, x + 4, y + 4, 1f);
+            p.Streak(new Vector2(x - 18, y), new Vector2(x - 1, y), 3.6f, trail.WithAlpha(0.9f));
+            p.Part(Circle(x, y, 3.6f), Lit(C("#b0b6be"), y - 3.6f, y + 3.6f, 1.5f, 0.7f), x - 5, y - 5, x + 5, y + 5, 1f);
         }
     }
 

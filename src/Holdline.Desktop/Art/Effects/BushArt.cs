@@ -7,7 +7,7 @@ namespace Holdline.Desktop.Art.Effects;
 
 /// <summary>
 /// The bushes the zombies push out of at the road's end, one look per theme: a leafy garden bush, a
-/// clump of dry desert reeds, and a dark laurel shrub in flower. 10 × 9 world units, resting on the
+/// dense desert shrub, and a dark laurel shrub in flower. 10 × 9 world units, resting on the
 /// picture's foot.
 /// </summary>
 public static class BushArt
@@ -68,48 +68,65 @@ public static class BushArt
         return p.Picture;
     }
 
-    /// <summary>A clump of dry reeds: pointed blades fanning up from a sandy mound, a few seed heads on top.</summary>
-    public static Painter Reeds()
+    /// <summary>
+    /// A desert shrub: a dense rosette of broad pointed fronds, olive going gold at the tips, fanning up
+    /// from a sandy mound, with a few dry seed stalks standing out of it.
+    /// </summary>
+    public static Painter Desert()
     {
         const int seed = 107;
         var p = new Pen(new Painter(W, H));
         p.Fill(Ellipse(W / 2f, H - 12, W * 0.44f, 12), Color.Black.WithAlpha(0.3f));
-        var blades = new List<(Vector2 root, Vector2 tip, float width, Color colour)>();
-        for (int i = 0; i < 34; i++)
+        var root = new Vector2(W / 2f, H - 26);
+        // Seed stalks behind the fronds.
+        for (int i = 0; i < 4; i++)
         {
-            float u = (i + Rand(i, 1, seed)) / 34f;
-            var root = new Vector2(70 + u * (W - 140), H - 24);
-            float lean = (u - 0.5f) * 2.2f + (Rand(i, 2, seed) - 0.5f) * 0.6f;
-            float length = 120 + 130 * Rand(i, 3, seed) * (1f - MathF.Abs(u - 0.5f));
-            var tip = root + new Vector2(MathF.Sin(lean) * length, -MathF.Cos(lean) * length * 0.95f);
-            tip.Y = MathF.Max(tip.Y, 12);
-            var colour = Color.Lerp(C("#8a9a3a"), C("#c8b060"), Rand(i, 4, seed));
-            blades.Add((root, tip, 9 + 5 * Rand(i, 5, seed), colour));
+            float a = -0.5f + i * 0.33f + (Rand(i, 9, seed) - 0.5f) * 0.1f;
+            var tip = root + new Vector2(MathF.Sin(a) * 250, -MathF.Cos(a) * 250);
+            tip.Y = MathF.Max(tip.Y, 16);
+            p.Line(root.X, root.Y, tip.X, tip.Y, 5f, Ink);
+            p.Line(root.X, root.Y, tip.X, tip.Y, 2.5f, C("#b08a4a"));
+            p.Part(Ellipse(tip.X, tip.Y + 6, 6, 14), Lit(C("#9a6a30"), tip.Y - 8, tip.Y + 20), tip.X - 8, tip.Y - 10, tip.X + 8, tip.Y + 22, 2.5f);
         }
-        // The back row darker; blades are drawn with their outline so each one reads.
-        for (int i = 0; i < blades.Count; i++)
+        // Fronds from the outside in: the outer ones low and dark, the inner ones tall and bright.
+        for (int ring = 0; ring < 3; ring++)
         {
-            var (root, tip, width, colour) = blades[(i * 7) % blades.Count];
-            var shade = i < blades.Count / 2 ? ArtKey.Shade(colour, 0.75f) : colour;
-            Blade(p, root, tip, width, shade);
+            int count = 9 - ring * 2;
+            for (int i = 0; i < count; i++)
+            {
+                float u = count == 1 ? 0.5f : i / (count - 1f);
+                float spread = 1.45f - ring * 0.35f;
+                float a = (u - 0.5f) * 2f * spread + (Rand(i, ring, seed) - 0.5f) * 0.15f;
+                float length = (150 + ring * 35) * (1f - 0.25f * MathF.Abs(u - 0.5f) * 2f) * (0.9f + 0.2f * Rand(i, 5 + ring, seed));
+                var tip = root + new Vector2(MathF.Sin(a) * length * 1.1f, -MathF.Cos(a) * length);
+                tip.Y = MathF.Min(MathF.Max(tip.Y, 14), H - 30);
+                var colour = Color.Lerp(C("#5a7a2a"), C("#8aa03a"), ring / 2f);
+                Frond(p, root + new Vector2(MathF.Sin(a) * 20, 0), tip, 34 - ring * 4, colour);
+            }
         }
+        var mound = Intersect(Ellipse(W / 2f, H - 14, W * 0.3f, 30), (x, y) => y - (H - 14));
+        p.Part(mound, Paints.Mottled(Lit(C("#c8a868"), H - 44, H - 14), 6f, 0.12f, 7), 40, H - 48, W - 40, H - 10, 3f);
         for (int i = 0; i < 5; i++)
         {
-            var (_, tip, _, _) = blades[3 + i * 7];
-            p.Part(Ellipse(tip.X, tip.Y, 7, 15), Lit(C("#8a5a2a"), tip.Y - 15, tip.Y + 15), tip.X - 9, tip.Y - 17, tip.X + 9, tip.Y + 17, 2.5f);
+            float x = W / 2f - 70 + i * 35 + Rand(i, 30, seed) * 10, y = H - 26 + Rand(i, 31, seed) * 8;
+            p.Part(Ellipse(x, y, 8, 5), Lit(C("#a89070"), y - 5, y + 5), x - 10, y - 7, x + 10, y + 7, 2f);
         }
-        var mound = Intersect(Ellipse(W / 2f, H - 14, W * 0.34f, 26), (x, y) => y - (H - 14));
-        p.Part(mound, Paints.Mottled(Lit(C("#c8a868"), H - 40, H - 14), 6f, 0.12f, 7), 40, H - 44, W - 40, H - 10, 3f);
         return p.Picture;
     }
 
-    static void Blade(Pen p, Vector2 root, Vector2 tip, float width, Color colour)
+    /// <summary>A broad leaf with a pointed tip, a lit midrib and a gold tip where it has dried.</summary>
+    static void Frond(Pen p, Vector2 root, Vector2 tip, float width, Color colour)
     {
         var d = tip - root;
         var side = Vector2.Normalize(new Vector2(-d.Y, d.X)) * width / 2f;
-        var bend = root + d * 0.55f + side * 0.6f;
-        p.Poly(Paints.Vertical(tip.Y, root.Y, ArtKey.Shade(colour, 1.2f), ArtKey.Shade(colour, 0.7f)), 2.5f,
-            root - side, bend - side * 0.6f, tip, bend + side * 0.4f, root + side);
-        p.Line(root.X, root.Y, bend.X, bend.Y, 2f, ArtKey.Shade(colour, 1.35f).WithAlpha(0.6f));
+        var belly = root + d * 0.4f;
+        Paint paint = (x, y) =>
+        {
+            float t = Math.Clamp(((x - root.X) * d.X + (y - root.Y) * d.Y) / d.LengthSquared(), 0f, 1f);
+            var c = Color.Lerp(ArtKey.Shade(colour, 0.7f), ArtKey.Shade(colour, 1.25f), t);
+            return t > 0.78f ? Color.Lerp(c, C("#d8b860"), (t - 0.78f) / 0.22f) : c;
+        };
+        p.Poly(paint, 2.5f, root - side * 0.5f, belly - side, tip, belly + side, root + side * 0.5f);
+        p.Line(root.X, root.Y, root.X + d.X * 0.85f, root.Y + d.Y * 0.85f, 2f, ArtKey.Shade(colour, 1.5f).WithAlpha(0.55f));
     }
 }

@@ -29,7 +29,8 @@ public static class EffectSheet
     static string Page(GraphicsDevice device, ArtLibrary art, Fonts fonts, SpriteBatch batch, string file, string title,
         (string key, float width, float height)[] rows)
     {
-        int width = LabelWidth + 200 + 10 * 170, height = 60 + rows.Length * (Row + Gap);
+        int most = rows.Max(r => Flipbook.For(r.key)?.Frames ?? 1);
+        int width = LabelWidth + 200 + Math.Max(2, most) * 190, height = 60 + rows.Length * (Row + Gap);
         using var target = new RenderTarget2D(device, width, height);
         device.SetRenderTarget(target);
         device.Clear(new XColor(46, 52, 58));
@@ -42,8 +43,8 @@ public static class EffectSheet
             int y = 60 + i * (Row + Gap);
             label.DrawText(batch, key, new XVector2(10, y + Row / 2f - 10), new XColor(255, 236, 170));
             batch.Draw(art.White, new Rectangle(LabelWidth, y, 190, Row), new XColor(106, 168, 63));
-            // Longer than the cell (the beam): shown at the game's height, cut to the cell's width.
-            Draw(batch, art.Get(key), new Vector2(LabelWidth + 95, y + Row / 2f), Math.Min(186f, w * GamePixelsPerUnit), h * GamePixelsPerUnit);
+            // Bigger than the cell (the beam, the spotlight): squeezed to fit.
+            Draw(batch, art.Get(key), new Vector2(LabelWidth + 95, y + Row / 2f), Math.Min(186f, w * GamePixelsPerUnit), Math.Min(Row - 4f, h * GamePixelsPerUnit));
             int frames = Flipbook.For(key)?.Frames ?? 1;
             float cellH = Row - 8, cellW = Math.Min(MaxCell, cellH * w / h);
             if (cellW * frames > width - LabelWidth - 210) cellW = (width - LabelWidth - 210f) / frames - 6;
