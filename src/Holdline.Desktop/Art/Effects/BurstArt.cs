@@ -17,7 +17,7 @@ public static class BurstArt
     public static Painter Explosion(float t)
     {
         const int S = 224;
-        var p = new Pen(new Painter(S, S));
+        var p = Pen.Sized(S, S, 0.75f);
         float cx = S / 2f, cy = S * 0.54f, grow = EaseOut(Math.Min(1f, t * 1.6f));
 
         // Smoke comes up out of the fire and thins away.
@@ -38,7 +38,7 @@ public static class BurstArt
         if (t < 0.5f)
         {
             float k = t / 0.5f, r = 40 + 68 * EaseOut(k);
-            p.Fill(Subtract(Circle(cx, cy, r), Circle(cx, cy, r - 7 * (1 - k) - 1)), Color.White.WithAlpha(0.75f * (1 - k)));
+            p.Fill(Subtract(Circle(cx, cy, r), Circle(cx, cy, r - 7 * (1 - k) - 1)), (_, _) => Color.White.WithAlpha(0.75f * (1 - k)), cx - r, cy - r, cx + r, cy + r);
         }
 
         // The fireball: lumps round the centre, yellow-white when new, then red, then sooty.
@@ -80,12 +80,12 @@ public static class BurstArt
     public static Painter Kaboom(float t)
     {
         const int S = 192;
-        var p = new Pen(new Painter(S, S));
+        var p = Pen.Sized(S, S, 0.75f);
         float cx = S / 2f, cy = S / 2f, grow = EaseOut(Math.Min(1f, t * 2.2f)), fade = t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f;
         if (t < 0.45f)
         {
             float k = t / 0.45f;
-            p.Fill(Polygon(Star(cx, cy, 40 + 50 * k, 20 + 22 * k, 9, k * 0.4f)), C("#ffd83a").WithAlpha(1f - k));
+            p.Polygon(Star(cx, cy, 40 + 50 * k, 20 + 22 * k, 9, k * 0.4f), (_, _) => C("#ffd83a").WithAlpha(1f - k));
         }
         Shape cloud = (_, _) => 1e6f;
         for (int i = 0; i < 8; i++)
@@ -97,8 +97,9 @@ public static class BurstArt
         }
         cloud = Union(cloud, Circle(cx, cy - 10 * t, 20 + 26 * grow));
         var shade = Paints.Radial(cx - 25, cy - 35, 110, Color.White.WithAlpha(fade), C("#a8a4a0").WithAlpha(fade));
-        p.Fill(cloud, shade);
-        p.Stroke(cloud, 3f, C("#4a4448").WithAlpha(fade));
+        float reach = 8 + 100 * grow;
+        p.Fill(cloud, shade, cx - reach, cy - reach, cx + reach, cy + reach);
+        p.Stroke(cloud, 3f, C("#4a4448").WithAlpha(fade), cx - reach, cy - reach, cx + reach, cy + reach);
         // Little puffs break away at the end.
         for (int i = 0; i < 5; i++)
         {
@@ -113,11 +114,11 @@ public static class BurstArt
     public static Painter SnowflakeBurst(float t)
     {
         const int S = 192;
-        var p = new Pen(new Painter(S, S));
+        var p = Pen.Sized(S, S, 0.75f);
         float cx = S / 2f, cy = S / 2f, k = EaseOut(t), fade = t < 0.5f ? 1f : 1f - (t - 0.5f) / 0.5f;
         p.Glow(cx, cy, 50 + 40 * k, C("#c8f4ff").WithAlpha(0.9f * (1 - t)));
         float ring = 24 + 66 * k;
-        p.Fill(Subtract(Circle(cx, cy, ring), Circle(cx, cy, ring - 5)), C("#e8fbff").WithAlpha(0.8f * (1 - t)));
+        p.Fill(Subtract(Circle(cx, cy, ring), Circle(cx, cy, ring - 5)), (_, _) => C("#e8fbff").WithAlpha(0.8f * (1 - t)), cx - ring, cy - ring, cx + ring, cy + ring);
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.Tau / 10 + Rand(i, 1, 61) * 0.4f, d = (10 + 70 * k) * (0.7f + 0.3f * Rand(i, 2, 61));
@@ -161,12 +162,12 @@ public static class BurstArt
     public static Painter Hit(float t)
     {
         const int S = 96;
-        var p = new Pen(new Painter(S, S));
+        var p = Pen.Sized(S, S);
         float cx = S / 2f, cy = S / 2f, k = EaseOut(Math.Min(1f, t * 2.5f)), fade = 1f - t;
         float outer = 18 + 22 * k, inner = outer * 0.35f;
         p.Glow(cx, cy, outer * 1.2f, C("#ffb040").WithAlpha(0.7f * fade));
-        p.Fill(Polygon(Star(cx, cy, outer, inner, 6, 0.3f, i => 0.75f + 0.5f * Rand(i, 1, 71))), C("#ffe060").WithAlpha(fade));
-        p.Fill(Polygon(Star(cx, cy, outer * 0.55f, inner * 0.6f, 6, 0.3f)), Color.White.WithAlpha(fade));
+        p.Polygon(Star(cx, cy, outer, inner, 6, 0.3f, i => 0.75f + 0.5f * Rand(i, 1, 71)), (_, _) => C("#ffe060").WithAlpha(fade));
+        p.Polygon(Star(cx, cy, outer * 0.55f, inner * 0.6f, 6, 0.3f), (_, _) => Color.White.WithAlpha(fade));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6 + 0.8f, d = 14 + 28 * EaseOut(t);
@@ -181,7 +182,7 @@ public static class BurstArt
     public static Painter ToonHit(float t)
     {
         const int W = 160, H = 128;
-        var p = new Pen(new Painter(W, H));
+        var p = Pen.Sized(W, H, 0.75f);
         float cx = W / 2f, cy = H / 2f;
         float pop = t < 0.3f ? 0.6f + 0.5f * EaseOut(t / 0.3f) : 1.1f - 0.15f * (t - 0.3f) / 0.7f;
         float fade = t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f;
@@ -196,12 +197,9 @@ public static class BurstArt
             var from = new Vector2(cx, cy) + dir * 50 * pop;
             p.Line(from.X, from.Y, from.X + dir.X * 14, from.Y + dir.Y * 14, 3f, Ink.WithAlpha(fade * 0.8f));
         }
-        var outer = Polygon(Burst(48 * pop, 81));
-        p.Fill(outer, C("#ffd930").WithAlpha(fade));
-        p.Stroke(outer, 3.5f, Ink.WithAlpha(fade));
-        var heart = Polygon(Burst(30 * pop, 82));
-        p.Fill(heart, Paints.Radial(cx, cy, 30 * pop, C("#fff4c0").WithAlpha(fade), C("#ff6a20").WithAlpha(fade)));
-        p.Fill(Polygon(Star(cx - 4, cy - 4, 9 * pop, 3.5f * pop, 4, 0.4f)), Color.White.WithAlpha(fade));
+        p.Polygon(Burst(48 * pop, 81), (_, _) => C("#ffd930").WithAlpha(fade), 3.5f, Ink.WithAlpha(fade));
+        p.Polygon(Burst(30 * pop, 82), Paints.Radial(cx, cy, 30 * pop, C("#fff4c0").WithAlpha(fade), C("#ff6a20").WithAlpha(fade)));
+        p.Polygon(Star(cx - 4, cy - 4, 9 * pop, 3.5f * pop, 4, 0.4f), (_, _) => Color.White.WithAlpha(fade));
         return p.Picture;
     }
 
@@ -209,7 +207,7 @@ public static class BurstArt
     public static Painter Blood(float t)
     {
         const int S = 128;
-        var p = new Pen(new Painter(S, S));
+        var p = Pen.Sized(S, S, 0.85f);
         float cx = S / 2f, cy = S * 0.45f, k = EaseOut(t), fade = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
         var deep = C("#6a0a12").WithAlpha(fade);
         var bright = C("#c81a26").WithAlpha(fade);

@@ -23,7 +23,7 @@ public static class BushArt
     /// <summary>Round clumps of leaves, the back ones darker, outlined together, with fruit or flowers dotted on the front.</summary>
     static Painter Leafy(Color leaf, Color shadow, Color light, Color berries, int seed)
     {
-        var p = new Pen(new Painter(W, H));
+        var p = Pen.Sized(W, H, 0.75f);
         p.Fill(Ellipse(W / 2f, H - 12, W * 0.44f, 12), Color.Black.WithAlpha(0.3f));
         var clumps = new List<(float x, float y, float r)>();
         for (int i = 0; i < 16; i++)
@@ -62,7 +62,7 @@ public static class BushArt
             float x = 50 + Rand(i, 20, seed) * (W - 100), y = 100 + Rand(i, 21, seed) * (H - 150);
             if (whole(x, y) > -10) continue;
             p.Circle(x, y, 7, Paints.Radial(x - 2, y - 2, 9, ArtKey.Shade(berries, 1.4f), ArtKey.Shade(berries, 0.7f)));
-            p.Stroke(Circle(x, y, 7), 1.6f, Ink.WithAlpha(0.7f));
+            p.Stroke(Circle(x, y, 7), 1.6f, Ink.WithAlpha(0.7f), x - 8, y - 8, x + 8, y + 8);
             p.Circle(x - 2, y - 2.5f, 2, Color.White.WithAlpha(0.7f));
         }
         return p.Picture;
@@ -75,7 +75,7 @@ public static class BushArt
     public static Painter Desert()
     {
         const int seed = 107;
-        var p = new Pen(new Painter(W, H));
+        var p = Pen.Sized(W, H, 0.75f);
         p.Fill(Ellipse(W / 2f, H - 12, W * 0.44f, 12), Color.Black.WithAlpha(0.3f));
         var root = new Vector2(W / 2f, H - 26);
         // Seed stalks behind the fronds.

@@ -43,8 +43,9 @@ public static class EffectSheet
             int y = 60 + i * (Row + Gap);
             label.DrawText(batch, key, new XVector2(10, y + Row / 2f - 10), new XColor(255, 236, 170));
             batch.Draw(art.White, new Rectangle(LabelWidth, y, 190, Row), new XColor(106, 168, 63));
-            // Bigger than the cell (the beam, the spotlight): squeezed to fit.
-            Draw(batch, art.Get(key), new Vector2(LabelWidth + 95, y + Row / 2f), Math.Min(186f, w * GamePixelsPerUnit), Math.Min(Row - 4f, h * GamePixelsPerUnit));
+            // Bigger than the cell (the bushes, the spotlight): shrunk to fit; the beam is only cut short.
+            float fit = Math.Min(1f, (Row - 4f) / (h * GamePixelsPerUnit));
+            Draw(batch, art.Get(key), new Vector2(LabelWidth + 95, y + Row / 2f), Math.Min(186f, w * GamePixelsPerUnit * fit), h * GamePixelsPerUnit * fit);
             int frames = Flipbook.For(key)?.Frames ?? 1;
             float cellH = Row - 8, cellW = Math.Min(MaxCell, cellH * w / h);
             if (cellW * frames > width - LabelWidth - 210) cellW = (width - LabelWidth - 210f) / frames - 6;

@@ -11,9 +11,9 @@ namespace Holdline.Desktop.Art.Effects;
 /// </summary>
 public static class GemArt
 {
-    public static Painter Blue(float t) => Stone(128, C("#5ff0ff"), C("#1aa8d0"), C("#0a5a8a"), glow: null, t);
+    public static Painter Blue(float t) => Stone(96, C("#5ff0ff"), C("#1aa8d0"), C("#0a5a8a"), glow: null, t);
 
-    public static Painter Red(float t) => Stone(144, C("#ff8a8a"), C("#e0202c"), C("#7a0a18"), glow: C("#ff4030"), t);
+    public static Painter Red(float t) => Stone(108, C("#ff8a8a"), C("#e0202c"), C("#7a0a18"), glow: C("#ff4030"), t);
 
     static Painter Stone(int size, Color light, Color mid, Color deep, Color? glow, float t)
     {
@@ -40,13 +40,15 @@ public static class GemArt
         var outline = Polygon(tl, tr, gr, culet, gl);
         foreach (var (a, b) in new[] { (tl, g1), (tl, g2), (tr, g2), (tr, g3), (g1, culet), (g2, culet), (g3, culet), (gl, gr) })
             p.Line(a.X, a.Y, b.X, b.Y, 1.6f * s, ArtKey.Shade(deep, 0.8f).WithAlpha(0.55f));
-        p.Stroke(outline, 4f * s, ArtKey.Shade(deep, 0.45f));
+        p.Stroke(outline, 4f * s, ArtKey.Shade(deep, 0.45f), 8 * s, 22 * s, 120 * s, 116 * s);
         p.Line(46 * s, 31 * s, 76 * s, 31 * s, 3f * s, Color.White.WithAlpha(0.7f));
 
         // The glint slides across the crown and flares at mid-run.
         float gx = 30 + 68 * t, gy = 40 + 22 * MathF.Abs(t - 0.5f);
         float flare = 1f - MathF.Abs(t - 0.5f) * 2f;
-        p.Fill(Intersect(outline, Polygon(Star(gx * s, gy * s, (10 + 14 * flare) * s, 2.5f * s, 4))), Color.White.WithAlpha(0.5f + 0.5f * flare));
+        float reach = (12 + 14 * flare) * s;
+        p.Fill(Intersect(outline, Polygon(Star(gx * s, gy * s, (10 + 14 * flare) * s, 2.5f * s, 4))), (_, _) => Color.White.WithAlpha(0.5f + 0.5f * flare),
+            gx * s - reach, gy * s - reach, gx * s + reach, gy * s + reach);
         p.Glow(gx * s, gy * s, 9 * s, Color.White.WithAlpha(0.6f * flare));
         return p.Picture;
     }

@@ -12,35 +12,44 @@ public sealed class Pen
 {
     readonly Painter p;
     readonly bool mirror;
+    readonly float zoom;
 
-    public Pen(Painter painter, bool mirrorX = false)
+    /// <param name="zoom">picture pixels per drawing unit: a burst is drawn in one set of numbers and
+    /// stored smaller, as large as it shows in a big window and no larger, so it paints quickly</param>
+    public Pen(Painter painter, bool mirrorX = false, float zoom = 1f)
     {
         p = painter;
         mirror = mirrorX;
+        this.zoom = zoom;
     }
 
-    public int Width => p.Width;
-    public int Height => p.Height;
+    /// <summary>The picture's size in drawing units.</summary>
+    public float Width => p.Width / zoom;
+    public float Height => p.Height / zoom;
     public Painter Picture => p;
 
     public static readonly Color Ink = Color.Hex("#1b1a20");
 
-    float X(float x) => mirror ? p.Width - x : x;
+    float X(float x) => mirror ? Width - x : x;
 
     public void Fill(Shape shape, Paint paint, float left, float top, float right, float bottom)
     {
-        Shape s = mirror ? (x, y) => shape(p.Width - x, y) : shape;
-        Paint c = mirror ? (x, y) => paint(p.Width - x, y) : paint;
+        float k = zoom, w = Width;
+        Shape s = mirror ? (x, y) => shape(w - x / k, y / k) * k : (x, y) => shape(x / k, y / k) * k;
+        Paint c = mirror ? (x, y) => paint(w - x / k, y / k) : (x, y) => paint(x / k, y / k);
         float l = Math.Min(X(left), X(right)), r = Math.Max(X(left), X(right));
-        p.Fill(s, c, l, top, r, bottom);
+        p.Fill(s, c, l * k, top * k, r * k, bottom * k);
     }
 
-    public void Fill(Shape shape, Paint paint) => Fill(shape, paint, 0, 0, p.Width, p.Height);
+    public void Fill(Shape shape, Paint paint) => Fill(shape, paint, 0, 0, Width, Height);
     public void Fill(Shape shape, Color colour) => Fill(shape, (_, _) => colour);
 
-    /// <summary>The ring of <paramref name="width"/> pixels just inside the shape's edge.</summary>
-    public void Stroke(Shape shape, float width, Color colour) =>
-        Fill((x, y) => { float d = shape(x, y); return MathF.Max(d, -d - width); }, colour);
+    /// <summary>The ring of <paramref name="width"/> units just inside the shape's edge.</summary>
+    public void Stroke(Shape shape, float width, Color colour) => Stroke(shape, width, colour, 0, 0, Width, Height);
+
+    /// <summary>A stroke that knows the shape's extent.</summary>
+    public void Stroke(Shape shape, float width, Color colour, float left, float top, float right, float bottom) =>
+        Fill((x, y) => { float d = shape(x, y); return MathF.Max(d, -d - width); }, (_, _) => colour, left, top, right, bottom);
 
     public void Circle(float cx, float cy, float r, Paint paint) =>
         Fill(Shapes.Circle(cx, cy, r), paint, cx - r, cy - r, cx + r, cy + r);
@@ -57,6 +66,19 @@ public sealed class Pen
         Fill(shape, paint, left, top, right, bottom);
         if (outline > 0)
             Fill((x, y) => { float d = shape(x, y); return MathF.Max(d, -d - outline); }, (_, _) => Ink, left, top, right, bottom);
+    }
+
+    /// <summary>A pen on a new picture of <paramref name="w"/> × <paramref name="h"/> drawing units stored at <paramref name="zoom"/>.</summary>
+    public static Pen Sized(int w, int h, float zoom = 1f) =>
+        new(new Painter((int)MathF.Round(w * zoom), (int)MathF.Round(h * zoom)), zoom: zoom);
+
+    /// <summary>A polygon filled (and, with <paramref name="outline"/> above 0, edged in <paramref name="edge"/>) only over its extent.</summary>
+    public void Polygon(Vector2[] v, Paint paint, float outline = 0f, Color edge = default)
+    {
+        var shape = Shapes.Polygon(v);
+        float l = v.Min(q => q.X) - 2, t = v.Min(q => q.Y) - 2, r = v.Max(q => q.X) + 2, b = v.Max(q => q.Y) + 2;
+        Fill(shape, paint, l, t, r, b);
+        if (outline > 0) Stroke(shape, outline, edge, l, t, r, b);
     }
 
     public void Poly(Paint paint, float outline, params Vector2[] v) =>
