@@ -14,7 +14,13 @@ public sealed class AudioBackend : IDisposable
     readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voices> voices = new();
     readonly List<AudioSource> gone = new();
-    bool muted;
+    readonly HashSet<string> startedThisFrame = new(StringComparer.Ordinal);
+    bool muted, mutedByKey;
+
+    /// <summary>The device's volume while in focus: room for a few effects at once before the mix clips.</summary>
+    const float Headroom = 0.7f;
+    /// <summary>Copies of one effect sounding at once; a tenth rifle adds noise, not news.</summary>
+    const int MaxCopies = 4;
 
     public AudioBackend()
     {
@@ -23,6 +29,7 @@ public sealed class AudioBackend : IDisposable
         {
             // Handing one sound to the device is what finds out whether there is one.
             Load(new AudioClip("button_click", 0f), loop: false);
+            SoundEffect.MasterVolume = Headroom;
             Available = true;
         }
         catch (Exception e) when (IsNoDevice(e))
@@ -38,11 +45,21 @@ public sealed class AudioBackend : IDisposable
     public bool Muted
     {
         get => muted;
-        set
-        {
-            muted = value;
-            if (Available) Safely(() => SoundEffect.MasterVolume = value ? 0f : 1f);
-        }
+        set { muted = value; ApplyDeviceVolume(); }
+    }
+
+    /// <summary>The mute key: silence on top of the game's own sound setting, until pressed again.</summary>
+    public bool MutedByKey
+    {
+        get => mutedByKey;
+        set { mutedByKey = value; ApplyDeviceVolume(); }
+    }
+
+    bool Silent => muted || mutedByKey;
+
+    void ApplyDeviceVolume()
+    {
+        if (Available) Safely(() => SoundEffect.MasterVolume = Silent ? 0f : Headroom);
     }
 
     /// <summary>Called after each frame: starts and stops voices as the world's sources asked, and keeps their loudness live.</summary>
@@ -52,6 +69,7 @@ public sealed class AudioBackend : IDisposable
         if (!Available) return;
         Safely(() =>
         {
+            startedThisFrame.Clear();
             foreach (var r in requests) Apply(r);
             Refresh();
         });
@@ -64,11 +82,11 @@ public sealed class AudioBackend : IDisposable
             case AudioRequestKind.Play when r.Clip != null:
                 var v = VoicesOf(r.Source);
                 v.StopMain();
-                v.Main = Start(r.Clip, r.Volume, r.Loop);
+                if (r.Loop || Wanted(r.Clip.Name)) (v.Main, v.MainName) = (Start(r.Clip, r.Volume, r.Loop), r.Clip.Name);
                 break;
             case AudioRequestKind.OneShot when r.Clip != null:
-                if (Start(r.Clip, r.Volume, loop: false) is { } shot)
-                    VoicesOf(r.Source).Shots.Add(new Shot(shot, ShareOf(r.Volume, r.Source.EffectiveVolume)));
+                if (Wanted(r.Clip.Name) && Start(r.Clip, r.Volume, loop: false) is { } shot)
+                    VoicesOf(r.Source).Shots.Add(new Shot(shot, r.Clip.Name, ShareOf(r.Volume, r.Source.EffectiveVolume)));
                 break;
             case AudioRequestKind.Stop:
                 if (voices.Remove(r.Source, out var all)) all.StopAll();
@@ -76,9 +94,25 @@ public sealed class AudioBackend : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether an effect starts at all. The same samples started together add up exactly and clip, so a volley of
+    /// shooters firing in one frame is heard as one shot; and only a few copies of an effect ring at once.
+    /// </summary>
+    bool Wanted(string clip)
+    {
+        if (!startedThisFrame.Add(clip)) return false;
+        int copies = 0;
+        foreach (var v in voices.Values)
+        {
+            if (v.Main != null && v.MainName == clip && v.Main.State == SoundState.Playing) copies++;
+            foreach (var s in v.Shots) if (s.Name == clip && s.Voice.State == SoundState.Playing) copies++;
+        }
+        return copies < MaxCopies;
+    }
+
     SoundEffectInstance? Start(AudioClip clip, float volume, bool loop)
     {
-        if (muted && !loop) return null; // a one-off effect while in the background is simply missed
+        if (Silent && !loop) return null; // a one-off effect while silenced is simply missed
         var instance = Load(clip, loop).CreateInstance();
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
@@ -118,11 +152,12 @@ public sealed class AudioBackend : IDisposable
     /// <summary>A one-shot's loudness is its share of the source's, as it was asked for.</summary>
     static float ShareOf(float asked, float sourceVolume) => sourceVolume > 1e-4f ? asked / sourceVolume : 0f;
 
-    readonly record struct Shot(SoundEffectInstance Voice, float Share);
+    readonly record struct Shot(SoundEffectInstance Voice, string Name, float Share);
 
     sealed class Voices
     {
         public SoundEffectInstance? Main;
+        public string? MainName;
         public readonly List<Shot> Shots = new();
 
         public void StopMain()
@@ -130,6 +165,7 @@ public sealed class AudioBackend : IDisposable
             Main?.Stop();
             Main?.Dispose();
             Main = null;
+            MainName = null;
         }
 
         public void StopAll()

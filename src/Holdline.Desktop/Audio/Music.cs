@@ -67,7 +67,7 @@ public static class Music
                 m.Put(32 + round * 16 + beat, Lead(Note(note + (round == 1 && beat >= 8 ? 12 : 0)), m.Seconds(beats * 0.9f)), 0.2f);
         // A tom run in the last bar leads back into the top of the loop.
         for (int t = 0; t < 4; t++) m.Put(62 + t * 0.5f, Tom(220 - t * 35), 0.5f);
-        return m.Finish(Loudness);
+        return m.Finish(Loudness, drive: 2.5f);
     }
 
     /// <summary>A ring of bars at a tempo, notes added by beat.</summary>
@@ -87,7 +87,8 @@ public static class Music
         public void Put(float beat, float[] sound, float gain) =>
             Add(Ring, sound, (int)MathF.Round(beat * beatSeconds * SampleRate), wrap: true, gain);
 
-        public float[] Finish(float peak) => Dsp.Peak(Ring, peak);
+        /// <summary>Levels the ring; a little drive first rounds off the drum hits so the rest can sit louder. Both work sample by sample, so the seam stays whole.</summary>
+        public float[] Finish(float peak, float drive = 0f) => Dsp.Peak(drive > 0 ? Dsp.Saturate(Dsp.Peak(Ring, 1f), drive) : Ring, peak);
     }
 
     static float[] Pad(float hz, float seconds) =>

@@ -49,7 +49,7 @@ public static class BlastSounds
             // A rounded square: the siren's rotor, hollow and piercing but not harsh.
             s[i] = MathF.Tanh(MathF.Sin(f * MathF.Tau) * 3f) * 0.8f + MathF.Sin(f * MathF.Tau * 2) * 0.15f;
         }
-        return Dsp.Peak(Dsp.Swell(Dsp.Tremolo(s, 6f, 0.2f), 0.15f, 0.3f), 0.7f);
+        return Dsp.Peak(Dsp.Swell(Dsp.Tremolo(s, 6f, 0.2f), 0.15f, 0.3f), 0.5f);
     }
 
     /// <summary>A falling whistle over a rushing jet: the missile coming down.</summary>

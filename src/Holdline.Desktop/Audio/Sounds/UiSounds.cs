@@ -53,7 +53,7 @@ public static class UiSounds
     {
         var tone = Mix(Tone(Wave.Saw, hz, hz, seconds, 0.6f, 0f), Tone(Wave.Saw, hz * 1.004f, hz * 1.004f, seconds, 0.5f, 0f));
         // A filter that opens as the note starts: the "blat" of a horn.
-        return Dsp.Swell(Dsp.Lowpass(tone, hz * 8, hz * 3), 0.02f, 0.05f);
+        return Dsp.Swell(Dsp.Lowpass(Dsp.Lowpass(tone, hz * 6, hz * 2.5f), hz * 5, hz * 3), 0.02f, 0.05f);
     }
 
     static float[] Chord(float seconds, params float[] notes) =>
