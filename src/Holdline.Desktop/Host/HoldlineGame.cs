@@ -120,6 +120,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         {
             if (!Pressed(keys, key) || KeyBindings.ActionFor(key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
+            if (action == InputAction.Mute) audio.MutedByKey = !audio.MutedByKey;
             world.Input.PressAction(action);
         }
     }
