@@ -30,8 +30,11 @@ public static class EffectArt
             "potli_black_film"   => LightArt.Shade(centre: 0.75f),
             "gem"                => GemArt.Blue(t),
             "gem_red"            => GemArt.Red(t),
+            "field_background_1" => BackgroundArt.For(1),
+            "field_background_2" => BackgroundArt.For(2),
+            "field_background_3" => BackgroundArt.For(3),
             "bush_1"             => BushArt.Garden(),
-            "bush_2"             => BushArt.Reeds(),
+            "bush_2"             => BushArt.Desert(),
             "bush_3"             => BushArt.Laurel(),
             _ when name.StartsWith(BulletPrefix, StringComparison.Ordinal)
                                  => BulletArt.TryPaint(name[BulletPrefix.Length..]),
@@ -44,7 +47,7 @@ public static class EffectArt
     {
         ("fx_explosion", 7, 7), ("fx_kaboom", 6, 6), ("fx_snowflake_burst", 6, 6), ("fx_hit", 3, 3), ("fx_toon_hit", 5, 4),
         ("fx_blood", 4, 4), ("fx_booster_ray", 1.5f, 0.5f), ("fx_white_circle", 16, 16), ("gem", 3.2f, 3.2f), ("gem_red", 4.2f, 4.2f),
-        ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("laser_beam", 40, 1.2f),
+        ("field_background_2", 120, 68), ("field_background_3", 120, 68), ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("laser_beam", 40, 1.2f),
         ("bullet_pistol", 1.4f, 0.6f), ("bullet_rifle", 1.4f, 0.6f), ("bullet_machine_gun", 1.4f, 0.6f), ("bullet_heavy", 1.4f, 0.6f),
         ("bullet_sniper", 1.4f, 0.6f), ("bullet_shotgun", 1.4f, 0.6f), ("bullet_gunman", 1.4f, 0.6f), ("bullet_grenade", 1.4f, 0.6f),
         ("bullet_mortar_shell", 1.4f, 0.6f), ("bullet_rocket", 1.4f, 0.6f), ("bullet_flak", 1.4f, 0.6f), ("bullet_knife", 1.4f, 0.6f),
