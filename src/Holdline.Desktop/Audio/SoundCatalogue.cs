@@ -10,6 +10,8 @@ namespace Holdline.Desktop.Audio;
 public static class SoundCatalogue
 {
     const string Guns = "audios/Bullets/";
+    // A zombie kind's own clips: the kind's name, or its bullet's, after the prefix.
+    const string Bite = "bite_", Hit = "hit_", ZombieShot = "shot_zombie_";
 
     /// <summary>Every clip name the game plays, made at start-up so the first shot of a battle does not wait for its sound.</summary>
     public static readonly string[] Names =
@@ -17,7 +19,13 @@ public static class SoundCatalogue
         "button_click", "button_select", "continue_click", "human_create", "gem_collect", "coin_collect", "victory", "battle_lost",
         "shot_pistol", "shot_rifle", "shot_heavy", "shot_machine_gun", "shot_shotgun", "shot_grenade", "shot_sniper", "shot_rocket", "reload",
         Guns + "black_witch", Guns + "m15", Guns + "eagle_eyes", Guns + "barruda", Guns + "gold_boy",
-        "hit", "bite", "shot", "zombie_groan_1", "zombie_groan_2", "zombie_death", "zombie_burn",
+        "hit", "bite", "shot",
+        // One kind of each family; the window makes the others when their kind first bites, is hit or shoots.
+        "bite_zombie_dead", "bite_zombie_rhino", "bite_zombie_hammer", "bite_zombie_electric",
+        "hit_zombie_dead", "hit_zombie_metal", "hit_zombie_golem", "hit_zombie_skeleton",
+        "shot_zombie_don_bullet", "shot_zombie_helicopter_bullet", "shot_zombie_tank_shell", "shot_zombie_redindian_arrow",
+        "shot_zombie_grenade", "shot_zombie_fireball",
+        "zombie_groan_1", "zombie_groan_2", "zombie_death", "zombie_burn",
         "kaboom", "red_gem_blast", "air_explosion", "nuke", "air_siren", "missile", "power_up",
         "laser_beam", "bushes_rustle", "mower_motor",
         DialogueManager.VoicePath + "10", DialogueManager.VoicePath + "11", DialogueManager.VoicePath + "12", DialogueManager.VoicePath + "13",
@@ -72,6 +80,12 @@ public static class SoundCatalogue
         "mower_motor"           => FieldSounds.MowerMotor(),
         "menu_music"            => Music.Menu(),
         "battle_music"          => Music.Battle(),
+        _ when name.StartsWith(Bite, StringComparison.Ordinal)
+                                => KindSounds.Make(KindSounds.BiteOf(name[Bite.Length..])),
+        _ when name.StartsWith(Hit, StringComparison.Ordinal)
+                                => KindSounds.Make(KindSounds.HitOf(name[Hit.Length..])),
+        _ when name.StartsWith(ZombieShot, StringComparison.Ordinal)
+                                => KindSounds.Make(KindSounds.ShotOf(name[(ZombieShot.Length - "zombie_".Length)..])),
         _ when name.StartsWith(DialogueManager.VoicePath, StringComparison.Ordinal)
                                 => FieldSounds.Murmur(name, IsZombieKingLine(name[DialogueManager.VoicePath.Length..])),
         _                       => null,
