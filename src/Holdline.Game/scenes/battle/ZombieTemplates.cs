@@ -124,9 +124,10 @@ public static class ZombieTemplates
         var kind = Kind(name) ?? throw new ArgumentException($"No zombie kind '{name}'.", nameof(name));
         var rig = ZombieRig(name, kind);
         var bullet = kind.Bullet != null ? CreateZombieBullet(kind.Bullet, ctx) : null;
-        var hitSounds = new[] { new AudioClip("hit", 0.2f), new AudioClip("hit", 0.2f), new AudioClip("hit", 0.2f) };
-        var bite = new AudioClip("bite", 0.3f);
-        var shot = new AudioClip("shot", 0.25f);
+        // Clip names the window makes a sound for: each kind bites and is hit in its own way, and shoots as its bullet flies.
+        var hitSounds = new[] { new AudioClip("hit_" + name, 0.2f), new AudioClip("hit_" + name, 0.2f), new AudioClip("hit_" + name, 0.2f) };
+        var bite = new AudioClip("bite_" + name, 0.3f);
+        var shot = new AudioClip(kind.Bullet != null ? "shot_" + kind.Bullet : "shot", 0.25f);
         return new Prefab(name, root =>
         {
             var figure = root.Add<SkeletonAnimation>();
