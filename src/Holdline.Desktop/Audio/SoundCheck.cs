@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Reflection;
+using Holdline.Engine;
+using Holdline.Game;
 
 namespace Holdline.Desktop.Audio;
 
@@ -25,8 +28,38 @@ public static class SoundCheck
                 $"{name,-40} {samples.Length / (float)Synth.SampleRate,6:0.000} s  peak {Dsp.PeakOf(samples):0.000}  rms {Dsp.RmsOf(samples):0.000}{(faults.Count > 0 ? "  " + string.Join("; ", faults) : "")}"));
             problems += faults.Count;
         }
-        output.WriteLine(problems == 0 ? $"{SoundCatalogue.Names.Length} sounds written to {dir}" : $"{problems} problem(s)");
+        var inScenes = ClipsInScenes();
+        foreach (var name in inScenes.Where(n => SoundCatalogue.Find(n) == null))
+        {
+            output.WriteLine($"{name}: a scene plays it, but no sound is made for it");
+            problems++;
+        }
+        output.WriteLine(problems == 0 ? $"{SoundCatalogue.Names.Length} sounds written to {dir}; all {inScenes.Count} clips the scenes hold have one" : $"{problems} problem(s)");
         return problems == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The clip names the shipped scenes hold on their objects (sources and clip tables), read from each scene built headless:
+    /// a name added there without a sound here is caught before a player hears the blip.
+    /// </summary>
+    static SortedSet<string> ClipsInScenes()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        using var host = new HeadlessHost();
+        foreach (int scene in new[] { 0, 1, 2 })
+        {
+            host.LoadScene(scene);
+            foreach (var component in host.World.FindAll<Component>(includeInactive: true))
+            {
+                if (component is AudioSource { Clip: { } own }) names.Add(own.Name);
+                foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+                {
+                    if (field.GetValue(component) is AudioClip clip) names.Add(clip.Name);
+                    else if (field.GetValue(component) is AudioClip[] clips) foreach (var c in clips) names.Add(c.Name);
+                }
+            }
+        }
+        return names;
     }
 
     public static List<string> Faults(float[] samples, bool loop)
