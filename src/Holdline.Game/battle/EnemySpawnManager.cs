@@ -62,7 +62,8 @@ public sealed class EnemySpawnManager : Behaviour
         string path = GameConstants.GetLevelPath();
         string? text = Resources.LoadText(path);
         if (text == null) return Fail(path, 0, "the level file is missing");
-        var lines = text.Split('\n');
+        // A stray line break after the last line would read as an empty last line.
+        var lines = text.TrimEnd('\r', '\n').Split('\n');
         for (int i = 0; i < lines.Length; i++) lines[i] = lines[i].Trim();
         string first = lines[0];
         int hintSecond = first.Length > 0 && char.IsDigit(first[0]) ? first[0] - '0' : -1;
