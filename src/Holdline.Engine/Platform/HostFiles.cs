@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Holdline.Engine;
@@ -15,6 +16,7 @@ public static class HostFiles
     static readonly object Gate = new();
     static readonly HashSet<string> Scratch = new(StringComparer.Ordinal);
     static bool hooked;
+    static readonly List<PosixSignalRegistration> Signals = new();
 
     public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
 
@@ -42,8 +44,11 @@ public static class HostFiles
             if (!hooked)
             {
                 hooked = true;
-                // The runtime turns SIGTERM into an orderly exit, so this also runs for a killed replay.
                 AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAllScratch();
+                // A stop signal ends the process without the exit handlers; the folders go first, then
+                // the signal takes its usual course.
+                foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
+                    Signals.Add(PosixSignalRegistration.Create(signal, _ => DeleteAllScratch()));
             }
         }
         return dir;
