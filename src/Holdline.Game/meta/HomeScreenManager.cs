@@ -170,7 +170,10 @@ public sealed partial class HomeScreenManager : Behaviour
         CreateAndSendGold(500, target);
     }
 
+#if DEVELOPER_AIDS
+    /// <summary>+1000 gold: a development aid, absent from release builds.</summary>
     public void IncrementGold() => ChangeGold(1000);
+#endif
 
     // ---- screens and pop-ups ------------------------------------------------------------------------
 
