@@ -31,6 +31,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     WorldRenderer worldRenderer = null!;
     CanvasRenderer canvasRenderer = null!;
     PauseOverlay pauseOverlay = null!;
+    SaveTroubleNotice saveNotice = null!;
     AudioBackend audio = null!;
 
     Rectangle viewport;
@@ -87,6 +88,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
+        saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
         StartupProbe.Mark("audio");
         Activated += (_, _) => audio.Muted = false;
@@ -241,6 +243,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
+        saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }
 
