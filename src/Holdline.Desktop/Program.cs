@@ -23,9 +23,11 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.StartupBench) return StartupBench.Run(Console.Out);
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
-        if (options.WriteSounds != null) return Audio.SoundCheck.Run(options.WriteSounds, Console.Out);
+        if (options.WriteSounds is string sounds)
+            return OutputFolder.Run("--write-sounds", sounds, Console.Error, () => Audio.SoundCheck.Run(sounds, Console.Out));
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
-        if (options.ContactSheet != null && options.Screen == null) return ContactSheet.RunAll(options, Console.Out);
+        if (options.ContactSheet is string sheets && options.Screen == null)
+            return OutputFolder.Run("--contact-sheet", sheets, Console.Error, () => ContactSheet.RunAll(options, Console.Out));
         if (options.Replay != null && options.Headless) return ReplayMode.RunHeadless(options.Replay, Console.Out);
 
         using var replay = ReplayMode.For(options, Console.Error, out int replayFailure);
