@@ -32,6 +32,24 @@ public sealed class ScreenStage
         _         => 60,
     };
 
+    /// <summary>
+    /// The first frame at which the stage shows its screen: the staged presses are done and what they
+    /// open has come in. A --frames N before it would save some other screen, so it is refused.
+    /// </summary>
+    public static int ReadyFrame(string name) => name switch
+    {
+        "loading" => 1,
+        "start"   => 16 * 60,
+        "home"    => 60,
+        "map1"    => 60,
+        "map2"    => 240,          // the page slide after the press at 180 is over
+        "battle"  => 11 * 60 + 30,
+        "pause"   => 11 * 60 + 30,
+        "win"     => 13 * 60,      // the win screen up after its 12.5 s press
+        "loss"    => 13 * 60,
+        _         => 1,
+    };
+
     readonly string name;
 
     ScreenStage(string name) => this.name = name;
@@ -58,7 +76,6 @@ public sealed class ScreenStage
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
             case "map1" or "map2" when frame == 40: Press(world, "CloseButton"); break;
-            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;

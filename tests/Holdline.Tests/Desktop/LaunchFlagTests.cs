@@ -25,6 +25,16 @@ public class LaunchFlagTests
         Assert.Null(LaunchOptions.Parse([flag, value]).Error);
 
     [Fact]
+    public void A_staged_screen_with_too_few_frames_is_refused_rather_than_saved_as_another_screen()
+    {
+        Assert.Contains("--screen win shows its screen from frame", LaunchOptions.Parse(["--screen", "win", "--frames", "300", "--screenshot", "x.png"]).Error);
+        var options = LaunchOptions.Parse(["--screen", "win", "--screenshot", "x.png"]);
+        Assert.Null(options.Error);
+        Assert.Equal(ScreenStage.CaptureFrame("win"), options.Frames);
+        foreach (var name in ScreenStage.Names) Assert.True(ScreenStage.CaptureFrame(name) >= ScreenStage.ReadyFrame(name), name);
+    }
+
+    [Fact]
     public void An_output_folder_that_cannot_be_written_gives_a_message_not_a_stack_trace()
     {
         var file = Path.GetTempFileName();
@@ -46,5 +56,33 @@ public class LaunchFlagTests
             finally { Directory.Delete(good, true); }
         }
         finally { File.Delete(file); }
+    }
+}
+
+public class HelpAndReadmeTests
+{
+    static string Readme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Holdline.sln"))) return File.ReadAllText(Path.Combine(dir.FullName, "README.md"));
+        throw new InvalidOperationException("README.md not found above the test folder");
+    }
+
+    [Fact]
+    public void The_README_and_help_list_the_same_flags_and_screen_names()
+    {
+        var inHelp = System.Text.RegularExpressions.Regex.Matches(LaunchOptions.Usage, @"^\s{2}(--[a-z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToHashSet();
+        var readme = Readme();
+        var inReadme = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToHashSet();
+        Assert.Equal(inHelp.Order(), inReadme.Order());
+
+        var screenRow = readme.Split('\n').Single(l => l.StartsWith("| `--screen NAME`", StringComparison.Ordinal));
+        foreach (var name in ScreenStage.Names)
+        {
+            Assert.Contains($"`{name}`", screenRow);
+            Assert.Contains(name, LaunchOptions.Usage);
+        }
     }
 }
