@@ -11,6 +11,9 @@ public static class Program
     /// <summary>The staged screen asked for with --screen, if any.</summary>
     internal static ScreenStage? Stage { get; private set; }
 
+    /// <summary>The recording or replay of this session, if any.</summary>
+    internal static ReplayMode? Replay { get; private set; }
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
@@ -32,6 +35,7 @@ public static class Program
 
         using var replay = ReplayMode.For(options, Console.Error, out int replayFailure);
         if (replayFailure != 0) return replayFailure;
+        Replay = replay;
 
         string dataDir;
         try { dataDir = replay?.DataDir ?? DataFolder.Resolve(Edition.Current, options.DataDir ?? (options.Crowded ? CrowdedRun.FreshDataDir() : null)); }

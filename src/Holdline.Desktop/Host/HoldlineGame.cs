@@ -48,6 +48,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.settings = settings;
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
+        focus = new FocusPause(unattended: options.Frames != null || options.Replay != null);
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -75,8 +76,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames are counted runs with no one at the keyboard: never paused for lack of focus.</summary>
-    bool Paused => options.Frames == null && !IsActive;
+    // Counted frames and replays run with no one at the keyboard: never paused for lack of focus.
+    readonly FocusPause focus;
+    bool Paused => focus.Paused;
 
     protected override void LoadContent()
     {
@@ -91,8 +93,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
         StartupProbe.Mark("audio");
-        Activated += (_, _) => audio.Muted = false;
-        Deactivated += (_, _) => audio.Muted = options.Frames == null;
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
@@ -102,6 +102,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
+        // Quiet while paused in the background; the pause sign is drawn on every paused frame.
+        if (focus.Update(IsActive) != audio.Muted) audio.Muted = focus.Paused;
         if (!Paused)
         {
             ReadKeys(keys);
@@ -109,6 +111,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
+            Program.Replay?.Tick(world);
             audio.Update(world);
             framesRun++;
         }
