@@ -37,6 +37,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     Rectangle viewport;
     KeyboardState lastKeys;
     bool pointerWasDown, pressDelivered;
+    SdlClickWatch? clickWatch;
     NVector2 lastPointer = new(float.NaN, float.NaN);
     bool resizePending;
     Point windowedSize = new(DefaultWidth, DefaultHeight);
@@ -96,6 +97,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
+        clickWatch = SdlClickWatch.Start();
+        if (!clickWatch.Available) Log.Info("Clicks are read from the mouse state once a frame (no SDL event watch).");
     }
 
     protected override void Update(GameTime gameTime)
@@ -115,6 +118,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             audio.Update(world);
             framesRun++;
         }
+        // Clicks made while paused in the background are not kept for later.
+        else clickWatch?.Drain();
         lastKeys = keys;
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);
@@ -146,6 +151,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.Input.MovePointer(screen);
             lastPointer = screen;
         }
+        if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
         {
@@ -160,6 +166,28 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
+    }
+
+    /// <summary>Each press and release from SDL's queue, in order, with the same letterbox rule as <see cref="ReadMouse"/>.</summary>
+    void ReadClicks(SdlClickWatch watch)
+    {
+        var bounds = Window.ClientBounds;
+        var window = new Point(bounds.Width, bounds.Height);
+        var backBuffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        foreach (var (down, x, y) in watch.Drain())
+        {
+            var screen = Letterbox.ToScreen(new Point(x, y), viewport, window, backBuffer);
+            if (down && !pressDelivered && Letterbox.Contains(viewport, screen))
+            {
+                world.Input.QueuePointer(true, screen);
+                pressDelivered = true;
+            }
+            else if (!down && pressDelivered)
+            {
+                world.Input.QueuePointer(false, screen);
+                pressDelivered = false;
+            }
+        }
     }
 
     void ToggleFullscreen()
@@ -252,6 +280,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        clickWatch?.Dispose();
         world.SaveStore();
         audio?.Dispose();
         fonts?.Dispose();
