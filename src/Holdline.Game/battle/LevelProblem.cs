@@ -16,6 +16,7 @@ public enum LevelFault
     FirstLineNotZombies,
     FirstTimeNotSingleDigit,
     LastLineNotZombies,
+    UnmappedSlot,
 }
 
 /// <summary>One refusal: which file, which line (1-based), what is wrong.</summary>

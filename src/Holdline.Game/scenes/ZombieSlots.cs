@@ -22,31 +22,33 @@ namespace Holdline.Scenes;
 ///                 E5 enemy_bomb, E8 enemy_king_kong, E11 enemy_head_covered, E12 enemy_yellow_horn,
 ///                 E13 enemy_chota, E14 enemy_hatir_danth, E16 enemy_sword
 ///
-/// Slot 1 (the demo levels' zombie) and slot 6 (the helicopter, raised on entry) never move.
-/// A theme an edition ships no levels for has no table; a battle there holds the catalogue order.
+/// Slot 1 (the demo levels' zombie) and slot 6 (the helicopter, raised on entry) never move. brk and
+/// mer leave slot 6 unmapped: their defenders have nothing that hits the air, so a helicopter there
+/// could only win. A level file may name only mapped slots (the level validator checks it); behind an
+/// unmapped slot, and in a theme an edition ships no levels for, a battle holds the catalogue kind.
 /// </summary>
 public static class ZombieSlots
 {
     public const int Count = 21;
 
-    static readonly Dictionary<(string Edition, int Theme), string[]> Tables = new()
+    static readonly Dictionary<(string Edition, int Theme), string?[]> Tables = new()
     {
         [(Root.brk2, 1)] = Catalogue(),
         [(Root.brk2, 2)] = Catalogue(
             (13, "zombie_lord_1"), (14, "zombie_lord_2"), (15, "zombie_lord_3"), (16, "zombie_magnet"),
             (17, "zombie_shield"), (18, "zombie_giant"), (19, "zombie_daemon")),
         [(Root.brk, 1)] = Catalogue(
-            (13, "zombie_mummy"), (15, "zombie_hand"), (16, "zombie_dead"), (17, "zombie_screwdriver")),
+            (6, null), (13, "zombie_mummy"), (15, "zombie_hand"), (16, "zombie_dead"), (17, "zombie_screwdriver")),
         [(Root.tol, 1)] = Catalogue(
             (8, "zombie_rag"), (10, "zombie_wheelchair"), (12, "zombie_cop"), (19, "zombie_electric"), (21, "zombie_metal")),
         [(Root.mer, 1)] = Catalogue(
-            (2, "enemy_mutton"), (3, "enemy_stone"), (5, "enemy_bomb"), (8, "enemy_king_kong"), (11, "enemy_head_covered"),
+            (2, "enemy_mutton"), (3, "enemy_stone"), (6, null), (5, "enemy_bomb"), (8, "enemy_king_kong"), (11, "enemy_head_covered"),
             (12, "enemy_yellow_horn"), (13, "enemy_chota"), (14, "enemy_hatir_danth"), (16, "enemy_sword")),
     };
 
     /// <summary>True when the edition's table for the theme gives the slot a kind: what a level file may name.</summary>
     public static bool Maps(string edition, int theme, int slot) =>
-        Tables.ContainsKey((edition, theme)) && slot >= 1 && slot <= Count;
+        slot >= 1 && slot <= Count && Tables.TryGetValue((edition, theme), out var table) && table[slot - 1] != null;
 
     /// <summary>The themes an edition has a table for.</summary>
     public static IEnumerable<int> Themes(string edition) =>
@@ -55,8 +57,7 @@ public static class ZombieSlots
     /// <summary>The unit name of a slot, or null for a slot outside 1..21.</summary>
     public static string? UnitName(string edition, int theme, int slot) =>
         slot < 1 || slot > Count ? null
-        : Tables.TryGetValue((edition, theme), out var table) ? table[slot - 1]
-        : CatalogueName(slot);
+        : (Tables.TryGetValue((edition, theme), out var table) ? table[slot - 1] : null) ?? CatalogueName(slot);
 
     /// <summary>The 21 unit names of a battle's templates, index = slot - 1.</summary>
     public static IReadOnlyList<string> ForBattle(string edition, int theme) =>
@@ -64,11 +65,13 @@ public static class ZombieSlots
 
     /// <summary>Every kind an edition's tables bring, over all its themes.</summary>
     public static IReadOnlySet<string> KindsOf(string edition) =>
-        Themes(edition).SelectMany(t => ForBattle(edition, t)).ToHashSet();
+        Themes(edition).SelectMany(t => Enumerable.Range(1, Count).Where(s => Maps(edition, t, s)).Select(s => UnitName(edition, t, s)!))
+            .ToHashSet();
 
-    static string[] Catalogue(params (int Slot, string Kind)[] swaps)
+    /// <summary>The catalogue order with some slots given other kinds, or left unmapped (null).</summary>
+    static string?[] Catalogue(params (int Slot, string? Kind)[] swaps)
     {
-        var table = Enumerable.Range(1, Count).Select(slot => CatalogueName(slot)!).ToArray();
+        var table = Enumerable.Range(1, Count).Select(CatalogueName).ToArray();
         foreach (var (slot, kind) in swaps) table[slot - 1] = kind;
         return table;
     }
