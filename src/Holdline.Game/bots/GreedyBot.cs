@@ -7,7 +7,9 @@ namespace Holdline.Bots;
 /// <summary>
 /// Plays to win without thinking ahead: taps every gem, builds a few miners while the field is calm,
 /// then keeps placing the best defender it can afford in the row that is most short of firepower, with
-/// anti-air under helicopters and a road block in front of rows that carry a heavy zombie.
+/// anti-air under helicopters, a road block in front of rows that carry a heavy zombie and, in an
+/// edition with fighters, one fighter in front of each row's shooters. The edition's roster says which
+/// of its defenders plays which part.
 /// </summary>
 public sealed class GreedyBot : IBot
 {
@@ -66,12 +68,13 @@ public sealed class GreedyBot : IBot
         if (row == 0 && threat.Miners < MinerTarget && TryPlaceMiner(field, kit, roster.Miner)) return;
 
         if (row == 0) row = threat.LeastDefended();
-        // Fighters stand in front of the shooters, so a row without one gets one first.
-        if (roster.Fighters.Length > 0 && !threat.HasFighter(row)
+        // Shooters hold a row; a fighter stands in front of them once, and carries the row alone
+        // while the kit has no shooter yet.
+        bool hasShooter = roster.Shooters.Any(kit.Contains);
+        if (roster.Fighters.Length > 0 && (!hasShooter || threat.HasShooter(row) && !threat.HasFighter(row))
             && TryPlaceIn(field, kit, roster.Fighters, row, FrontOf(threat.NearestZombieColumn(row))))
             return;
-        if (!TryPlaceIn(field, kit, roster.Shooters, row, BackToFront) && roster.Fighters.Length > 0)
-            TryPlaceIn(field, kit, roster.Fighters, row, FrontOf(threat.NearestZombieColumn(row)));
+        TryPlaceIn(field, kit, roster.Shooters, row, BackToFront);
     }
 
     static readonly int[] BackToFront = Enumerable.Range(1, BattleField.Columns).ToArray();

@@ -13,7 +13,7 @@ public sealed class RowThreat
     readonly float[] need = new float[BattleField.Rows + 1], have = new float[BattleField.Rows + 1];
     readonly float[] airNeed = new float[BattleField.Rows + 1], airHave = new float[BattleField.Rows + 1];
     readonly float[] heaviest = new float[BattleField.Rows + 1], nearestX = new float[BattleField.Rows + 1];
-    readonly bool[] blocker = new bool[BattleField.Rows + 1], fighter = new bool[BattleField.Rows + 1];
+    readonly bool[] blocker = new bool[BattleField.Rows + 1], fighter = new bool[BattleField.Rows + 1], shooter = new bool[BattleField.Rows + 1];
 
     public int Miners { get; private set; }
 
@@ -25,6 +25,8 @@ public sealed class RowThreat
         {
             int row = z.currentRow;
             if (row < 1 || row > BattleField.Rows) continue;
+            // A coffin stands where it was put; the zombies it lets out are counted when they walk.
+            if (GameConstants.UnitInfo.UnitSpeed(z.Name) <= 0f) continue;
             float x = z.Transform.Position.X;
             float hp = z.CurrentHealth + Math.Max(0f, z.armour);
             float speed = Math.Max(0.3f, GameConstants.UnitInfo.UnitSpeed(z.Name));
@@ -43,6 +45,7 @@ public sealed class RowThreat
             if (roster.Blockers.Contains(d.Name)) t.blocker[row] = true;
             bool fights = roster.Fighters.Contains(d.Name);
             if (fights) t.fighter[row] = true;
+            if (roster.Shooters.Contains(d.Name)) t.shooter[row] = true;
             if (d.GetAttackType == AttackType.air) t.airHave[row] += Firepower(d, fights);
             else t.have[row] += Firepower(d, fights);
         }
@@ -84,6 +87,7 @@ public sealed class RowThreat
     public bool HasHeavy(int row, float health) => heaviest[row] >= health;
     public bool HasBlocker(int row) => blocker[row];
     public bool HasFighter(int row) => fighter[row];
+    public bool HasShooter(int row) => shooter[row];
 
     public int NearestZombieColumn(int row)
     {
