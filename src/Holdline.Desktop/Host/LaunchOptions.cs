@@ -74,12 +74,14 @@ public sealed class LaunchOptions
                 o.Error = $"{flag} needs a value";
                 return null;
             }
-            int? Number(int min)
+            int? Number(int min, int max = int.MaxValue)
             {
                 var text = Value();
                 if (text == null) return null;
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
-                o.Error = $"{flag} needs a whole number of at least {min}, not \"{text}\"";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+                o.Error = max == int.MaxValue
+                    ? $"{flag} needs a whole number of at least {min}, not \"{text}\""
+                    : $"{flag} needs a whole number from {min} to {max}, not \"{text}\"";
                 return null;
             }
             (int, int)? Size(string? text)
@@ -98,8 +100,8 @@ public sealed class LaunchOptions
                 case "--frames":          o.Frames = Number(1); break;
                 case "--screenshot":      o.Screenshot = Value(); break;
                 // Demo levels are numbered -2..0, so a level may be negative.
-                case "--level":           o.Level = Number(-2); break;
-                case "--theme":           o.Theme = Number(1); break;
+                case "--level":           o.Level = Number(Holdline.Battle.LevelJump.FirstLevel, Holdline.Battle.LevelJump.LastLevel); break;
+                case "--theme":           o.Theme = Number(Holdline.Battle.LevelJump.FirstTheme, Holdline.Battle.LevelJump.LastTheme); break;
                 case "--validate-levels": o.ValidateLevels = true; break;
                 case "--check-png":       o.CheckPng = Value(); break;
                 case "--record":          o.Record = Value(); break;
