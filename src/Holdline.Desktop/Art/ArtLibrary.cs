@@ -83,6 +83,14 @@ public sealed class ArtLibrary : IDisposable
         return new ArtImage(texture, texture.Bounds);
     }
 
+    /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
+    public (int Pages, int Own, long Bytes) Footprint()
+    {
+        long bytes = (long)atlas.PageCount * Atlas.PageSize * Atlas.PageSize * 4;
+        foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
+        return (atlas.PageCount, own.Count, bytes);
+    }
+
     public void Dispose()
     {
         foreach (var t in own) t.Dispose();

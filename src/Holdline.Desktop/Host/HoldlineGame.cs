@@ -76,6 +76,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     public int FloorFrames { get; set; }
     int floorDrawn;
 
+    /// <summary>What the painted pictures hold on the device.</summary>
+    public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
+
     /// <summary>Draw calls the last frame sent to the device.</summary>
     public int LastDrawCalls { get; private set; }
 
