@@ -55,7 +55,8 @@ public static class Program
             int exitCode;
             using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
             {
-                var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.LeadInFrames) : null;
+                if (options.Crowded) game.FloorFrames = CrowdedRun.FloorFrames;
+                var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.FloorFrames, CrowdedRun.LeadInFor(options.CrowdSize)) : null;
                 if (meter != null) game.Components.Add(meter);
                 game.Run();
                 exitCode = game.ExitCode;
@@ -95,7 +96,7 @@ public static class Program
         world.Scenes.LoadImmediately(scene);
         // The start-screen probe measures the screen a player can press, not the opening's fixed wait.
         if (options.StartupProbe == "start-screen") world.FindFirst<Holdline.Meta.LoadingScreen>()?.EnableCanvas();
-        if (options.Crowded) CrowdedRun.AddCrowd(world);
+        if (options.Crowded) CrowdedRun.AddCrowd(world, options.CrowdSize);
         return world;
     }
 

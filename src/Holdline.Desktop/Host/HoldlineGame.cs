@@ -74,6 +74,16 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Frames that draw only the floor (a clear and one full-screen picture) before the world runs: the timing baseline.</summary>
+    public int FloorFrames { get; set; }
+    int floorDrawn;
+
+    /// <summary>What the painted pictures hold on the device.</summary>
+    public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
+
+    /// <summary>Draw calls the last frame sent to the device.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
@@ -107,6 +117,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         // Quiet while paused in the background; the pause sign is drawn on every paused frame.
         if (focus.Update(IsActive) != audio.Muted) audio.Muted = focus.Paused;
+        if (floorDrawn < FloorFrames) { base.Update(gameTime); return; }
         if (!Paused)
         {
             ReadKeys(keys);
@@ -243,8 +254,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         RenderTarget2D? target = capture ? new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight) : null;
 
+        if (floorDrawn < FloorFrames)
+        {
+            floorDrawn++;
+            DrawFloor();
+            LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+            base.Draw(gameTime);
+            return;
+        }
         if (target != null) GraphicsDevice.SetRenderTarget(target);
         DrawFrame();
+        LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
         if (target != null)
         {
             GraphicsDevice.SetRenderTarget(null);
@@ -256,6 +276,15 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         StartupProbe.Mark("first-frame");
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
+    }
+
+    /// <summary>What any frame costs at least: a clear, one picture over the whole view, the present.</summary>
+    void DrawFloor()
+    {
+        GraphicsDevice.Clear(XColor.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
+        batch.Draw(art.Get("field_background"), new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), XColor.White);
+        batch.End();
     }
 
     void DrawFrame()

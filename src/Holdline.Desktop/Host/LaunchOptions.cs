@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
+    /// <summary>How many times the usual crowd of zombies (--crowded N); 10 is the stress case.</summary>
+    public int CrowdSize { get; private set; } = 1;
     public int MeasuredFrames { get; private set; }
     /// <summary>Prints the moments of this start (to the first frame, ...) with the memory at each.</summary>
     public bool StartupReport { get; private set; }
@@ -50,9 +52,10 @@ public sealed class LaunchOptions
           --screen NAME         open a staged screen for --screenshot: {string.Join(", ", ScreenStage.Names)}
                                 (--frames N, if given, must reach the staged screen)
           --window WxH          the window's size in pixels (default 1280x720)
-          --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
-                                rate over --frames N frames (default 600) once the crowd is in; settings
-                                go to a fresh folder unless --data-dir is given
+          --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
+                                the stress case), then print the frame rate, frame times, draw calls and
+                                memory over --frames N frames (default 600) once the crowd is in, beside a
+                                floor frame timed first; settings go to a fresh folder unless --data-dir is given
           --startup-report      print how long this start took to each moment, with the memory at each
           --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
                                 start screen and to level 1's first battle frame, and print the times and memory
@@ -109,7 +112,15 @@ public sealed class LaunchOptions
                 case "--screen":          o.Screen = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
-                case "--crowded":         o.Crowded = true; break;
+                case "--crowded":
+                    o.Crowded = true;
+                    // An optional size: --crowded 10 is the stress case.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int size) && size is >= 1 and <= 20) o.CrowdSize = size;
+                        else o.Error = $"--crowded takes a crowd size from 1 to 20, not \"{args[i]}\"";
+                    }
+                    break;
                 case "--startup-report":  o.StartupReport = true; break;
                 case "--startup-bench":   o.StartupBench = true; break;
                 case "--startup-probe":   o.StartupProbe = Value(); break;
@@ -136,7 +147,8 @@ public sealed class LaunchOptions
         if (o.Replay != null || o.Record != null || o.Screen != null || o.Level != null || o.Theme != null)
             return "--crowded plays its own battle; leave out --replay, --record, --screen, --level and --theme";
         o.MeasuredFrames = o.Frames ?? 600;
-        o.Frames = CrowdedRun.LeadInFrames + o.MeasuredFrames;
+        // The floor frames come first and are not counted here: they do not step the world.
+        o.Frames = CrowdedRun.LeadInFor(o.CrowdSize) + o.MeasuredFrames;
         return null;
     }
 

@@ -17,6 +17,7 @@ public enum LevelFault
     FirstTimeNotSingleDigit,
     LastLineNotZombies,
     MissingFile,
+    UnmappedSlot,
 }
 
 /// <summary>One refusal: which file, which line (1-based), what is wrong.</summary>

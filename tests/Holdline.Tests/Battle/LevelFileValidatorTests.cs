@@ -47,6 +47,21 @@ public class LevelFileValidatorTests
         Assert.False(string.IsNullOrWhiteSpace(problem.Reason));
     }
 
+    // The same sound text under different paths: only the slots the edition's table maps for that theme may be named.
+    [Theory]
+    [InlineData("brk2/Levels/Theme1/level_4", new int[0])]
+    [InlineData("tol/Levels/Theme1/level_4", new int[0])]
+    [InlineData("brk/Levels/Theme1/level_4", new[] { 2 })]       // no helicopter where nothing hits the air
+    [InlineData("mer/Levels/Theme1/level_4", new[] { 2 })]
+    [InlineData("tol/Levels/Theme2/level_1", new[] { 1, 2, 3 })] // a theme the edition has no table for
+    [InlineData("xyz/Levels/Theme1/level_1", new[] { 1, 2, 3 })]
+    public void A_file_names_only_slots_its_edition_maps(string path, int[] refusedLines)
+    {
+        var problems = LevelValidator.Validate(path, "5#E1:3\n12#E2:1,E6:2\n20#E21:1");
+        Assert.All(problems, p => Assert.Equal(LevelFault.UnmappedSlot, p.Fault));
+        Assert.Equal(refusedLines, problems.Select(p => p.Line));
+    }
+
     [Fact]
     public void Every_bad_line_of_a_file_is_reported_not_only_the_first()
     {
