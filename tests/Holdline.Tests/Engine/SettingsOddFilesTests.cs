@@ -135,6 +135,28 @@ public sealed class SettingsOddFilesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_background_save_that_fails_is_told_at_the_end_of_the_frame_without_waiting_for_a_change()
+    {
+        var store = Open();
+        var w = new World(store);
+        Directory.Delete(dir.Path, recursive: true);
+        File.WriteAllText(dir.Path, "not a folder");
+        try
+        {
+            Prefs.SetInt("gold_coin", 100);
+            w.Tick(1f / 60f);          // hands the save to the background writer
+            store.WaitForWrites();
+            Assert.Null(w.SaveTrouble);
+            w.Tick(1f / 60f);          // nothing changed, but the failure is known now
+            Assert.NotNull(w.SaveTrouble);
+        }
+        finally
+        {
+            if (File.Exists(dir.Path)) File.Delete(dir.Path);
+        }
+    }
+
     static int MakeFifo(string path)
     {
         using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
