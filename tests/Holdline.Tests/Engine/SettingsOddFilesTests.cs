@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 
@@ -157,10 +156,6 @@ public sealed class SettingsOddFilesTests : IDisposable
         }
     }
 
-    static int MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        return p.ExitCode;
-    }
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakeFifo(string path, uint mode = 0b110_100_100);
 }
