@@ -7,6 +7,7 @@ public sealed class ArtLibrary : IDisposable
 {
     readonly GraphicsDevice device;
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Rectangle> opaque = new(ReferenceEqualityComparer.Instance);
 
     public ArtLibrary(GraphicsDevice device)
     {
@@ -34,10 +35,20 @@ public sealed class ArtLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// The part of a picture that holds any paint. Figures and effects leave most of their frame empty,
+    /// and drawing only this part saves the window's fill rate when the field is crowded.
+    /// </summary>
+    public Microsoft.Xna.Framework.Rectangle OpaqueBounds(Texture2D texture) =>
+        opaque.TryGetValue(texture, out var r) ? r : texture.Bounds;
+
     Texture2D Upload(Painter painter)
     {
         var texture = new Texture2D(device, painter.Width, painter.Height, mipmap: false, SurfaceFormat.Color);
-        texture.SetData(painter.ToPremultipliedRgba());
+        var bytes = painter.ToPremultipliedRgba();
+        texture.SetData(bytes);
+        var (x, y, w, h) = Painter.OpaqueBounds(bytes, painter.Width, painter.Height);
+        opaque[texture] = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
         return texture;
     }
 

@@ -13,8 +13,8 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer
 {
-    /// <summary>A rig's figure at scale 1, in world units: about a tile wide, a little shorter than a row.</summary>
-    public static readonly System.Numerics.Vector2 FigureSize = new(6f, 8f);
+    /// <summary>A rig's picture at scale 1, in world units: a person in it stands about three quarters of a row tall.</summary>
+    public static readonly System.Numerics.Vector2 FigureSize = new(8.1f, 10.8f);
 
     readonly ArtLibrary art;
     readonly CanvasRenderer canvases;
@@ -115,10 +115,10 @@ public sealed class WorldRenderer
             RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade });
     }
 
-    /// <summary>How far below the object's point the feet stand (the shadow sits at −0.8).</summary>
-    public const float FeetBelowOrigin = 0.7f;
+    /// <summary>How far below the object's point (the tile's centre) the feet stand, so a figure stands on its tile (the shadow sits at −2.7).</summary>
+    public const float FeetBelowOrigin = 2.6f;
 
-    static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
+    void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose)
     {
         var scale = t.LossyScale;
@@ -142,7 +142,11 @@ public sealed class WorldRenderer
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // World angles turn counter-clockwise with y up; on screen y points down, so the turn reverses.
         float degrees = t.Angle + pose.Angle * forward;
-        batch.Draw(texture, at, null, XnaColors.Tint(colour, alpha * pose.Alpha), -degrees * MathF.PI / 180f,
-            new XVector2(texture.Width / 2f, texture.Height / 2f), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
+        // Only the painted part of the picture is drawn, placed where it sits in the whole (mirrored with it).
+        var crop = art.OpaqueBounds(texture);
+        float ox = flipX ? crop.Right - texture.Width / 2f : texture.Width / 2f - crop.X;
+        float oy = flipY ? crop.Bottom - texture.Height / 2f : texture.Height / 2f - crop.Y;
+        batch.Draw(texture, at, crop, XnaColors.Tint(colour, alpha * pose.Alpha), -degrees * MathF.PI / 180f,
+            new XVector2(ox, oy), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
     }
 }

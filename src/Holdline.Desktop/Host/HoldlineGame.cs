@@ -201,6 +201,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         viewport = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    bool firstFrameLogged;
+
     protected override void Draw(GameTime gameTime)
     {
         bool capture = screenshot != null && options.Frames is int n && framesRun >= n;
@@ -218,6 +220,13 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             return;
         }
         base.Draw(gameTime);
+        if (!firstFrameLogged)
+        {
+            // What a player waits through before the window shows anything.
+            firstFrameLogged = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame {since.TotalMilliseconds:0} ms after start");
+        }
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 

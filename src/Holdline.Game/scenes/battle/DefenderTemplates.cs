@@ -126,13 +126,13 @@ public static class DefenderTemplates
             AddFigure(root, rig, unitName.Contains("miner", StringComparison.Ordinal) ? "dig" : null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             if (kind.Boostable)
             {
-                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, BodyY, 0), AuraSize, active: false);
                 AddBar<ArmourBar>(root, "Armour bar", "armour_bar_fill", 6.7f).GameObject.SetActive(false);
             }
             switch (unit)
@@ -192,9 +192,9 @@ public static class DefenderTemplates
             AddFigure(root, rig, null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
-            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, -0.5f, 0), new Vector2(6, 2), active: false);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, ShadowY + 0.3f, 0), new Vector2(8, 2.6f), active: false);
             AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
             var commando = (Commando)root.Add(behaviour);
             commando.explosionFX = ctx.GameManager.explosionFxTemplate;

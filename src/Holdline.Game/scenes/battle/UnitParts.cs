@@ -7,6 +7,10 @@ namespace Holdline.Scenes;
 /// <summary>The children every unit template shares: named points, overlay sprites and the bars over its head.</summary>
 internal static class UnitParts
 {
+    /// <summary>Where a unit's figure stands and where its middle is, against its point at the tile's centre.</summary>
+    public const float ShadowY = -2.7f, BodyY = 1f;
+    public static readonly Vector2 AuraSize = new(7f, 8.6f);
+
     public static GameObject AddChild(GameObject parent, string name, Vector3 local)
     {
         var child = new GameObject(name);
