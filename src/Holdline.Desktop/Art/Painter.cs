@@ -36,17 +36,31 @@ public sealed class Painter
     {
         int x0 = Math.Max(0, (int)MathF.Floor(left) - 1), y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(right) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(bottom) + 1);
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f;
-                float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
-                if (coverage <= 0f) continue;
-                var c = paint(px, py);
-                float a = c.A * coverage;
-                ref var d = ref pixels[y * Width + x];
-                d = new Vector4(c.R * a, c.G * a, c.B * a, a) + d * (1f - a);
-            }
+        if (x1 <= x0 || y1 <= y0) return;
+        // Each pixel only ever sees its own shape and paint, so big fills split by rows across cores and
+        // still give the same picture.
+        if ((long)(x1 - x0) * (y1 - y0) >= ParallelArea)
+            Parallel.For(y0, y1, y => FillRow(shape, paint, y, x0, x1));
+        else
+            for (int y = y0; y < y1; y++) FillRow(shape, paint, y, x0, x1);
+    }
+
+    const int ParallelArea = 48 * 1024;
+
+    void FillRow(Shape shape, Paint paint, int y, int x0, int x1)
+    {
+        float py = y + 0.5f;
+        int row = y * Width;
+        for (int x = x0; x < x1; x++)
+        {
+            float px = x + 0.5f;
+            float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
+            if (coverage <= 0f) continue;
+            var c = paint(px, py);
+            float a = c.A * coverage;
+            ref var d = ref pixels[row + x];
+            d = new Vector4(c.R * a, c.G * a, c.B * a, a) + d * (1f - a);
+        }
     }
 
     /// <summary>Fills the ring of <paramref name="width"/> pixels along the shape's edge, inside it.</summary>
