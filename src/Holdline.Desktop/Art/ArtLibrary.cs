@@ -7,12 +7,15 @@ public sealed class ArtLibrary : IDisposable
 {
     readonly GraphicsDevice device;
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Task<Painter>> pending = new(StringComparer.Ordinal);
     readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Rectangle> opaque = new(ReferenceEqualityComparer.Instance);
 
     public ArtLibrary(GraphicsDevice device)
     {
         this.device = device;
-        foreach (var key in ArtCatalogue.Preloaded) Get(key);
+        // The battle's big pictures are painted on other cores while the opening plays, so neither the
+        // first frame nor the first battle frame waits for them.
+        foreach (var key in ArtCatalogue.Preloaded) pending[key] = Task.Run(() => ArtCatalogue.Paint(key));
         White = Upload(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White)));
     }
 
@@ -22,7 +25,10 @@ public sealed class ArtLibrary : IDisposable
     public Texture2D Get(string key)
     {
         if (!textures.TryGetValue(key, out var texture))
-            textures[key] = texture = Upload(ArtCatalogue.Paint(key));
+        {
+            var painter = pending.Remove(key, out var painting) ? painting.GetAwaiter().GetResult() : ArtCatalogue.Paint(key);
+            textures[key] = texture = Upload(painter);
+        }
         return texture;
     }
 

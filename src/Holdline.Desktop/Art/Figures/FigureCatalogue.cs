@@ -26,8 +26,8 @@ public static class FigureCatalogue
     {
         // ---- defenders --------------------------------------------------------------------------------
         "unit_miner"                  => Man(Tan,   "#c8742a", "#3d5a8a", Hardhat,  W.Pickaxe,  "#7a4a1a") with { Backpack = true },
-        "unit_soldier"                => Man(Tan,   "#5e7a3a", "#4a5a34", Helmet,   W.Rifle,    "#4d6a2e"),
-        "unit_black_commando"         => Man(Dark,  "#26282e", "#3a3c44", Beret,    W.Minigun,  "#b82020") with { Bulk = 1.18f, Extra = "vest" },
+        "unit_soldier"                => Man(Tan,   "#6f7440", "#4a4c30", Helmet,   W.Rifle,    "#8a7a46") with { Extra = "vest" }, // tan webbing: reads against the lawn
+        "unit_black_commando"         => Man(Tan,   "#1e2126", "#2a2d34", Helmet,   W.Minigun,  "#3c424c") with { Bulk = 1.18f, Extra = "vest" }, // black combat gear
         "unit_landmine"               => Thing(Build.Mine, "#5a6048"),
         "unit_human_mortar"           => Man(Brown, "#a89460", "#6a5a3a", Cap,      W.Mortar,   "#6a5a30"),
         "unit_freezemine"             => Thing(Build.Mine, "#5aa8d8") with { Extra = "ice" },
@@ -72,9 +72,9 @@ public static class FigureCatalogue
         "unit_zombie_bomb"            => Dead(Rot,  "#6a5a3a", "#4a4a3a", Bald,     W.Grenade,  "#6a5a3a") with { Extra = "bomb" },
         "unit_zombie_helicopter"      => Thing(Build.Helicopter, "#4d5e38", zombie: true) with { Scale = 1.4f },
         "unit_zombie_tank"            => Thing(Build.Tank, "#4a5a3a", "#8a1a1a", zombie: true) with { Scale = 1.5f, Release = 0.9f },
-        "unit_zombie_redindian"       => Dead(H("#b07a4a"), "#a86a3a", "#7a4a2a", Feathers, W.Bow, "#d8402a") with { Extra = "bare" },
+        "unit_zombie_redindian"       => Dead(H("#e8dfc4"), "#6a4a30", "#4a3424", Skull, W.Bow, "#c8302a") with { Bones = true, Ragged = false, Extra = "warpaint" }, // a war-painted skeleton archer
         "unit_zombie_rhino"           => Thing(Build.Beast, "#8a8a90", zombie: true) with { Scale = 1.45f, Extra = "rhino" },
-        "unit_zombie_granade"         => Dead(Rot,  "#5a6a3a", "#4a5230", Helmet,   W.Grenade,  "#4a5a2a"),
+        "unit_zombie_granade"         => Dead(Rot,  "#8a3a2a", "#3a3430", Headband, W.Grenade,  "#c8a020") with { Extra = "stripes" }, // a rag-tag bomber, nothing like our uniform
         "unit_zombie_chain_giant"     => Dead(Grey, "#4a3a3a", "#3a3030", Bald,     W.Chain,    "#2a2a2a") with { Bulk = 1.5f, Tall = 1.15f, Scale = 1.3f },
         "unit_zombie_golem"           => Dead(H("#8a8070"), "#8a8070", "#6a6258", None, W.Fists, "#5a5248") with { Bulk = 1.7f, Tall = 1.1f, Scale = 1.35f, Extra = "bare", Ragged = false },
         "unit_zombie_skeleton"        => Dead(H("#ece6d2"), "#ece6d2", "#ece6d2", Skull, W.Sword, "#8a8470") with { Bones = true, Ragged = false, Extra = "bare" },
@@ -84,7 +84,7 @@ public static class FigureCatalogue
         "unit_zombie_trishul"         => Dead(Rot,  "#e0801a", "#c86a10", Bandana,  W.Trident,  "#c8201a"),
         "unit_zombie_mota"            => Dead(Rot,  "#e8e0c8", "#4a4a6a", Bald,     W.None,     "#c82a2a") with { Bulk = 1.5f, Belly = true, Extra = "stripes" },
         "unit_zombie_karate"          => Dead(Rot,  "#f0f0ea", "#f0f0ea", Headband, W.Fists,    "#c82020") with { Extra = "gi" },
-        "unit_zombie_mortar"          => Dead(Grey, "#6a6a3a", "#4a4a2a", Helmet,   W.Mortar,   "#5a5a2a") with { Release = 0.6f },
+        "unit_zombie_mortar"          => Dead(Grey, "#5a3a5a", "#3a2a3a", Bandana,  W.Mortar,   "#8a2a2a") with { Release = 0.6f },
         "unit_zombie_don"             => Dead(Grey, "#2a2a30", "#2a2a30", TopHat,   W.MachineGun, "#1a1a1e") with { Extra = "tie", Accent = H("#c82020") },
         "unit_zombie_lord_1"          => Dead(H("#7a9a6a"), "#8a1a2a", "#5a0a1a", Crown, W.Staff, "#5a0a1a") with { Cape = true, Glow = H("#ff4040"), Scale = 1.25f, Skirt = true },
         "unit_zombie_lord_2"          => Dead(H("#7a8aa0"), "#1a3a8a", "#0a1a5a", Crown, W.Staff, "#0a1a5a") with { Cape = true, Glow = H("#40a0ff"), Scale = 1.25f, Skirt = true },
