@@ -31,8 +31,8 @@ public sealed class WorldRenderer
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
-        var view = new WorldView(camera, width, height);
         effects.BeginFrame(world.Clock.GameTime);
+        var view = new WorldView(camera, width, height, BlastShake ? shake.Offset(effects.Now) : default);
         Collect(world);
 
         bool open = false;
@@ -56,7 +56,13 @@ public sealed class WorldRenderer
             }
         }
         if (open) batch.End();
+        foreach (var born in effects.Births) shake.Blast(born, effects.Now);
     }
+
+    /// <summary>Big blasts give the view a short jolt; a player can switch it off.</summary>
+    public bool BlastShake { get; set; } = true;
+
+    readonly Shake shake = new();
 
     void Collect(World world)
     {
@@ -85,9 +91,18 @@ public sealed class WorldRenderer
     void DrawSprite(SpriteBatch batch, WorldView view, SpriteRenderer sprite)
     {
         var alpha = CanvasGroup.CombinedAlpha(sprite.GameObject);
+        var key = sprite.Sprite!;
+        // Auras are light: they add to what is under them and breathe, rather than cover the figure.
+        bool glow = key is "fx_rage_aura" or "fx_power_up" or "fx_booster";
+        var pose = RigPose.Rest;
+        if (glow)
+        {
+            float beat = 1f + 0.06f * MathF.Sin((float)(effects.Now * 7.0 + sprite.Transform.Position.X));
+            pose = pose with { ScaleX = beat, ScaleY = beat };
+        }
         // Bursts step through their flipbook by age; other keys come back unchanged.
-        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, sprite.Sprite!)), sprite.Size, sprite.Color, alpha,
-            sprite.FlipX, sprite.FlipY, RigPose.Rest);
+        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
+            sprite.FlipX, sprite.FlipY, pose, additive: glow);
     }
 
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
@@ -111,15 +126,26 @@ public sealed class WorldRenderer
         float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
-        DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, CanvasGroup.CombinedAlpha(rig.GameObject), design.FacesLeft, false,
-            RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade });
+        var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (IsHitFlash(rig.Color))
+        {
+            // A hit shows as a bright warm flash over the figure's own colours, not a brown tint.
+            DrawPicture(batch, view, rig.Transform, texture, size, Color.White with { A = rig.Color.A }, rigAlpha, design.FacesLeft, false, pose);
+            DrawPicture(batch, view, rig.Transform, texture, size, new Color(1f, 0.8f, 0.7f, rig.Color.A * 0.75f), rigAlpha, design.FacesLeft, false, pose, additive: true);
+            return;
+        }
+        DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
     }
+
+    /// <summary>The rules flash a hit unit by tinting it red-pink; other tints (a theme's colour, a freeze) stay tints.</summary>
+    static bool IsHitFlash(Color c) => c.R > 0.95f && c.G < 0.8f && c.B < 0.8f && MathF.Abs(c.G - c.B) < 0.1f;
 
     /// <summary>How far below the object's point (the tile's centre) the feet stand, so a figure stands on its tile (the shadow sits at −2.7).</summary>
     public const float FeetBelowOrigin = 2.6f;
 
     void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
-        Color colour, float alpha, bool flipX, bool flipY, RigPose pose)
+        Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
     {
         var scale = t.LossyScale;
         float w = size.X * scale.X * pose.ScaleX, h = size.Y * scale.Y * pose.ScaleY;
@@ -146,7 +172,10 @@ public sealed class WorldRenderer
         var crop = art.OpaqueBounds(texture);
         float ox = flipX ? crop.Right - texture.Width / 2f : texture.Width / 2f - crop.X;
         float oy = flipY ? crop.Bottom - texture.Height / 2f : texture.Height / 2f - crop.Y;
-        batch.Draw(texture, at, crop, XnaColors.Tint(colour, alpha * pose.Alpha), -degrees * MathF.PI / 180f,
+        var tint = XnaColors.Tint(colour, alpha * pose.Alpha);
+        // With premultiplied blending, a tint of no alpha adds its light instead of covering.
+        if (additive) tint.A = 0;
+        batch.Draw(texture, at, crop, tint, -degrees * MathF.PI / 180f,
             new XVector2(ox, oy), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
     }
 }

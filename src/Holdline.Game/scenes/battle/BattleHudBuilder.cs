@@ -267,9 +267,9 @@ public static class BattleHudBuilder
 
     public static void CreateEffectTemplates(UIManager hud)
     {
-        hud.hitEffect = Sprite("hit_effect", "fx_hit", new Vector2(3, 3));
-        hud.toonHitImage = Sprite("toon_hit", "fx_toon_hit", new Vector2(5, 4));
-        hud.bloodFX = Sprite("blood", "fx_blood", new Vector2(4, 4));
+        hud.hitEffect = Sprite("hit_effect", "fx_hit", new Vector2(4.5f, 4.5f));
+        hud.toonHitImage = Sprite("toon_hit", "fx_toon_hit", new Vector2(6.5f, 5.2f));
+        hud.bloodFX = Sprite("blood", "fx_blood", new Vector2(5.5f, 5.5f));
     }
 
     static Prefab Sprite(string name, string art, Vector2 size) => new(name, root =>

@@ -256,7 +256,7 @@ public static class DefenderTemplates
             root.Tag = GameConstants.bulletTag;
             var sprite = root.Add<SpriteRenderer>();
             sprite.Sprite = art;
-            sprite.Size = new Vector2(1.4f, 0.6f);
+            sprite.Size = ShotSize;
             root.Add<Body2D>();
             root.Add<BoxCollider2D>().Size = size ?? new Vector2(1f, 0.6f);
             var bullet = root.Add<T>();
@@ -265,9 +265,9 @@ public static class DefenderTemplates
 
     // ---- effects -------------------------------------------------------------------------------------------
 
-    public static Prefab CreateExplosion() => Effect("explosion", "fx_explosion", new Vector2(7, 7));
-    public static Prefab CreateKaboom() => Effect("kaboom", "fx_kaboom", new Vector2(6, 6));
-    public static Prefab CreateSnowflakeBurst() => Effect("snowflake_burst", "fx_snowflake_burst", new Vector2(6, 6));
+    public static Prefab CreateExplosion() => Effect("explosion", "fx_explosion", new Vector2(10, 10));
+    public static Prefab CreateKaboom() => Effect("kaboom", "fx_kaboom", new Vector2(8.5f, 8.5f));
+    public static Prefab CreateSnowflakeBurst() => Effect("snowflake_burst", "fx_snowflake_burst", new Vector2(8.5f, 8.5f));
     /// <summary>The aura's ray; its tag is how the jump and the commando's removal find every ray in flight.</summary>
     public static Prefab CreateBoosterRay() => Effect("booster_ray", "fx_booster_ray", new Vector2(1.5f, 0.5f), tag: "booster_ray");
 

@@ -212,7 +212,7 @@ public static class ZombieTemplates
             root.Tag = GameConstants.bulletTag;
             var sprite = root.Add<SpriteRenderer>();
             sprite.Sprite = art;
-            sprite.Size = new Vector2(1.4f, 0.6f);
+            sprite.Size = ShotSize;
             root.Add<Body2D>();
             root.Add<BoxCollider2D>().Size = new Vector2(1f, 0.6f);
             var bullet = root.Add<Bullet>();
