@@ -122,8 +122,11 @@ public sealed class WorldRenderer
         var (moment, at) = FigureMoments.Pick(motion, t, current?.Loop ?? true);
         var texture = art.Figure(name, current?.Name, moment, at, animation?.Duration ?? 1f, FigureMoments.Release(name, design));
         // The picture's feet stand on the object's point, a little above its shadow; big kinds grow upwards.
-        var size = FigureSize * design.Scale * rig.Scale;
-        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
+        // The battle's props (lasers, the pouch, the hit badge, the mower) keep the size and footing the
+        // rules place them by; units stand taller, on their tiles.
+        bool prop = design.Build is Build.LaserGun or Build.LaserEmitter or Build.Sack or Build.HitText or Build.Mower;
+        var size = FigureSize * design.Scale * rig.Scale * (prop ? PropShrink : 1f);
+        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - (prop ? PropFeetBelowOrigin : FeetBelowOrigin);
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
@@ -143,6 +146,8 @@ public sealed class WorldRenderer
 
     /// <summary>How far below the object's point (the tile's centre) the feet stand, so a figure stands on its tile (the shadow sits at −2.7).</summary>
     public const float FeetBelowOrigin = 2.6f;
+
+    const float PropShrink = 6f / 8.1f, PropFeetBelowOrigin = 0.7f;
 
     void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
