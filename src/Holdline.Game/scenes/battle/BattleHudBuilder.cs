@@ -258,9 +258,10 @@ public static class BattleHudBuilder
     public static GameObject CreatePauseMenu(Transform canvas, UIManager hud)
     {
         var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.");
-        PopupButton(menu, "Resume", "Resume", -300, hud.ResumeGame);
-        PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange");
-        PopupButton(menu, "Quit", "Quit", 300, hud.Quit, "button_red");
+        // Three buttons in a row, all inside the frame.
+        PopupButton(menu, "Resume", "Resume", -256, hud.ResumeGame, width: 224);
+        PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange", width: 224);
+        PopupButton(menu, "Quit", "Quit", 256, hud.Quit, "button_red", width: 224);
         return menu;
     }
 
