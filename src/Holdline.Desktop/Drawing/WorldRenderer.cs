@@ -127,6 +127,9 @@ public sealed class WorldRenderer
         bool prop = design.Build is Build.LaserGun or Build.LaserEmitter or Build.Sack or Build.HitText or Build.Mower;
         var size = FigureSize * design.Scale * rig.Scale * (prop ? PropShrink : 1f);
         float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - (prop ? PropFeetBelowOrigin : FeetBelowOrigin);
+        // The rules raise a helicopter above its lane; its picture already hovers in its frame, so it is
+        // drawn back down over its own row instead of between two.
+        if (design.Build == Build.Helicopter) lift -= Holdline.Zombies.ZombieHelicopter.Lift;
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
