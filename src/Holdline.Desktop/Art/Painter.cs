@@ -37,30 +37,28 @@ public sealed class Painter
         int x0 = Math.Max(0, (int)MathF.Floor(left) - 1), y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(right) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(bottom) + 1);
         if (x1 <= x0 || y1 <= y0) return;
-        // Each pixel only ever sees its own shape and paint, so big fills split by rows across cores and
-        // still give the same picture.
-        if ((long)(x1 - x0) * (y1 - y0) >= ParallelArea)
-            Parallel.For(y0, y1, y => FillRow(shape, paint, y, x0, x1));
-        else
-            for (int y = y0; y < y1; y++) FillRow(shape, paint, y, x0, x1);
+        // Rows are independent and shapes and paints are pure, so a large fill is shared across the cores;
+        // every pixel gets the same arithmetic either way, so the picture does not depend on the split.
+        if ((long)(x1 - x0) * (y1 - y0) < ParallelPixels) { FillRows(shape, paint, x0, x1, y0, y1); return; }
+        int bands = (y1 - y0 + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, b => FillRows(shape, paint, x0, x1, y0 + b * BandRows, Math.Min(y1, y0 + (b + 1) * BandRows)));
     }
 
-    const int ParallelArea = 48 * 1024;
+    const int ParallelPixels = 1 << 15, BandRows = 16;
 
-    void FillRow(Shape shape, Paint paint, int y, int x0, int x1)
+    void FillRows(Shape shape, Paint paint, int x0, int x1, int y0, int y1)
     {
-        float py = y + 0.5f;
-        int row = y * Width;
-        for (int x = x0; x < x1; x++)
-        {
-            float px = x + 0.5f;
-            float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
-            if (coverage <= 0f) continue;
-            var c = paint(px, py);
-            float a = c.A * coverage;
-            ref var d = ref pixels[row + x];
-            d = new Vector4(c.R * a, c.G * a, c.B * a, a) + d * (1f - a);
-        }
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float coverage = Math.Clamp(0.5f - shape(px, py), 0f, 1f);
+                if (coverage <= 0f) continue;
+                var c = paint(px, py);
+                float a = c.A * coverage;
+                ref var d = ref pixels[y * Width + x];
+                d = new Vector4(c.R * a, c.G * a, c.B * a, a) + d * (1f - a);
+            }
     }
 
     /// <summary>Fills the ring of <paramref name="width"/> pixels along the shape's edge, inside it.</summary>
@@ -97,7 +95,7 @@ public sealed class Painter
         return bytes;
     }
 
-    /// <summary>The smallest box holding every pixel with any opacity (a 1 × 1 box for an empty picture).</summary>
+    /// <summary>The smallest box holding every pixel with any opacity, with one clear pixel round it (a 1 × 1 box for an empty picture).</summary>
     public static (int X, int Y, int Width, int Height) OpaqueBounds(byte[] rgba, int width, int height)
     {
         int minX = width, minY = height, maxX = -1, maxY = -1;
@@ -114,7 +112,7 @@ public sealed class Painter
             }
         }
         if (maxX < 0) return (0, 0, 1, 1);
-        // One clear pixel round the paint, so the filtered edge fades out as it did on the whole picture.
+        // The clear ring lets the filtered edge fade out as it does on the whole picture.
         minX = Math.Max(0, minX - 1); minY = Math.Max(0, minY - 1);
         maxX = Math.Min(width - 1, maxX + 1); maxY = Math.Min(height - 1, maxY + 1);
         return (minX, minY, maxX - minX + 1, maxY - minY + 1);

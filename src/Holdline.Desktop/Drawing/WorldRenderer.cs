@@ -35,29 +35,25 @@ public sealed class WorldRenderer
         var view = new WorldView(camera, width, height, BlastShake ? shake.Offset(effects.Now) : default);
         Collect(world);
 
-        bool open = false;
         foreach (var (item, _, _, _) in queue)
         {
             if (item is Canvas canvas)
             {
-                if (open) { batch.End(); open = false; }
-                canvases.DrawCanvas(canvas, batch, width, height);
+                canvases.DrawCanvas(canvas, batch, width, height, state);
                 continue;
             }
-            if (!open)
-            {
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-                open = true;
-            }
+            state.Use(batch, null);
             switch (item)
             {
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }
         }
-        if (open) batch.End();
+        state.Close(batch);
         foreach (var born in effects.Births) shake.Blast(born, effects.Now);
     }
+
+    readonly BatchState state = new();
 
     /// <summary>Big blasts give the view a short jolt; a player can switch it off.</summary>
     public bool BlastShake { get; set; } = true;
@@ -152,7 +148,7 @@ public sealed class WorldRenderer
 
     const float PropShrink = 6f / 8.1f, PropFeetBelowOrigin = 0.7f;
 
-    void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
+    static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, ArtImage texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
     {
         var scale = t.LossyScale;
@@ -177,7 +173,7 @@ public sealed class WorldRenderer
         // World angles turn counter-clockwise with y up; on screen y points down, so the turn reverses.
         float degrees = t.Angle + pose.Angle * forward;
         // Only the painted part of the picture is drawn, placed where it sits in the whole (mirrored with it).
-        var crop = art.OpaqueBounds(texture);
+        var crop = texture.Painted.IsEmpty ? new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height) : texture.Painted;
         float ox = flipX ? crop.Right - texture.Width / 2f : texture.Width / 2f - crop.X;
         float oy = flipY ? crop.Bottom - texture.Height / 2f : texture.Height / 2f - crop.Y;
         var tint = XnaColors.Tint(colour, alpha * pose.Alpha);
