@@ -13,14 +13,14 @@ public static class ArtCatalogue
         _                   => null,
     };
 
-    /// <summary>Keys painted at start-up, so the first battle frame does not stall.</summary>
-    public static readonly string[] Preloaded = { "field_background", "tile_light", "tile_dark", "laser", "finish_line" };
+    /// <summary>Keys painted in the background from start-up on, so the first battle frame does not stall.</summary>
+    public static readonly string[] Preloaded = { "field_background", "field_background_theme_2", "tile_light", "tile_dark", "laser", "finish_line" };
 
     public static Painter Paint(string key) => key switch
     {
         "field_background"      => FieldArt.Background(),
-        "tile_light"            => FieldArt.Tile(light: true),
-        "tile_dark"             => FieldArt.Tile(light: false),
+        "field_background_theme_2" => FieldArt.NightBackground(),
+        "tile_light" or "tile_dark" => FieldArt.Tile(),
         "laser"                 => FieldArt.Laser(),
         "finish_line"           => FieldArt.FinishLine(),
         "rig/opening_animation" => TitleArt.Opening(),
