@@ -36,7 +36,7 @@ public sealed class NuclearMissile : Behaviour
         if (elapsed > flightTime) return;
         elapsed += Time.DeltaTime;
         float t = Math.Clamp(elapsed / flightTime, 0f, 1f);
-        Transform.Position = Vector3.Lerp(start, target, t * t);
+        Transform.Position = Vector3.Lerp(start, target, t * (0.5f + 0.5f * t));
         // Hidden on impact; the flash takes over from here.
         if (t >= 1f) GameObject.SetActive(false);
     }

@@ -26,6 +26,7 @@ public sealed class Earthquake : Behaviour
         BarCooldown.Empty(btn);
         StartRoutine(BarCooldown.StartFillingImage(btn, cooldownTime));
         GodShake.Shake();
+        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.earthquakeRumble, "zombieSpeaking");
         foreach (var z in Scene.FindAll<Units>().ToList())
         {
             if (z.GetUnitType != UnitType.zombie || z.IsDying) continue;

@@ -73,7 +73,7 @@ public sealed class Meteor : Behaviour
         if (figure != null && figure.HasAnimation("meteor_1")) figure.SetAnimation(0, "meteor_1", false);
         var sprite = GameObject.Get<SpriteRenderer>();
         if (sprite != null) sprite.Sprite = impactSprite;
-        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.airAttackExplosion, "zombieSpeaking");
+        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.meteorImpact, "zombieSpeaking");
         yield return Wait.Seconds(0.3f);
         var p = Transform.Position;
         CheckCollision(new Vector2(p.X, p.Y), radius);

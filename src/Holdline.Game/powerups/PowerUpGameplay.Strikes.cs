@@ -14,7 +14,7 @@ public sealed partial class PowerUpGameplay
     public const float BlastGap = 0.15f;
     public const float FlashFadeSpeed = 5f;
     /// <summary>Where the missile template enters the picture, and its heading in degrees.</summary>
-    public Vector3 missileStart = new(-20f, 70f, 0f);
+    public Vector3 missileStart = new(-16f, 58f, 0f);
     public float missileAngle = -35f;
 
     /// <summary>Kind 3: never refused while in stock.</summary>

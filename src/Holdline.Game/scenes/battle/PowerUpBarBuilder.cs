@@ -31,12 +31,15 @@ public static class PowerUpBarBuilder
         var powerUps = hud.powerUpScript ?? Scene.FindFirst<PowerUpGameplay>()!;
         hud.powerUpScript = powerUps;
         var gm = ctx.GameManager;
-        var bar = Node("PowerUpBar", hud.selectablesObj?.Transform ?? canvas);
-        // Two columns between the screen's left edge and the lasers.
-        bar.Place(new Vector2(0.5f, 1f), new Vector2(44, 0), new Vector2(2 * Pitch, 4 * Pitch), pivot: new Vector2(0.5f, 1f));
+        // Everything the player spends during play, hidden together when the battle ends.
+        var holder = Node("PowerUpHolder", hud.selectablesObj?.Transform.Parent ?? canvas);
+        var bar = Node("PowerUpBar", holder.Transform);
+        // Two columns between the screen's left edge and the lasers, under the counters.
+        bar.Place(new Vector2(0f, 1f), new Vector2(134, -270), new Vector2(2 * Pitch, 4 * Pitch), pivot: new Vector2(0.5f, 1f));
         foreach (int kind in Kinds) hud.powerUps.Add(CreatePowerUpButton(kind, bar.Transform, powerUps));
         bar.Add<PowerUpBarLayout>().pitch = Pitch;
-        gm.powerUpHolder = hud.selectablesObj ?? bar;
+        EditionBarBuilder.CreateEditionBar(ctx, hud, holder.Transform);
+        gm.powerUpHolder = holder;
 
         gm.afterNukeImage = CreateNukeFlash(canvas);
         gm.airStrikePlaneTemplate = CreatePlaneTemplate();
@@ -111,7 +114,7 @@ public static class PowerUpBarBuilder
     {
         var sprite = root.Add<SpriteRenderer>();
         sprite.Sprite = "nuke_missile";
-        sprite.Size = new Vector2(6f, 14f);
+        sprite.Size = new Vector2(20f, 7f);
         sprite.SortingLayer = "potli";
         root.Add<NuclearMissile>();
     });
