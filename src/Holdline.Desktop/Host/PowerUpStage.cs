@@ -22,7 +22,7 @@ public static class PowerUpStage
         "freeze"     => 20,  // every walker in ice, the frost at the edges
         "meteor"     => 24,  // the rock nearly down
         "earthquake" => 40,  // the stars over the stunned zombies
-        "god"        => 80,  // the god's throw in the air
+        "god"        => 100, // the god's throw on its way
         _            => 0,
     };
 

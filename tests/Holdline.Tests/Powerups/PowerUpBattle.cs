@@ -22,7 +22,7 @@ public sealed class PowerUpBattle : IDisposable
     public HeadlessHost Host { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
 
-    public PowerUpBattle(int stock = 1, string? edition = null, int level = 1, Action? before = null)
+    public PowerUpBattle(int stock = 1, string? edition = null, int level = 1, Action? before = null, string? commando = null)
     {
         if (edition != null) Root.gameName = edition;
         Host.World.MakeCurrent();
@@ -31,7 +31,7 @@ public sealed class PowerUpBattle : IDisposable
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         foreach (var unit in DefenderTemplates.LineUp(Root.gameName))
             SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
-        SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, DefenderTemplates.CommandoLineUp(Root.gameName)[0]);
+        SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, commando ?? DefenderTemplates.CommandoLineUp(Root.gameName)[0]);
         for (int kind = 1; kind <= 9; kind++) SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(kind), stock);
         before?.Invoke();
         Host.LoadScene(BattleSceneBuilder.BuildIndex);

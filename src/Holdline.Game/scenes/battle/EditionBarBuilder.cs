@@ -17,7 +17,9 @@ public static class EditionBarBuilder
 {
     static readonly Vector2 Size = PowerUpBarBuilder.ButtonSize;
     const float Pitch = PowerUpBarBuilder.Pitch;
-    static readonly Vector2 BottomLeft = new(0f, 0f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    /// <summary>Just under the power-up bar's four rows.</summary>
+    const float Top = 270f + 4 * Pitch + 8f;
 
     /// <summary>The booster left on the field; the golden-green zombie's template is made before the HUD, so this is too.</summary>
     public static Prefab CreateBoosterTemplate() => new("booster", root =>
@@ -43,7 +45,7 @@ public static class EditionBarBuilder
     public static PowerupManagerBRK CreateBrkBar(BattleSceneContext ctx, Transform panel)
     {
         var bar = Node("PowerupManagerBRK", panel);
-        bar.Place(BottomLeft, new Vector2(134, 24 + Pitch), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 0f));
+        bar.Place(TopLeft, new Vector2(134, -Top), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 1f));
         var manager = bar.Add<PowerupManagerBRK>();
         var stars = CreateDizzyStarsTemplate();
 
@@ -114,7 +116,7 @@ public static class EditionBarBuilder
     public static PowerupManagerMER CreateGodButton(BattleSceneContext ctx, Transform panel)
     {
         var root = Node("PowerupManagerMER", panel);
-        root.Place(BottomLeft, new Vector2(134, 24 + Pitch / 2), Size);
+        root.Place(TopLeft, new Vector2(134, -Top - Pitch / 2), Size);
         var manager = root.Add<PowerupManagerMER>();
         var frame = Picture("GodPowerButton", root.Transform, "god_power", Vector2.Zero, Size);
         manager.inactive = Picture("inactive", frame.Transform, null, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f));
