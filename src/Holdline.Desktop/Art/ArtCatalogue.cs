@@ -1,3 +1,6 @@
+using Holdline.Desktop.Art.Effects;
+using Holdline.Desktop.Art.Screens;
+
 namespace Holdline.Desktop.Art;
 
 /// <summary>Which painting each art key gets. Keys without a row get the fallback from their name.</summary>
@@ -35,6 +38,7 @@ public static class ArtCatalogue
         "grave"                 => UnitOverlayArt.Grave(),
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
                                 => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
-        _                       => EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key) ?? FallbackArt.For(key),
+        _                       => EffectArt.TryPaint(key) ?? StrikeArt.TryPaint(key) ?? ScreenArt.TryPaint(key)
+                                   ?? PowerUpArt.TryPaint(key) ?? FallbackArt.For(key),
     };
 }

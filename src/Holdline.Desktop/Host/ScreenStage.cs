@@ -15,7 +15,9 @@ public sealed class ScreenStage
 {
     public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss" };
 
-    public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool Known(string name) => Array.IndexOf(Names, name) >= 0 || Array.IndexOf(PowerUpStage.Names, name) >= 0;
+
+    static bool IsPowerUp(string name) => Array.IndexOf(PowerUpStage.Names, name) >= 0;
 
     /// <summary>The frame the screenshot is taken after.</summary>
     public static int CaptureFrame(string name) => name switch
@@ -29,6 +31,7 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
 
@@ -62,10 +65,11 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "win" or "loss" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         return (new ScreenStage(name), scene);
     }
 
@@ -82,6 +86,10 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case var p when IsPowerUp(p):
+                if (frame == 11 * 60) Crowd(world);
+                PowerUpStage.Before(world, name, frame);
+                break;
         }
     }
 

@@ -106,6 +106,7 @@ public static class DefenderTemplates
         gm.heroGraveTemplate = ctx.Effects["grave"] = CreateGrave();
         gm.snowflakeExplosionTemplate = ctx.Effects["snowflake_burst"] = CreateSnowflakeBurst();
         ctx.Effects["booster_ray"] = CreateBoosterRay();
+        ctx.Effects["booster"] = EditionBarBuilder.CreateBoosterTemplate();
 
         var bullets = CreateDefenderBullets(ctx);
         foreach (var name in AllDefenders) ctx.DefenderTemplates[name] = CreateDefender(name, ctx, bullets);
