@@ -16,6 +16,16 @@ public static class ArtCatalogue
     /// <summary>Keys painted at start-up, so the first battle frame does not stall.</summary>
     public static readonly string[] Preloaded = { "field_background", "tile_light", "tile_dark", "laser", "finish_line" };
 
+    /// <summary>Menu figures: "pose|rig|animation|moment|moments", one moment of a looping animation.</summary>
+    public const string PosePrefix = "pose|";
+
+    static Painter? Pose(string key)
+    {
+        var parts = key.Split('|');
+        if (parts.Length != 5 || !int.TryParse(parts[3], out int moment) || !int.TryParse(parts[4], out int count) || count <= 0) return null;
+        return FigureArt.Paint(parts[1], parts[2], moment / (float)count, 1f);
+    }
+
     public static Painter Paint(string key) => key switch
     {
         "field_background"      => FieldArt.Background(),
@@ -33,6 +43,8 @@ public static class ArtCatalogue
         "fx_booster"            => UnitOverlayArt.Aura(Engine.Color.Hex("#ffd040")),
         "hero_selection"        => UnitOverlayArt.Selection(),
         "grave"                 => UnitOverlayArt.Grave(),
+        _ when key.StartsWith(PosePrefix, StringComparison.Ordinal) && Pose(key) is { } pose
+                                => pose,
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
                                 => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
         _                       => EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key) ?? FallbackArt.For(key),

@@ -108,6 +108,8 @@ public sealed class GunShop : Behaviour
     /// <summary>Exactly one of buy, equip and "equipped" for the gun on display.</summary>
     public void UpdatePurchaseButtonText()
     {
+        // An owned gun has no price to pay.
+        gunTxt.Transform.Parent?.GameObject.SetActive(!IsOwned(lastSelectedGun));
         if (!IsOwned(lastSelectedGun)) EnablePurchaseBtn();
         else if (lastSelectedGun == EquippedGun) EnableEquippedText();
         else EnableEquipText();

@@ -71,7 +71,8 @@ public static partial class HomeSceneBuilder
     static void CreateCommandoEntry(Transform content, int index, int n, SelectCommando select)
     {
         bool offered = select.selectedCommandosForGame.Contains(n);
-        var entry = Node(n.ToString(), content, RowPosition(index, CommandoRowPitch), new Vector2(540, CommandoRowPitch - 14));
+        var entry = Node(n.ToString(), content, Vector2.Zero, new Vector2(540, CommandoRowPitch - 14));
+        AtRow(entry, index, CommandoRowPitch);
         var bg = Picture("bg", entry.Transform, select.commandoInactiveImg, Vector2.Zero, new Vector2(540, CommandoRowPitch - 14));
         var button = entry.Add<Button>();
         button.TargetGraphic = bg;
@@ -84,6 +85,7 @@ public static partial class HomeSceneBuilder
         if (!offered) face.Color = new Color(0.35f, 0.35f, 0.4f, 1f);
         Label("Name", entry.Transform, CommandoCatalogue.COMMANDO_NAME(n), new Vector2(60, 30), new Vector2(340, 56), 38, Ink, TextAlignment.Left, bold: true).RaycastTarget = false;
         var price = PriceTag("Price", entry.Transform, "star_full", new Vector2(90, -34), 36);
+        price.Color = Ink;
         price.Value = CommandoCatalogue.COMMANDO_UNLOCK_COST(n).ToString();
         Label("Soon", entry.Transform, "Coming soon", new Vector2(60, -34), new Vector2(340, 50), 32, new Color(0.75f, 0.75f, 0.8f, 1f), TextAlignment.Left).RaycastTarget = false;
         Label("Owned", entry.Transform, "Unlocked", new Vector2(60, -34), new Vector2(340, 50), 32, Color.Hex("#9be86a"), TextAlignment.Left, bold: true).RaycastTarget = false;
@@ -95,12 +97,12 @@ public static partial class HomeSceneBuilder
 
     static void CreateCommandoDetail(Transform screen, SelectCommando select)
     {
-        var panel = Picture("CommandoDetail", screen, "shop_detail_panel", new Vector2(340, -80), new Vector2(1140, 840));
-        var stage = Picture("FigureStage", panel.Transform, "commando_stage", new Vector2(-330, 10), new Vector2(420, 700));
+        var panel = Picture("CommandoDetail", screen, "shop_detail_panel", new Vector2(390, -80), new Vector2(1060, 840));
+        var stage = Picture("FigureStage", panel.Transform, "commando_stage", new Vector2(-290, 10), new Vector2(400, 700));
         stage.RaycastTarget = false;
-        var place = Node("figurePlace", stage.Transform, new Vector2(0, 40), new Vector2(380, 520));
+        var place = Node("figurePlace", stage.Transform, new Vector2(0, -10), new Vector2(380, 520));
         select.figurePlace = place.Transform;
-        var animated = Node("animatedFigure", stage.Transform, new Vector2(0, 40), new Vector2(380, 520));
+        var animated = Node("animatedFigure", stage.Transform, new Vector2(0, -10), new Vector2(380, 520));
         var image = animated.Add<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -108,9 +110,9 @@ public static partial class HomeSceneBuilder
         figure.image = image;
         select.animatedFigure = figure;
 
-        select.commandoName = Label("commandoName", panel.Transform, "", new Vector2(220, 340), new Vector2(620, 80), 60, Gold, bold: true);
-        select.commandoInfo = Label("commandoInfo", panel.Transform, "", new Vector2(220, 215), new Vector2(640, 170), 32, Ink);
-        var stats = Node("commandoStats", panel.Transform, new Vector2(220, -20), new Vector2(640, 260));
+        select.commandoName = Label("commandoName", panel.Transform, "", new Vector2(200, 340), new Vector2(600, 80), 60, Gold, bold: true);
+        select.commandoInfo = Label("commandoInfo", panel.Transform, "", new Vector2(200, 215), new Vector2(600, 170), 32, Ink);
+        var stats = Node("commandoStats", panel.Transform, new Vector2(200, -20), new Vector2(640, 260));
         select.commandoStats = stats.Transform;
         var health = Node("Health", stats.Transform, new Vector2(0, 90), new Vector2(640, 60));
         Label("Label", health.Transform, "Health", new Vector2(-230, 0), new Vector2(180, 56), 36, Ink, TextAlignment.Left, bold: true);
@@ -127,17 +129,17 @@ public static partial class HomeSceneBuilder
         Label("Label", aura.Transform, "Aura", new Vector2(-230, 25), new Vector2(180, 56), 36, Ink, TextAlignment.Left, bold: true);
         Label("Amount", aura.Transform, "", new Vector2(90, 0), new Vector2(440, 110), 32, Ink, TextAlignment.Left);
 
-        var use = ImageButton("useButton", panel.Transform, "button_green", new Vector2(220, -300), new Vector2(420, 130), select.PurchaseCommando);
+        var use = ImageButton("useButton", panel.Transform, "button_green", new Vector2(200, -300), new Vector2(420, 130), select.PurchaseCommando);
         Label("unlocked", use.Transform, "SELECT", Vector2.Zero, new Vector2(420, 130), 56, Ink, bold: true);
         var locked = Node("locked", use.Transform, Vector2.Zero, new Vector2(420, 130));
         Label("Unlock", locked.Transform, "UNLOCK", new Vector2(-60, 0), new Vector2(240, 120), 48, Ink, bold: true);
         Picture("Star", locked.Transform, "star_full", new Vector2(90, 0), new Vector2(70, 70));
         Label("Amount", locked.Transform, "0", new Vector2(165, 0), new Vector2(90, 100), 48, Gold, TextAlignment.Left, bold: true);
         select.useButton = use.GameObject;
-        var selected = Picture("selectedText", panel.Transform, "shop_equipped_plate", new Vector2(220, -300), new Vector2(420, 120));
+        var selected = Picture("selectedText", panel.Transform, "shop_equipped_plate", new Vector2(200, -300), new Vector2(420, 120));
         Label("Caption", selected.Transform, "SELECTED", Vector2.Zero, new Vector2(420, 120), 52, Ink, bold: true);
         select.selectedText = selected.GameObject;
-        select.comingSoonText = Label("comingSoonText", panel.Transform, "COMING SOON", new Vector2(220, -300), new Vector2(560, 120), 56,
+        select.comingSoonText = Label("comingSoonText", panel.Transform, "COMING SOON", new Vector2(200, -300), new Vector2(560, 120), 56,
             new Color(0.8f, 0.8f, 0.85f, 1f), bold: true).GameObject;
     }
 

@@ -44,7 +44,8 @@ public static partial class HomeSceneBuilder
 
     static GameObject CreateGunEntry(Transform content, int gun, GunShop shop)
     {
-        var entry = ImageButton(gun.ToString(), content, shop.notSelectedImg, RowPosition(gun - 1, GunRowPitch), new Vector2(700, GunRowPitch - 16));
+        var entry = ImageButton(gun.ToString(), content, shop.notSelectedImg, Vector2.Zero, new Vector2(700, GunRowPitch - 16));
+        AtRow(entry.GameObject, gun - 1, GunRowPitch);
         entry.OnClick.AddListener(() => shop.UpdateProperties(gun));
         entry.OnClick.AddListener(shop.UpdateSelectionIcon);
         entry.OnClick.AddListener(() => shop.CallEngageHomeEvent("clicked_" + Guns.OwnershipKey(gun).Replace(' ', '_')));
@@ -55,6 +56,7 @@ public static partial class HomeSceneBuilder
         var price = PriceTag("Price", entry.Transform, "gold_icon", new Vector2(200, -38), 40);
         price.Value = Guns.WEAPON_UNLOCK_COST(gun) == 0 ? "FREE" : Guns.WEAPON_UNLOCK_COST(gun).ToString();
         price.RaycastTarget = false;
+        price.Color = Ink;
         Picture("LockIcon", entry.Transform, "shop_lock", new Vector2(-300, 70), new Vector2(72, 72)).RaycastTarget = false;
         var tick = Picture("Tick", entry.Transform, "shop_tick", new Vector2(300, 66), new Vector2(84, 84));
         tick.RaycastTarget = false;

@@ -47,7 +47,8 @@ public static partial class HomeSceneBuilder
     static GameObject CreatePowerUpEntry(Transform content, int index, int slot, PowerUpShop shop)
     {
         int type = PowerUps.SPECIAL_POWER_ITEM_TYPE(slot);
-        var entry = ImageButton(slot.ToString(), content, shop.notSelectedImg, RowPosition(index, PowerUpRowPitch), new Vector2(700, PowerUpRowPitch - 14));
+        var entry = ImageButton(slot.ToString(), content, shop.notSelectedImg, Vector2.Zero, new Vector2(700, PowerUpRowPitch - 14));
+        AtRow(entry.GameObject, index, PowerUpRowPitch);
         entry.OnClick.AddListener(() => shop.PowerUpSelected(slot));
         entry.OnClick.AddListener(shop.UpdateSelectionIcon);
         entry.OnClick.AddListener(() => shop.CallEngageHomeEvent("clicked_" + PowerUps.StockKey(type)));
@@ -55,6 +56,7 @@ public static partial class HomeSceneBuilder
         icon.RaycastTarget = false;
         Label("Name", entry.Transform, PowerUps.ITEMS_NAME(type), new Vector2(20, 28), new Vector2(420, 56), 38, Ink, TextAlignment.Left, bold: true).RaycastTarget = false;
         var price = PriceTag("Price", entry.Transform, "gold_icon", new Vector2(60, -32), 34);
+        price.Color = Ink;
         price.Value = PowerUps.ITEMS_PURCHASE_COST(type).ToString();
         var count = Picture("Count", entry.Transform, "shop_count_badge", new Vector2(285, 0), new Vector2(96, 96));
         count.RaycastTarget = false;
@@ -70,7 +72,7 @@ public static partial class HomeSceneBuilder
         shop.itemImg = Picture("itemImg", panel.Transform, null, new Vector2(0, 170), new Vector2(250, 250));
         shop.itemImg.PreserveAspect = true;
         shop.description = Label("description", panel.Transform, "", new Vector2(0, -20), new Vector2(740, 130), 38, Ink);
-        Label("HeldLabel", panel.Transform, "You have", new Vector2(-70, -115), new Vector2(260, 60), 40, Ink, TextAlignment.Right);
+        Label("HeldLabel", panel.Transform, "You have:", new Vector2(-100, -115), new Vector2(260, 60), 40, Ink, TextAlignment.Right);
         shop.itemQuantity = Label("itemQuantity", panel.Transform, "0", new Vector2(110, -115), new Vector2(120, 60), 48, Gold, TextAlignment.Left, bold: true);
         shop.price = PriceTag("price", panel.Transform, "gold_icon", new Vector2(0, -195));
         var buy = ImageButton("powerupPurchaseButton", panel.Transform, "button_green", new Vector2(0, -315), new Vector2(380, 130), shop.PurchaseButtonClicked, "BUY", 56);

@@ -41,6 +41,14 @@ public static partial class HomeSceneBuilder
     /// <summary>Row <paramref name="index"/> of a list's content, measured from its top.</summary>
     public static Vector2 RowPosition(int index, float rowPitch) => new(0, -10 - rowPitch / 2 - index * rowPitch);
 
+    /// <summary>Hangs a row from the top of its list, at <see cref="RowPosition"/>.</summary>
+    public static void AtRow(GameObject row, int index, float rowPitch)
+    {
+        var rect = RectTransform.Of(row);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = RowPosition(index, rowPitch);
+    }
+
     /// <summary>Small arrows beside a list that move it a few rows at a time, for players without a touch screen.</summary>
     public static void ScrollArrows(Transform parent, Vector2 listPosition, Vector2 listSize, Action up, Action down)
     {
