@@ -46,6 +46,7 @@ public static partial class HomeSceneBuilder
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
+        CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
     }
 
