@@ -69,7 +69,7 @@ public sealed partial class GuideUser
     void PlaceShades(Rect screen, Vector2 centre, Vector2 opening)
     {
         if (shades.Count < 4) return;
-        var half = opening / (2f * holeOpening) * 0.98f;
+        var half = opening / (2f * holeOpening);
         float left = centre.X - half.X, right = centre.X + half.X, bottom = centre.Y - half.Y, top = centre.Y + half.Y;
         float w = screen.Width, h = screen.Height;
         Set(shades[0], 0, 0, w, Math.Max(0, bottom));
