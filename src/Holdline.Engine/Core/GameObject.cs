@@ -15,6 +15,10 @@ public sealed class GameObject
     /// <summary>Made by a build that has not finished: its lifecycle waits for the build's end.</summary>
     internal bool pendingConstruction;
     internal long sequence;
+    int triggerHooks = -1;
+    /// <summary>Bumped at every change inside this object's subtree while it is a root (see the world's frame lists).</summary>
+    internal int subtreeVersion;
+    FramePiece[] framePieces = [];
 
     /// <summary>Creates an object at the scene root of the current world.</summary>
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
@@ -91,6 +95,7 @@ public sealed class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        triggerHooks = -1;
         World.ComponentAdded(c);
         if (!pendingConstruction && ActiveInHierarchy) World.Lifecycle.ActivateComponent(c);
     }
@@ -98,7 +103,32 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
+        triggerHooks = -1;
         World.ComponentChanged(c);
+    }
+
+    /// <summary>Which contact handlers some component here has (<see cref="HookSet"/> bits), so contacts skip objects that hear none.</summary>
+    internal int TriggerHooks
+    {
+        get
+        {
+            if (triggerHooks >= 0) return triggerHooks;
+            int mask = 0;
+            for (int i = 0; i < components.Count; i++) mask |= components[i].hookBits;
+            return triggerHooks = mask;
+        }
+    }
+
+    internal ref FramePiece FramePiece(int slot)
+    {
+        if (slot >= framePieces.Length)
+        {
+            var grown = new FramePiece[Math.Max(4, slot + 1)];
+            framePieces.CopyTo(grown, 0);
+            for (int i = framePieces.Length; i < grown.Length; i++) grown[i] = new FramePiece(-1, 0, 0, 0);
+            framePieces = grown;
+        }
+        return ref framePieces[slot];
     }
 
     public T? Get<T>() where T : class

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Holdline.Engine;
 
 /// <summary>
@@ -14,6 +16,10 @@ public sealed partial class World
         public readonly Type? Query = query;
         public bool Dirty = true;
         public object List = null!;
+        // Frame lists only: the list being filled next, the fill count, and the list's place on each root.
+        public object Spare = null!;
+        public int Build;
+        public int Slot;
     }
 
     int version;
@@ -34,15 +40,27 @@ public sealed partial class World
         {
             foreach (var e in typeEntries) e.Dirty = true;
             foreach (var e in tagCache.Values) e.Dirty = true;
+            // No root is known to be untouched: every piece is collected again.
+            foreach (var e in frameCache.Values) e.Build++;
             return;
         }
+        SubtreeChanged(affected);
         MarkSubtree(affected.Transform);
     }
 
     internal void ComponentChanged(Component c)
     {
         version++;
+        SubtreeChanged(c.GameObject);
         MarkType(c.GetType());
+    }
+
+    /// <summary>The root above <paramref name="o"/> must collect its piece of every frame list again.</summary>
+    internal static void SubtreeChanged(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent != null) t = t.Parent;
+        t.GameObject.subtreeVersion++;
     }
 
     internal void TagChanged(string oldTag, string newTag)
@@ -151,22 +169,37 @@ public sealed partial class World
     /// the list is refilled in place when the scene changes, so a frame that creates or removes objects
     /// allocates no new list. It is never handed out: a step walks it and asks again next time, and
     /// nothing a call does during the walk refills it.
+    /// A refill walks again only the roots whose subtree changed since the last fill; every other root's
+    /// piece is copied from the last list, which holds the pieces in the same order.
     /// </summary>
     internal List<T> FrameList<T>() where T : class
     {
         if (!frameCache.TryGetValue(typeof(T), out var entry))
         {
-            frameCache[typeof(T)] = entry = new CacheEntry(typeof(T)) { List = new List<T>() };
+            frameCache[typeof(T)] = entry = new CacheEntry(typeof(T)) { List = new List<T>(), Spare = new List<T>(), Slot = frameCache.Count };
             typeEntries.Add(entry);
         }
-        var list = (List<T>)entry.List;
-        if (entry.Dirty)
+        if (!entry.Dirty) return (List<T>)entry.List;
+        var last = (List<T>)entry.List;
+        var next = (List<T>)entry.Spare;
+        next.Clear();
+        int lastBuild = entry.Build, build = ++entry.Build;
+        var lastItems = CollectionsMarshal.AsSpan(last);
+        for (int r = 0; r < roots.Count; r++)
         {
-            list.Clear();
-            foreach (var r in roots) CollectType(r, list, includeInactive: false);
-            entry.Dirty = false;
+            var root = roots[r];
+            ref var piece = ref root.FramePiece(entry.Slot);
+            int start = next.Count;
+            if (piece.Build == lastBuild && piece.Version == root.subtreeVersion)
+                next.AddRange(lastItems.Slice(piece.Start, piece.Count));
+            else
+                CollectType(root, next, includeInactive: false);
+            piece = new FramePiece(build, root.subtreeVersion, start, next.Count - start);
         }
-        return list;
+        entry.List = next;
+        entry.Spare = last;
+        entry.Dirty = false;
+        return next;
     }
 
     static void CollectType<T>(GameObject o, List<T> into, bool includeInactive) where T : class
@@ -183,3 +216,6 @@ public sealed partial class World
         for (int i = 0; i < children.Count; i++) CollectType(children[i].GameObject, into, includeInactive);
     }
 }
+
+/// <summary>Where one root's components sit in a frame list, and the fill and subtree version it was taken at.</summary>
+internal readonly record struct FramePiece(int Build, int Version, int Start, int Count);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Holdline.Engine;
@@ -167,10 +168,15 @@ public sealed partial class Physics2DWorld
     /// </summary>
     void DeliverTo(GameObject obj, Collider2D other, ContactEvent kind)
     {
+        int hook = kind switch { ContactEvent.Enter => HookSet.EnterBit, ContactEvent.Stay => HookSet.StayBit, _ => HookSet.ExitBit };
+        if ((obj.TriggerHooks & hook) == 0) return;
         var components = obj.components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || b.destroyed) continue;
+            // Only behaviours carry hook bits; one without a handler for this kind would hear nothing.
+            var c = components[i];
+            if ((c.hookBits & hook) == 0 || c.destroyed) continue;
+            var b = Unsafe.As<Behaviour>(c);
             if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
             try
             {
