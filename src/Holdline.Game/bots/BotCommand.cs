@@ -47,7 +47,7 @@ public static class BotCommand
         foreach (var (t, n) in levels)
             foreach (var b in bots)
             {
-                using var writer = record == null ? null : new StreamWriter(record, false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+                using var writer = record == null ? null : Holdline.Engine.HostFiles.CreateText(record);
                 var run = BotRunner.Play(b, n, t, seed, record: writer);
                 runs.Add(run);
                 var s = run.Summary;
@@ -58,7 +58,7 @@ public static class BotCommand
             }
         if (table != null)
         {
-            using var writer = new StreamWriter(table, false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+            using var writer = Holdline.Engine.HostFiles.CreateText(table);
             BalanceTable.Write(writer, Data.Root.gameName, seed, runs);
         }
         return broken == 0 ? 0 : 1;
