@@ -16,6 +16,7 @@ public enum LevelFault
     FirstLineNotZombies,
     FirstTimeNotSingleDigit,
     LastLineNotZombies,
+    MissingFile,
     UnmappedSlot,
 }
 

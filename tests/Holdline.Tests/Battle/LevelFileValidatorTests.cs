@@ -10,6 +10,8 @@ public class LevelFileValidatorTests
         { "time not a number",        "5#E1:3\nx2#E1:2\n20#E1:1",       2, LevelFault.BadTime },
         { "negative time",            "5#E1:3\n-2#E1:2\n20#E1:1",       2, LevelFault.BadTime },
         { "empty time",               "5#E1:3\n#E1:2\n20#E1:1",         2, LevelFault.BadTime },
+        { "nine-digit second",        "5#E1:3\n123456789#E1:1",         2, LevelFault.BadTime },
+        { "second past an hour",      "5#E1:3\n3600#E1:1",              2, LevelFault.BadTime },
         { "group without row",        "5#E1:3\n12#E1:2,E3\n20#E1:1",    2, LevelFault.BadGroup },
         { "dangling comma",           "5#E1:3\n12#E1:2,\n20#E1:1",      2, LevelFault.BadGroup },
         { "two colons",               "5#E1:3\n12#E1:2:3\n20#E1:1",     2, LevelFault.BadGroup },

@@ -33,6 +33,26 @@ public class ZombieSpecialTests
     }
 
     [Fact]
+    public void A_frozen_Lord_1_still_strikes_and_after_its_special_it_does_not_take_up_attack_by_itself()
+    {
+        using var field = new ZombieField();
+        var placed = new[] { field.Place<Units>("roadblock", 3, 1), field.Place<Units>("landmine", 4, 2) };
+        var lord = field.Zombie<ZombieLord1>("zombie_lord_1", 5, 62f);
+        lord.speed = 0;
+
+        field.Host.Step(14.5f);
+        lord.FreezeUnit();
+        field.Host.Step(0.5f + 1.167f + 0.1f);
+        Assert.All(placed, d => Assert.False(d.IsAlive));
+
+        lord.DeFreezeUnit();
+        lord.previousState = GameConstants.attackState;
+        lord.SetCharacterState("attack_1");
+        lord.ResetToPreviousState();
+        Assert.Equal("attack_1", lord.CurrentTrackName);
+    }
+
+    [Fact]
     public void A_coffin_releases_a_golden_green_zombie_every_15s_and_once_killed_releases_no_more_and_is_removed()
     {
         using var field = new ZombieField();
