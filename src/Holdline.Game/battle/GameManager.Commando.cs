@@ -29,7 +29,8 @@ public sealed partial class GameManager
     /// <summary>Creates the commando at <paramref name="pos"/> on the tile named <see cref="commandoCurrentTileName"/>.</summary>
     public void CreateCommando(Vector2 pos)
     {
-        var template = commandos.Count == 1 ? commandos[0] : commandos.FirstOrDefault(c => c.Name == StoredBattle.Commando);
+        // A stored name this battle has no template for (an older or edited save) fields the edition's first commando.
+        var template = commandos.FirstOrDefault(c => c.Name == StoredBattle.Commando) ?? commandos.FirstOrDefault();
         if (template == null) return;
         var obj = Scene.Instantiate(template, new Vector3(pos, BattleField.CommandoZ));
         var commando = obj.Get<Commando>();

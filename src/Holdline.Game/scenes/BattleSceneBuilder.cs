@@ -53,7 +53,8 @@ public static partial class BattleSceneBuilder
         var obj = new GameObject("Background");
         obj.Transform.Position = new Vector3(24f, 24f, 10f);
         var sprite = obj.Add<SpriteRenderer>();
-        sprite.Sprite = "field_background";
+        // Each theme has its own field: the second one's battles are fought in the old quarter at night.
+        sprite.Sprite = StoredBattle.Theme == 2 ? "field_background_theme_2" : "field_background";
         sprite.Size = new Vector2(120f, 68f);
         sprite.SortingLayer = "Background";
         return obj;
