@@ -70,7 +70,7 @@ public sealed class ScreenStage
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
             case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
-            case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 60: Press(world, "PlayButton"); break;
+            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
             case "guns" when frame == 100: Press(world, "GunShopIcon"); break;
             case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
             case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
