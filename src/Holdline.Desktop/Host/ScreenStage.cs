@@ -13,9 +13,12 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide" };
+    public static readonly string[] Names =
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", .. PowerUpStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
+
+    static bool IsPowerUp(string name) => Array.IndexOf(PowerUpStage.Names, name) >= 0;
 
     /// <summary>The frame the screenshot is taken after.</summary>
     public static int CaptureFrame(string name) => name switch
@@ -31,7 +34,26 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
+    };
+
+    /// <summary>
+    /// The first frame at which the stage shows its screen: the staged presses are done and what they
+    /// open has come in. A --frames N before it would save some other screen, so it is refused.
+    /// </summary>
+    public static int ReadyFrame(string name) => name switch
+    {
+        "loading" => 1,
+        "start"   => 16 * 60,
+        "home"    => 60,
+        "map1"    => 60,
+        "map2"    => 240,          // the page slide after the press at 180 is over
+        "battle"  => 11 * 60 + 30,
+        "pause"   => 11 * 60 + 30,
+        "win"     => 13 * 60,      // the win screen up after its 12.5 s press
+        "loss"    => 13 * 60,
+        _         => 1,
     };
 
     readonly string name;
@@ -46,10 +68,11 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "win" or "loss" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -70,7 +93,6 @@ public sealed class ScreenStage
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
             case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
-            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
             case "guns" when frame == 100: Press(world, "GunShopIcon"); break;
             case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
             case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
@@ -80,6 +102,10 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case var p when IsPowerUp(p):
+                if (frame == 11 * 60) Crowd(world);
+                PowerUpStage.Before(world, name, frame);
+                break;
         }
     }
 

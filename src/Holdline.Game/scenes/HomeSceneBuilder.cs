@@ -131,11 +131,21 @@ public static partial class HomeSceneBuilder
     {
         var animator = icon.Add<Animator>();
         var t = icon.Transform;
+        // The caption stays put and its size while the icon pulses, level with its neighbours'.
+        var caption = t.Find("Caption")?.GameObject.Get<Holdline.Engine.UI.RectTransform>();
+        var captionAt = caption?.AnchoredPosition ?? Vector2.Zero;
+        void Pulse(float s)
+        {
+            t.LocalScale = new Vector3(s, s, 1f);
+            if (caption == null) return;
+            caption.Transform.LocalScale = new Vector3(1f / s, 1f / s, 1f);
+            caption.AnchoredPosition = captionAt / s;
+        }
         animator.Controller = new AnimatorController("bounce")
             .State("still", 0f)
-            .Keys(s => t.LocalScale = Vector3.One, (0f, 1f))
+            .Keys(_ => Pulse(1f), (0f, 1f))
             .State("bounce", 0.8f, loop: true)
-            .Keys(s => t.LocalScale = new Vector3(s, s, 1f), (0f, 1f), (0.4f, 1.15f), (0.8f, 1f))
+            .Keys(Pulse, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f))
             .Bool("bounce", "bounce", "still");
         return animator;
     }
