@@ -29,7 +29,9 @@ public sealed partial class GuideUser
         var original = objectToSet.Get<Button>();
         button.OnClick.AddListener(() =>
         {
-            // The copy does what the button does, then steps the guide on.
+            // The copy does what the button does, then steps the guide on. A paused battle takes no
+            // power-up, so the battle pointer lets the game run on first.
+            if (battlePaused) ResumeOnce();
             original?.Press();
             ClickedOnCreatedObject();
         });
@@ -100,6 +102,23 @@ public sealed partial class GuideUser
         r.SizeDelta = new Vector2(w, h);
     }
 
+    /// <summary>Whether the battle pointer holds a pause; it is let go exactly once.</summary>
+    bool battlePaused;
+
+    internal void HoldPause()
+    {
+        if (battlePaused) return;
+        battlePaused = true;
+        pauseGame?.Invoke();
+    }
+
+    void ResumeOnce()
+    {
+        if (!battlePaused) return;
+        battlePaused = false;
+        resumeGame?.Invoke();
+    }
+
     public void ClickedOnCreatedObject()
     {
         GuideScreen?.SetActive(false);
@@ -108,7 +127,7 @@ public sealed partial class GuideUser
         if (airStrikeIcon != null)
         {
             EventConstants.SendProgressDemoEvent("consumed_airforce_powerup_when_pointed", 26);
-            resumeGame?.Invoke();
+            ResumeOnce();
             GuideUserObj?.SetActive(false);
         }
     }
