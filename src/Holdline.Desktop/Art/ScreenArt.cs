@@ -96,6 +96,12 @@ public static class ScreenArt
         "gold_coin"              => MenuIconArt.GoldCoin(),
         "circular_loader"        => MenuIconArt.Loader(),
 
+        // ---- daily rewards, tasks and achievements ---------------------------------------------------
+        _ when DailyArt.TryPaint(key) is { } daily
+                                 => daily,
+        _ when AchievementArt.TryPaint(key) is { } achievement
+                                 => achievement,
+
         // ---- defender portraits on the cards --------------------------------------------------------
         _ when key.StartsWith(PortraitPrefix, StringComparison.Ordinal)
                                  => PortraitArt.TryPaint(key[PortraitPrefix.Length..]),

@@ -13,7 +13,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss" };
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "daily", "tasks", "achievements" };
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -29,6 +29,8 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "daily"   => 120,
+        "tasks" or "achievements" => 150,
         _         => 60,
     };
 
@@ -48,6 +50,7 @@ public sealed class ScreenStage
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
         if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "daily" or "tasks" or "achievements") DailyStage.Prepare(name);
         return (new ScreenStage(name), scene);
     }
 
@@ -65,6 +68,8 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
+            case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
         }
     }
 

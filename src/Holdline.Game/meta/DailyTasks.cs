@@ -115,14 +115,15 @@ public sealed class DailyTasks : Behaviour
 
     static string ProgressText(int task, int state)
     {
-        if (state != Open) return "Complete!";
+        if (state == Reached) return "Done! Collect your gold.";
+        if (state == Collected) return "Complete!";
         int levels = Math.Max(0, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.dailyLevelCounter, 0));
         int gold = Math.Max(0, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.dailyGoldCounter, 0));
         return task switch
         {
             1 => $"{Math.Min(levels, 1)} / 1 won",
             2 => $"{Math.Min(levels, 3)} / 3 won",
-            _ => $"{Math.Min(gold, 3001)} / 3001 gold",
+            _ => $"{Math.Min(gold, 3000)} / 3000 gold",
         };
     }
 

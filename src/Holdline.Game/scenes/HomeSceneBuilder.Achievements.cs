@@ -32,19 +32,20 @@ public static partial class HomeSceneBuilder
         var card = Picture(name, grid, "achievement_card", new Vector2((column - 1) * 615, 352 - rowIndex * 174), new Vector2(600, 164));
         card.RaycastTarget = false;
         Picture("Picture", card.Transform, "achievement_" + no, new Vector2(-222, 0), new Vector2(132, 132));
-        Label("Name", card.Transform, name, new Vector2(12, 34), new Vector2(330, 50), 34, Gold, TextAlignment.Left, bold: true);
-        Label("Description", card.Transform, AchievementCatalogue.ACHIEVEMENTS_DESC(no), new Vector2(12, -22),
-            new Vector2(330, 70), 26, Ink, TextAlignment.Left);
+        // The name runs the card's width; the description, the gold and the collect button share the line below.
+        Label("Name", card.Transform, name, new Vector2(68, 40), new Vector2(436, 46), 32, Gold, TextAlignment.Left, bold: true);
+        Label("Description", card.Transform, AchievementCatalogue.ACHIEVEMENTS_DESC(no), new Vector2(-12, -30),
+            new Vector2(276, 72), 24, Ink, TextAlignment.Left);
 
-        var gold = Node("GoldRequired", card.Transform, new Vector2(228, 28), new Vector2(130, 60));
-        Picture("Coin", gold.Transform, "gold_icon", new Vector2(-44, 0), new Vector2(48, 48));
-        Label("Amount", gold.Transform, AchievementCatalogue.ACHIEVEMENTS_GOLD(no).ToString(), new Vector2(22, 0),
-            new Vector2(100, 50), 30, Gold, bold: true);
+        var gold = Node("GoldRequired", card.Transform, new Vector2(212, -4), new Vector2(140, 46));
+        Picture("Coin", gold.Transform, "gold_icon", new Vector2(-46, 0), new Vector2(40, 40));
+        Label("Amount", gold.Transform, AchievementCatalogue.ACHIEVEMENTS_GOLD(no).ToString(), new Vector2(20, 0),
+            new Vector2(100, 44), 28, Gold, bold: true);
 
-        var collect = ImageButton("Collect Btn", card.Transform, "button_green", new Vector2(228, -36), new Vector2(136, 60),
-            () => list.ClickedOnCollect(card.GameObject), "Collect", 26);
+        var collect = ImageButton("Collect Btn", card.Transform, "button_green", new Vector2(212, -50), new Vector2(140, 52),
+            () => list.ClickedOnCollect(card.GameObject), "Collect", 24);
         collect.GameObject.SetActive(false);
-        Picture("Tick", card.Transform, "tick", new Vector2(228, 0), new Vector2(96, 96)).GameObject.SetActive(false);
+        Picture("Tick", card.Transform, "tick", new Vector2(212, -26), new Vector2(84, 84)).GameObject.SetActive(false);
         list.achievements.Add(card.GameObject);
         list.collectBtns.Add(collect);
     }

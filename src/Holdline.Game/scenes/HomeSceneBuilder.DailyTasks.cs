@@ -42,9 +42,9 @@ public static partial class HomeSceneBuilder
         var row = Picture("Task " + task, screen, "task_row", new Vector2(0, 330 - task * 230), new Vector2(1500, 200));
         row.RaycastTarget = false;
         Picture("Icon", row.Transform, "task_icon_" + task, new Vector2(-620, 0), new Vector2(160, 160));
-        Label("Title", row.Transform, title, new Vector2(-220, 45), new Vector2(620, 64), 46, Gold, TextAlignment.Left, bold: true);
-        Label("Goal", row.Transform, goal, new Vector2(-220, -10), new Vector2(620, 48), 34, Ink, TextAlignment.Left);
-        tasks.progressTexts.Add(Label("Progress", row.Transform, "", new Vector2(-220, -58), new Vector2(620, 44), 30,
+        Label("Title", row.Transform, title, new Vector2(-220, 50), new Vector2(620, 60), 46, Gold, TextAlignment.Left, bold: true);
+        Label("Goal", row.Transform, goal, new Vector2(-220, 0), new Vector2(620, 44), 34, Ink, TextAlignment.Left);
+        tasks.progressTexts.Add(Label("Progress", row.Transform, "", new Vector2(-220, -44), new Vector2(620, 40), 30,
             Color.Hex("#9fe870"), TextAlignment.Left, bold: true));
 
         var gold = Node("Gold", row.Transform, new Vector2(330, 0), new Vector2(260, 90));
