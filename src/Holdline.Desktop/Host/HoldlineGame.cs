@@ -31,6 +31,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     WorldRenderer worldRenderer = null!;
     CanvasRenderer canvasRenderer = null!;
     PauseOverlay pauseOverlay = null!;
+    SaveTroubleNotice saveNotice = null!;
     AudioBackend audio = null!;
 
     Rectangle viewport;
@@ -79,13 +80,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupProbe.Mark("window");
         batch = new SpriteBatch(GraphicsDevice);
-        art = new ArtLibrary(GraphicsDevice);
+        art = new ArtLibrary(GraphicsDevice, new PictureCache(PictureCache.DefaultRoot(), PictureCache.CodeVersion()));
+        StartupProbe.Mark("art");
         fonts = new Fonts();
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
+        saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
+        StartupProbe.Mark("audio");
         Activated += (_, _) => audio.Muted = false;
         Deactivated += (_, _) => audio.Muted = options.Frames == null;
         // Counted smoke runs keep the default window whatever was remembered.
@@ -218,6 +223,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             return;
         }
         base.Draw(gameTime);
+        StartupProbe.Mark("first-frame");
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 
@@ -237,6 +243,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
+        saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }
 

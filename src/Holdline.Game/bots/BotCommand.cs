@@ -44,7 +44,7 @@ public static class BotCommand
         foreach (var (t, n) in levels)
             foreach (var b in bots)
             {
-                using var writer = record == null ? null : new StreamWriter(record, false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+                using var writer = record == null ? null : Holdline.Engine.HostFiles.CreateText(record);
                 var run = BotRunner.Play(b, n, t, seed, record: writer);
                 var s = run.Summary;
                 bool ok = BalanceRule.Holds(run);
