@@ -112,6 +112,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             audio.Update(world);
             framesRun++;
         }
+        else
+        {
+            // The world rests in the background, but the day's reminder must still arrive on time.
+            world.MakeCurrent();
+            Holdline.Meta.MobileNotification.Instance?.CheckReminder();
+        }
         lastKeys = keys;
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);

@@ -27,7 +27,8 @@ public sealed class MobileNotification : Behaviour
     public static readonly NotificationChannel Channel = new(channelId, "Default Channel", "Generic notifications", 3);
     public static readonly GameNotification Reminder = new(Title, Body, "app_icon_small", "app_icon_large");
 
-    public static MobileNotification? Instance { get; private set; }
+    /// <summary>The reminder of the current world (each world, like each test's, has its own).</summary>
+    public static MobileNotification? Instance => World.CurrentOrNull?.FindFirst<MobileNotification>();
 
     DateTime firstStart;
     DateTime next;
@@ -39,22 +40,16 @@ public sealed class MobileNotification : Behaviour
     protected override void OnCreated()
     {
         // The loading scene may come again; the reminder of the first one keeps running.
-        if (Instance.Exists() && Instance != this)
+        if (World.FindAll<MobileNotification>().Any(other => other != this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         Scene.KeepAcrossLoads(GameObject);
         CancelAllDisplayedNotifications();
         Service?.RegisterChannel(Channel);
         CreateNotificationToSend();
         CheckIfAppwasOpenedWithNotification();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void OnUpdate() => CheckReminder();
