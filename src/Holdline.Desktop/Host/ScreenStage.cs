@@ -13,7 +13,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "daily", "tasks", "achievements" };
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "daily", "tasks", "achievements", "reminder" };
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -31,6 +31,7 @@ public sealed class ScreenStage
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
         "daily"   => 120,
         "tasks" or "achievements" => 150,
+        "reminder" => 100,
         _         => 60,
     };
 
@@ -50,7 +51,7 @@ public sealed class ScreenStage
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
         if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
-        if (name is "daily" or "tasks" or "achievements") DailyStage.Prepare(name);
+        if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
         return (new ScreenStage(name), scene);
     }
 
@@ -70,6 +71,8 @@ public sealed class ScreenStage
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
             case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
+            // The reminder in its in-game form, as a game without a desktop notification service shows it.
+            case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
         }
     }
 

@@ -156,13 +156,21 @@ public sealed class MobileNotification : Behaviour
             Log.Info($"Reminder: shown in the game, as {why}.");
             toldNoService = true;
         }
-        banner ??= ReminderBannerBuilder.Build(GameObject.Transform, HideBanner);
+        banner ??= ReminderBannerBuilder.Build(HideBanner);
         banner.SetActive(true);
         CancelInvoke(HideBanner);
         Invoke(HideBanner, ReminderBannerBuilder.ShowSeconds);
     }
 
-    public void HideBanner() => banner?.SetActive(false);
+    public void HideBanner()
+    {
+        if (banner.Exists()) banner!.SetActive(false);
+    }
 
-    public bool BannerShown => banner is { ActiveSelf: true };
+    public bool BannerShown => banner.Exists() && banner!.ActiveSelf;
+
+    protected override void OnDestroyed()
+    {
+        if (banner.Exists()) Destroy(banner!);
+    }
 }

@@ -21,6 +21,7 @@ public static class DailyArt
         "task_icon_2"  => TaskIcon(2),
         "task_icon_3"  => TaskIcon(3),
         "tick"         => Tick(),
+        "reminder_banner" => Row(930, 142, C("#5a2a7a")),
         "button_close" => Close(),
         _ when key.StartsWith(CardPrefix, StringComparison.Ordinal) => Card(key[CardPrefix.Length..]),
         _              => null,
