@@ -40,11 +40,17 @@ public static class AchievementRules
 
     static int Count(string key) => SharePrefs.GetIntValueFromPlayerPref(key, 0);
 
-    /// <summary>What the achievements screen checks when it starts and at every count: gold, then the kills ever.</summary>
-    public static void CheckScreenAchievements()
+    /// <summary>
+    /// "Godly Valour" for the first boss killed, "Zombie Terror" for the third, "Air Domination" once the
+    /// air defence is unlocked: the three rules the descriptions promise, on counters kept for them alone.
+    /// </summary>
+    public static void CheckBossAndAirDefence()
     {
-        CheckForGoldAmount();
-        CheckIfZombieKillCount();
+        int bosses = Count(StoredKeys.zombieBossKillCount);
+        UnlockIf(5, bosses > 0);
+        UnlockIf(6, bosses > 2);
+        UnlockIf(11, Count(StoredKeys.unlockAirDefense) > 0
+            || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(GameConstants.UnitInfo.H6_name), 0) == 1);
     }
 
     /// <summary>"Gold Collector": more than 9999 gold stored.</summary>

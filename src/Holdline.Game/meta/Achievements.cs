@@ -36,6 +36,7 @@ public sealed class Achievements : Behaviour
         // Opening is also a check: a kill count reached in the last battle shows as ready at once.
         CheckForGoldAmount();
         CheckIfZombieKillCount();
+        AchievementRules.CheckBossAndAirDefence();
         UpdateAchievementStatus();
     }
 
@@ -95,6 +96,7 @@ public sealed class Achievements : Behaviour
         achievementsAvailable = 0;
         CheckForGoldAmount();
         CheckIfZombieKillCount();
+        AchievementRules.CheckBossAndAirDefence();
         UpdateAchievementStatus();
         achievementsAvailable = collectBtns.Count(b => b.Exists() && b.GameObject.ActiveSelf);
         return achievementsAvailable;

@@ -22,6 +22,10 @@ public sealed class AchievementTests : DailyFixture
         { StoredKeys.zombieKillCount, 25,    2,  1 },
         { SharePrefs.goldCoin,        9999,  12, 0 },
         { SharePrefs.goldCoin,        10000, 12, 1 },
+        { StoredKeys.zombieBossKillCount, 1, 5,  1 },
+        { StoredKeys.zombieBossKillCount, 2, 6,  0 },
+        { StoredKeys.zombieBossKillCount, 3, 6,  1 },
+        { "antiaircraft_status",      1,     11, 1 },
     };
 
     [Theory]
