@@ -9,8 +9,18 @@ namespace Holdline.Battle;
 /// </summary>
 public static class LevelJump
 {
+    /// <summary>The themes a jump may name: those the map has pages for.</summary>
+    public const int FirstTheme = 1, LastTheme = 3;
+    /// <summary>The levels a jump may name: the demo levels from -2, and far past any theme's last level.</summary>
+    public const int FirstLevel = -2, LastLevel = 999;
+
     public static void Prepare(int theme, int level)
     {
+        // Out of these the unlock walk below would run for ages, or for ever at the top of the int range.
+        ArgumentOutOfRangeException.ThrowIfLessThan(theme, FirstTheme);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(theme, LastTheme);
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, FirstLevel);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, LastLevel);
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
@@ -20,6 +30,21 @@ public static class LevelJump
             string unit = GameWin.GetHumanToUnlock(Root.gameName, t, l);
             if (lineUp.Contains(unit)) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
         }
+        GrantTryOutStock();
+    }
+
+    /// <summary>Pieces of each power-up (and boosters) a jump tops the stock up to, so they can be tried at once.</summary>
+    public const int TryOutStock = 2;
+
+    static void GrantTryOutStock()
+    {
+        for (int kind = 1; kind <= 8; kind++) TopUp(PowerUps.StockKey(kind));
+        TopUp(Holdline.Powerups.PowerupManagerBRK.BoosterQuantityKey);
+    }
+
+    static void TopUp(string key)
+    {
+        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) < TryOutStock) SharePrefs.SetIntValueFromPlayerPref(key, TryOutStock);
     }
 
     static IEnumerable<(int theme, int level)> LevelsBefore(int theme, int level)
