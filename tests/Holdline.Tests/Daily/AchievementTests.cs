@@ -97,6 +97,7 @@ public sealed class AchievementTests : DailyFixture
         Host.Step(1f);
         Assert.Equal(1, AchievementsBadge);
         Assert.Equal(new[] { "Zombie Destroyer" }, Sent("achievement_collected"));
+        Assert.Contains(Sends.Named("a_engage.home_screen"), p => p.GetValueOrDefault("view") == "achievement");
         Assert.Equal((before + 1000).ToString(), Manager.goldUI.Value);
     }
 

@@ -61,8 +61,7 @@ public sealed class DailyRewardTests : DailyFixture
         OpenHome();
         int before = Gold;
         Collect();                                  // the coin is still in the air for 1.6 s
-        W.MakeCurrent();
-        W.SaveStore();
+        // No save asked for: what the end of the frame wrote is all a killed process leaves.
         (W.Store as JsonFileStore)!.WaitForWrites();
 
         using var reopened = new HeadlessHost(Host.DataDir);
