@@ -75,6 +75,7 @@ public static class Program
         finally
         {
             world.SaveStore();
+            (world.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
         }
     }
 
@@ -86,6 +87,9 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
+        if (options.Screen == null && replay == null && !options.Crowded)
+            world.SetService<Holdline.Services.INotificationService>(Services.DBusNotifications.ForSession());
         int scene;
         if (options.Screen != null)
         {
