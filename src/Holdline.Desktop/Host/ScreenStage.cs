@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", .. PowerUpStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -34,6 +34,9 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "daily"   => 120,
+        "tasks" or "achievements" => 150,
+        "reminder" => 100,
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -53,6 +56,9 @@ public sealed class ScreenStage
         "pause"   => 11 * 60 + 30,
         "win"     => 13 * 60,      // the win screen up after its 12.5 s press
         "loss"    => 13 * 60,
+        "daily"   => 60,
+        "tasks" or "achievements" => 100,   // their icon pressed at 90
+        "reminder" => 61,
         _         => 1,
     };
 
@@ -68,6 +74,7 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
@@ -83,6 +90,7 @@ public sealed class ScreenStage
             for (int level = 1; level <= 5; level++)
                 world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
         }
+        if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
         return (new ScreenStage(name), scene);
     }
 
@@ -102,6 +110,10 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
+            case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
+            // The reminder in its in-game form, as a game without a desktop notification service shows it.
+            case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
             case var p when IsPowerUp(p):
                 if (frame == 11 * 60) Crowd(world);
                 PowerUpStage.Before(world, name, frame);
