@@ -43,8 +43,9 @@ public static class Program
         try
         {
             int exitCode;
-            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
+            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir, logFile)))
             {
+                game.ScreenshotFolder = Path.Combine(dataDir, "screenshots");
                 var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.LeadInFrames) : null;
                 if (meter != null) game.Components.Add(meter);
                 game.Run();

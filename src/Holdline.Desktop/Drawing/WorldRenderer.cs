@@ -115,6 +115,36 @@ public sealed class WorldRenderer
             RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade });
     }
 
+    /// <summary>A defender's standing figure at a world point in a tint: the placement ghost.</summary>
+    public void DrawGhost(World world, SpriteBatch batch, int width, int height, string rigName, System.Numerics.Vector3 at,
+        Microsoft.Xna.Framework.Color tint)
+    {
+        var camera = world.FindFirst<Camera>();
+        if (camera == null) return;
+        var view = new WorldView(camera, width, height);
+        var design = FigureCatalogue.For(rigName);
+        var motion = FigurePose.Classify(Holdline.Data.GameConstants.standState);
+        var (moment, t) = FigureMoments.Pick(motion, 0f, true);
+        var texture = art.Figure(rigName, Holdline.Data.GameConstants.standState, moment, t, 1f, FigureMoments.Release(rigName, design));
+        var size = FigureSize * design.Scale;
+        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
+        var centre = view.ToPixels(at.X, at.Y + lift);
+        float w = size.X * view.PixelsPerUnit, h = size.Y * view.PixelsPerUnit;
+        batch.Draw(texture, centre, null, tint, 0f, new XVector2(texture.Width / 2f, texture.Height / 2f),
+            new XVector2(w / texture.Width, h / texture.Height), design.FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    /// <summary>The pixel box around a world point a tile wide, for outlines.</summary>
+    public static Microsoft.Xna.Framework.Rectangle TileBox(World world, int width, int height, System.Numerics.Vector3 at, float unitsWide, float unitsHigh)
+    {
+        var camera = world.FindFirst<Camera>();
+        if (camera == null) return Microsoft.Xna.Framework.Rectangle.Empty;
+        var view = new WorldView(camera, width, height);
+        var c = view.ToPixels(at.X, at.Y);
+        float w = unitsWide * view.PixelsPerUnit, h = unitsHigh * view.PixelsPerUnit;
+        return new Microsoft.Xna.Framework.Rectangle((int)(c.X - w / 2), (int)(c.Y - h / 2), (int)w, (int)h);
+    }
+
     /// <summary>How far below the object's point the feet stand (the shadow sits at −0.8).</summary>
     public const float FeetBelowOrigin = 0.7f;
 

@@ -20,7 +20,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;
-    readonly World world;
+    World world;
     readonly LaunchOptions options;
     readonly DesktopSettings settings;
     readonly ScreenshotTaker? screenshot;
@@ -31,6 +31,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     WorldRenderer worldRenderer = null!;
     CanvasRenderer canvasRenderer = null!;
     PauseOverlay pauseOverlay = null!;
+    BattleAids aids = null!;
+    bool screenshotWanted, rightWasDown;
     AudioBackend audio = null!;
 
     Rectangle viewport;
@@ -52,7 +54,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWidth,
             PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultHeight,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = settings.VSync,
             // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -85,7 +87,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
+        aids = new BattleAids(art, fonts, worldRenderer);
         audio = new AudioBackend();
+        ApplyVolumes();
         Activated += (_, _) => audio.Muted = false;
         Deactivated += (_, _) => audio.Muted = options.Frames == null;
         // Counted smoke runs keep the default window whatever was remembered.
@@ -112,15 +116,48 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
+    public World World => world;
+
+    /// <summary>Puts another world in the window, e.g. a battle rebuilt from its journal.</summary>
+    public void SwapWorld(World next)
+    {
+        world = next;
+        world.MakeCurrent();
+        lastPointer = new NVector2(float.NaN, float.NaN);
+    }
+
+    /// <summary>The options' volumes reach the sound at once.</summary>
+    public void ApplyVolumes()
+    {
+        if (audio == null) return;
+        audio.MusicVolume = settings.MusicVolume / 100f;
+        audio.EffectsVolume = settings.EffectsVolume / 100f;
+    }
+
+    public void ApplyVSync(bool on)
+    {
+        if (options.Frames != null || graphics.SynchronizeWithVerticalRetrace == on) return;
+        graphics.SynchronizeWithVerticalRetrace = on;
+        graphics.ApplyChanges();
+    }
+
+    public void ApplyFullscreen(bool on)
+    {
+        if (graphics.IsFullScreen == on) return;
+        SetFullscreen(on);
+    }
+
     void ReadKeys(KeyboardState keys)
     {
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (alt && Pressed(keys, Keys.Enter)) ToggleFullscreen();
-        foreach (var key in KeyBindings.Bound)
+        if (alt && Pressed(keys, Keys.Enter)) { ToggleFullscreen(); return; }
+        foreach (var key in keys.GetPressedKeys())
         {
-            if (!Pressed(keys, key) || KeyBindings.ActionFor(key) is not InputAction action) continue;
+            if (lastKeys.IsKeyDown(key) || KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
             if (action == InputAction.Mute) audio.MutedByKey = !audio.MutedByKey;
+            if (action == InputAction.Screenshot) { screenshotWanted = true; continue; }
             world.Input.PressAction(action);
         }
     }
@@ -152,6 +189,10 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
+        // The right button drops a selection, wherever it is pressed.
+        bool right = mouse.RightButton == ButtonState.Pressed;
+        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
+        rightWasDown = right;
     }
 
     void ToggleFullscreen()
@@ -207,6 +248,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         RenderTarget2D? target = capture ? new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight) : null;
 
+        if (target == null && screenshotWanted)
+        {
+            screenshotWanted = false;
+            SaveScreenshot(pp);
+        }
         if (target != null) GraphicsDevice.SetRenderTarget(target);
         DrawFrame();
         if (target != null)
@@ -220,6 +266,24 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
+
+    /// <summary>F12: the frame as it is drawn, into screenshots/ in the data folder, with a short toast.</summary>
+    void SaveScreenshot(PresentationParameters pp)
+    {
+        using var shot = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.SetRenderTarget(shot);
+        DrawFrame();
+        GraphicsDevice.SetRenderTarget(null);
+        var name = "holdline-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        var path = Path.Combine(ScreenshotFolder, name);
+        bool saved = new ScreenshotTaker(path).Save(shot);
+        aids.Toast(saved ? $"Screenshot saved: screenshots/{name}" : "The screenshot could not be saved", RealSeconds);
+    }
+
+    /// <summary>Where F12 saves pictures: screenshots/ in the data folder.</summary>
+    public string ScreenshotFolder { get; set; } = "screenshots";
+
+    static double RealSeconds => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     void DrawFrame()
     {
@@ -236,6 +300,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
+        aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }

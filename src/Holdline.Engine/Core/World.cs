@@ -126,6 +126,17 @@ public sealed partial class World
         if (Store.IsDirty) SaveStoreSoon();
     }
 
+    /// <summary>The clock as it stands, with the physics time carried to the next frame.</summary>
+    public ClockState CaptureClock() => new(Clock.FrameCount, Clock.GameTime, Clock.RealTime, Clock.DeltaTime,
+        Clock.UnscaledDeltaTime, Clock.TimeScale, physicsAccumulator);
+
+    /// <summary>Sets the clock to a captured one (a world rebuilt from a journal goes on from there).</summary>
+    public void RestoreClock(in ClockState state)
+    {
+        Clock.Restore(state);
+        physicsAccumulator = state.PhysicsCarry;
+    }
+
     public void SaveStore()
     {
         try { Store.Save(); }
@@ -388,6 +399,9 @@ public sealed partial class World
         }
         o.destroyed = true;
     }
+
+    /// <summary>True for an object that survives scene loads (music, say): not part of any one scene.</summary>
+    public bool IsKeptAcrossLoads(GameObject obj) => kept.Contains(obj);
 
     public void KeepAcrossLoads(GameObject obj)
     {

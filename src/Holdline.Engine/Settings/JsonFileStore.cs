@@ -25,17 +25,24 @@ public sealed class JsonFileStore : MemoryStore
     /// <param name="log">Where load-time warnings go. Without one they go to <see cref="Log"/>, which
     /// reaches the console only while no world exists yet, so a host that opens the store before its
     /// world should pass its log file here.</param>
-    public JsonFileStore(string folder, ILogSink? log = null)
+    /// <param name="fileName">The file's name in the folder; other files of this kind (the window's
+    /// preferences, say) get the same atomic write, backup and setting-aside.</param>
+    public JsonFileStore(string folder, ILogSink? log = null, string fileName = FileName)
     {
         this.log = log;
+        fileName = Path.GetFileName(fileName);
+        if (fileName.Length == 0) throw new ArgumentException("A settings file needs a name.", nameof(fileName));
+        this.fileName = fileName;
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         Load();
     }
 
+    readonly string fileName;
+
     public string Folder { get; }
-    public string FilePath => Path.Combine(Folder, FileName);
-    public string BackupPath => Path.Combine(Folder, BackupName);
+    public string FilePath => Path.Combine(Folder, fileName);
+    public string BackupPath => Path.Combine(Folder, fileName + ".bak");
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
@@ -116,7 +123,7 @@ public sealed class JsonFileStore : MemoryStore
 
     void Write(byte[] bytes)
     {
-        var temp = Path.Combine(Folder, $"{FileName}.{Environment.ProcessId}.tmp");
+        var temp = Path.Combine(Folder, $"{fileName}.{Environment.ProcessId}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -137,19 +144,19 @@ public sealed class JsonFileStore : MemoryStore
 
     void Load()
     {
-        foreach (var stale in Directory.EnumerateFiles(Folder, FileName + ".*.tmp")) TryDelete(stale);
+        foreach (var stale in Directory.EnumerateFiles(Folder, fileName + ".*.tmp")) TryDelete(stale);
 
         if (TryLoad(FilePath, out var problem)) { mainIsGood = true; LoadedFrom = "main"; return; }
-        var mainFate = problem == null ? $"{FileName} is missing" : $"{FileName} is unreadable ({problem}); {SetAside(FilePath)}";
+        var mainFate = problem == null ? $"{fileName} is missing" : $"{fileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem))
         {
             LoadedFrom = "backup";
-            Warn($"Settings file {mainFate}. Restored the settings from {BackupName}.");
+            Warn($"Settings file {mainFate}. Restored the settings from {Path.GetFileName(BackupPath)}.");
             return;
         }
         if (problem == null && backupProblem == null) return; // a first run
-        var backupFate = backupProblem == null ? "there is no backup" : $"{BackupName} is unreadable too ({backupProblem}); {SetAside(BackupPath)}";
+        var backupFate = backupProblem == null ? "there is no backup" : $"{Path.GetFileName(BackupPath)} is unreadable too ({backupProblem}); {SetAside(BackupPath)}";
         Warn($"Settings file {mainFate}, and {backupFate}. Starting with fresh settings.");
     }
 
@@ -177,8 +184,9 @@ public sealed class JsonFileStore : MemoryStore
     string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
-        for (int n = 2; File.Exists(target); n++) target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        var stem = Path.GetFileNameWithoutExtension(fileName);
+        var target = Path.Combine(Folder, $"{stem}.corrupt-{stamp}.json");
+        for (int n = 2; File.Exists(target); n++) target = Path.Combine(Folder, $"{stem}.corrupt-{stamp}-{n}.json");
         try
         {
             File.Move(path, target);

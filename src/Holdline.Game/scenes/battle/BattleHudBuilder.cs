@@ -34,6 +34,7 @@ public static class BattleHudBuilder
     public static UIManager CreateHud(BattleSceneContext ctx)
     {
         var hud = new GameObject("UIManager").Add<UIManager>();
+        hud.GameObject.Add<BattleKeys>();
         ctx.Hud = hud;
         var gm = ctx.GameManager;
         hud.gameManager = gm.GameObject;
