@@ -33,19 +33,23 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     PauseOverlay pauseOverlay = null!;
     BattleAids aids = null!;
     bool screenshotWanted, rightWasDown;
+    readonly HashSet<Keys> heldKeys = new();
+    readonly List<Keys> pressedKeys = new();
     AudioBackend audio = null!;
 
     Rectangle viewport;
-    KeyboardState lastKeys;
     bool pointerWasDown, pressDelivered;
     NVector2 lastPointer = new(float.NaN, float.NaN);
     bool resizePending;
     Point windowedSize = new(DefaultWidth, DefaultHeight);
     int framesRun;
 
-    public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings)
+    readonly Continuation? continuation;
+
+    public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings, Continuation? continuation = null)
     {
         this.world = world;
+        this.continuation = continuation;
         this.options = options;
         this.settings = settings;
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
@@ -62,6 +66,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Holdline";
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        Window.KeyDown += (_, e) => { if (heldKeys.Add(e.Key)) pressedKeys.Add(e.Key); };
+        Window.KeyUp += (_, e) => heldKeys.Remove(e.Key);
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -91,7 +97,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         audio = new AudioBackend();
         ApplyVolumes();
         Activated += (_, _) => audio.Muted = false;
-        Deactivated += (_, _) => audio.Muted = options.Frames == null;
+        Deactivated += (_, _) =>
+        {
+            audio.Muted = options.Frames == null;
+            // A window in the background is the one most likely to be closed or killed next.
+            continuation?.Journal?.Flush();
+        };
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
@@ -108,10 +119,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
+            continuation?.Journal?.AfterFrame();
             audio.Update(world);
             framesRun++;
+            if (continuation is { Wanted: true }) ContinueBattle();
         }
-        lastKeys = keys;
+        else pressedKeys.Clear();
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);
     }
@@ -125,6 +138,18 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         world = next;
         world.MakeCurrent();
         lastPointer = new NVector2(float.NaN, float.NaN);
+    }
+
+    void ContinueBattle()
+    {
+        var restored = continuation!.Continue(world);
+        if (restored == null)
+        {
+            aids.Toast("That battle could not be continued", RealSeconds);
+            return;
+        }
+        audio.Update(world); // the old world's voices end with it
+        SwapWorld(restored);
     }
 
     /// <summary>The options' volumes reach the sound at once.</summary>
@@ -150,11 +175,14 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     void ReadKeys(KeyboardState keys)
     {
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (alt && Pressed(keys, Keys.Enter)) { ToggleFullscreen(); return; }
-        foreach (var key in keys.GetPressedKeys())
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt) || heldKeys.Contains(Keys.LeftAlt) || heldKeys.Contains(Keys.RightAlt);
+        // The window's key events, not a look at the keyboard each frame: a tap shorter than a frame still counts.
+        var pressed = pressedKeys.ToArray();
+        pressedKeys.Clear();
+        foreach (var key in pressed)
         {
-            if (lastKeys.IsKeyDown(key) || KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
+            if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
+            if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
             if (action == InputAction.Mute) audio.MutedByKey = !audio.MutedByKey;
             if (action == InputAction.Screenshot) { screenshotWanted = true; continue; }
@@ -162,7 +190,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
     void ReadMouse()
     {
@@ -307,6 +334,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        // Closing mid-battle keeps the journal, made durable, for the next start to offer.
+        continuation?.Journal?.Dispose();
         world.SaveStore();
         audio?.Dispose();
         fonts?.Dispose();

@@ -31,7 +31,7 @@ public sealed class BattleKeys : Behaviour
     }
 
     static bool InPlay(GameManager gm, UIManager hud) =>
-        gm.gameState == GameState.running && Time.TimeScale > 0f
+        gm.gameState == GameState.running
         && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy
         && (hud.pauseMenu == null || !hud.pauseMenu.ActiveSelf);
 

@@ -47,6 +47,7 @@ public static partial class HomeSceneBuilder
         CreatePopups(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
         manager.goldCoin = CreateGoldCoinTemplate();
+        ContinuePromptBuilder.Create();
     }
 
     /// <summary>Made only when no "Audio" survived from an earlier scene.</summary>
