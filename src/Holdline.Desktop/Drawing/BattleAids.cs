@@ -43,7 +43,9 @@ public sealed class BattleAids
     {
         world.MakeCurrent();
         var hud = UIManager.Instance;
-        bool inBattle = hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy;
+        // Over the pause menu or the options the field is out of play: no aids on top of them.
+        bool covered = hud?.pauseMenu is { ActiveSelf: true } || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
+        bool inBattle = hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
         if (inBattle)
         {
             var pointer = world.Input.PointerScreen;

@@ -28,6 +28,11 @@ public sealed class CanvasRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>Reduced motion: whole-screen flashes and the glowing borders are held faint instead of flaring.</summary>
+    public bool ReducedMotion { get; set; }
+
+    static readonly HashSet<string> Flashes = new(StringComparer.Ordinal) { "afterNukeImage", "redBorder", "snowflakeBorder", "flash" };
+
     public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
     {
         screenCanvases.Clear();
@@ -101,6 +106,7 @@ public sealed class CanvasRenderer
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
+        if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
 
         // Partial fills cut the picture and its rectangle alike. A clockwise sweep has no cheap form

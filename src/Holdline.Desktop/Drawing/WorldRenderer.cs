@@ -27,11 +27,14 @@ public sealed class WorldRenderer
         this.canvases = canvases;
     }
 
+    /// <summary>Reduced motion: no camera shake.</summary>
+    public bool ReducedMotion { get; set; }
+
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
-        var view = new WorldView(camera, width, height);
+        var view = new WorldView(camera, width, height, ReducedMotion);
         effects.BeginFrame(world.Clock.GameTime);
         Collect(world);
 
@@ -121,7 +124,7 @@ public sealed class WorldRenderer
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
-        var view = new WorldView(camera, width, height);
+        var view = new WorldView(camera, width, height, ReducedMotion);
         var design = FigureCatalogue.For(rigName);
         var motion = FigurePose.Classify(Holdline.Data.GameConstants.standState);
         var (moment, t) = FigureMoments.Pick(motion, 0f, true);
@@ -139,7 +142,7 @@ public sealed class WorldRenderer
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return Microsoft.Xna.Framework.Rectangle.Empty;
-        var view = new WorldView(camera, width, height);
+        var view = new WorldView(camera, width, height, steady: true);
         var c = view.ToPixels(at.X, at.Y);
         float w = unitsWide * view.PixelsPerUnit, h = unitsHigh * view.PixelsPerUnit;
         return new Microsoft.Xna.Framework.Rectangle((int)(c.X - w / 2), (int)(c.Y - h / 2), (int)w, (int)h);

@@ -8,9 +8,11 @@ public readonly struct WorldView
 {
     readonly float cx, cy, halfW, halfH;
 
-    public WorldView(Camera camera, int viewportWidth, int viewportHeight)
+    /// <param name="steady">reduced motion: the camera's shake is left out</param>
+    public WorldView(Camera camera, int viewportWidth, int viewportHeight, bool steady = false)
     {
-        var centre = camera.ViewCentre;
+        var p = camera.Transform.Position;
+        var centre = steady ? new System.Numerics.Vector2(p.X, p.Y) : camera.ViewCentre;
         cx = centre.X;
         cy = centre.Y;
         halfW = viewportWidth / 2f;

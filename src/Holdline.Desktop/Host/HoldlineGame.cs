@@ -53,6 +53,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.settings = settings;
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
+        Options = new DesktopOptions(settings, this);
+        world.SetService<Holdline.Services.IDesktopOptions>(Options);
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -129,6 +131,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    public DesktopOptions Options { get; }
+
     /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
     public World World => world;
 
@@ -136,6 +140,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     public void SwapWorld(World next)
     {
         world = next;
+        world.SetService<Holdline.Services.IDesktopOptions>(Options);
         world.MakeCurrent();
         lastPointer = new NVector2(float.NaN, float.NaN);
     }
@@ -181,6 +186,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         pressedKeys.Clear();
         foreach (var key in pressed)
         {
+            // While a key is being rebound, the next key is the new binding and does nothing else.
+            if (Options.Rebinding != null) { Options.TakeKey(key.ToString()); continue; }
             if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
             if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
@@ -314,6 +321,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     void DrawFrame()
     {
+        worldRenderer.ReducedMotion = canvasRenderer.ReducedMotion = settings.ReducedMotion;
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Clear(XColor.Black); // the letterbox bars
         GraphicsDevice.Viewport = new Viewport(viewport);

@@ -105,6 +105,8 @@ public sealed partial class UIManager
     // The back key (Escape) and the pause key close an open pause menu or open one during play.
     protected override void OnUpdate()
     {
+        // Esc over the options screen closes that screen only.
+        if (Scene.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true }) return;
         // Esc first drops a selection; only with nothing selected does it pause.
         bool back = Input.BackDown;
         if (back && !PauseMenuShown && GameManager.Instance is { HasSelection: true } selecting)

@@ -261,6 +261,9 @@ public static class BattleHudBuilder
         PopupButton(menu, "Resume", "Resume", -300, hud.ResumeGame);
         PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange");
         PopupButton(menu, "Quit", "Quit", 300, hud.Quit, "button_red");
+        var options = OptionsBuilder.Create();
+        var opener = ImageButton("OptionsButton", PanelOf(menu), "button_orange", new Vector2(0, -60), new Vector2(280, 86), options.Open, "Options", 36);
+        options.openers.Add(opener.GameObject);
         return menu;
     }
 
