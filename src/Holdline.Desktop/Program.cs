@@ -21,6 +21,7 @@ public static class Program
             return 2;
         }
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.StartupBench) return StartupBench.Run(Console.Out);
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
         if (options.WriteSounds != null) return Audio.SoundCheck.Run(options.WriteSounds, Console.Out);
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
@@ -38,6 +39,8 @@ public static class Program
             return 1;
         }
 
+        StartupProbe.Enabled = options.StartupReport;
+        StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
         // Staged screens, replays, recordings and the frame-rate check play no battle of the player's own.
         var continuation = options.Screen == null && replay == null && !options.Crowded
@@ -45,6 +48,7 @@ public static class Program
             : null;
         var world = CreateWorld(dataDir, options, logFile, replay, continuation);
         HoldlineGame? running = null;
+        StartupProbe.Mark("world");
         try
         {
             int exitCode;
@@ -58,6 +62,8 @@ public static class Program
                 exitCode = game.ExitCode;
                 world = game.World;
                 if (meter != null) Console.WriteLine(meter.Report());
+                StartupProbe.Report(Console.Out);
+                if (options.StartupProbe != null) Console.WriteLine(StartupProbe.ProbeLine(options.StartupProbe));
             }
             return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;
         }
@@ -101,6 +107,8 @@ public static class Program
         else scene = replay?.Scene ?? ChooseFirstScene(world, options);
         replay?.Attach(world, scene);
         world.Scenes.LoadImmediately(scene);
+        // The start-screen probe measures the screen a player can press, not the opening's fixed wait.
+        if (options.StartupProbe == "start-screen") world.FindFirst<Holdline.Meta.LoadingScreen>()?.EnableCanvas();
         if (options.Crowded) CrowdedRun.AddCrowd(world);
         return world;
     }

@@ -1,27 +1,44 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Holdline.Desktop.Art;
 
-/// <summary>Textures by art key, each painted once (the catalogue's at start-up, others on first use).</summary>
+/// <summary>
+/// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
+/// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
+/// background thread from the start, so the first screen does not wait for them; only the upload to
+/// the device happens on the main thread, and no copy of the pixels is kept after it.
+/// </summary>
 public sealed class ArtLibrary : IDisposable
 {
     readonly GraphicsDevice device;
+    readonly PictureCache cache;
     readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
-    public ArtLibrary(GraphicsDevice device)
+    public ArtLibrary(GraphicsDevice device, PictureCache? cache = null)
     {
         this.device = device;
-        foreach (var key in ArtCatalogue.Preloaded) Get(key);
-        White = Upload(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White)));
+        this.cache = cache ?? new PictureCache(null, "");
+        White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
+        Prefetch(ArtCatalogue.Preloaded);
     }
 
     /// <summary>A 1×1 white texture for plain rectangles.</summary>
     public Texture2D White { get; }
 
+    /// <summary>Starts making pictures that will be asked for soon, off the main thread.</summary>
+    public void Prefetch(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            if (!textures.ContainsKey(key))
+                pending.GetOrAdd(key, k => Task.Run(() => Make(k, () => ArtCatalogue.Paint(k))));
+    }
+
     public Texture2D Get(string key)
     {
         if (!textures.TryGetValue(key, out var texture))
-            textures[key] = texture = Upload(ArtCatalogue.Paint(key));
+            textures[key] = texture = Upload(Take(key, () => ArtCatalogue.Paint(key)));
         return texture;
     }
 
@@ -30,14 +47,33 @@ public sealed class ArtLibrary : IDisposable
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
         if (!textures.TryGetValue(key, out var texture))
-            textures[key] = texture = Upload(FigureArt.Paint(rig, animation, at, duration, release));
+        {
+            // The cache key carries what the painting depends on, not only the moment's number.
+            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}");
+            textures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release)));
+        }
         return texture;
     }
 
-    Texture2D Upload(Painter painter)
+    Picture Take(string key, Func<Painter> paint)
     {
-        var texture = new Texture2D(device, painter.Width, painter.Height, mipmap: false, SurfaceFormat.Color);
-        texture.SetData(painter.ToPremultipliedRgba());
+        cache.FlushWarnings();
+        if (pending.TryRemove(key, out var made)) return made.GetAwaiter().GetResult();
+        return Make(key, paint);
+    }
+
+    Picture Make(string key, Func<Painter> paint)
+    {
+        if (cache.TryLoad(key) is { } cached) return cached;
+        var picture = Picture.Of(paint());
+        cache.Store(key, picture);
+        return picture;
+    }
+
+    Texture2D Upload(Picture picture)
+    {
+        var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
+        texture.SetData(picture.Rgba);
         return texture;
     }
 

@@ -35,6 +35,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     bool screenshotWanted, rightWasDown;
     readonly HashSet<Keys> heldKeys = new();
     readonly List<Keys> pressedKeys = new();
+    SaveTroubleNotice saveNotice = null!;
     AudioBackend audio = null!;
 
     Rectangle viewport;
@@ -89,14 +90,18 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupProbe.Mark("window");
         batch = new SpriteBatch(GraphicsDevice);
-        art = new ArtLibrary(GraphicsDevice);
+        art = new ArtLibrary(GraphicsDevice, new PictureCache(PictureCache.DefaultRoot(), PictureCache.CodeVersion()));
+        StartupProbe.Mark("art");
         fonts = new Fonts();
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
         aids = new BattleAids(art, fonts, worldRenderer);
+        saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
+        StartupProbe.Mark("audio");
         ApplyVolumes();
         Activated += (_, _) => audio.Muted = false;
         Deactivated += (_, _) =>
@@ -298,6 +303,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             return;
         }
         base.Draw(gameTime);
+        StartupProbe.Mark("first-frame");
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 
@@ -337,6 +343,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
+        saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }
 

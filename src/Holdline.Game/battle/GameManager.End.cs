@@ -201,7 +201,7 @@ public sealed partial class GameManager
         DayCounters.ResetIfNewDay();
         int count = SharePrefs.GetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, 0) + 1;
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, count);
-        EventConstants.SendScreenVisited(EventConstants.GetAtLeastString(count), "");
+        EventConstants.CheckAndCallScreenVisitedEvent(EventConstants.GetAtLeastString(count));
         if (count == 3) MarkTaskDone(SharePrefs.dailyTasks2);
     }
 
