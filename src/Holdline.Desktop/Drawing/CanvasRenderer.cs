@@ -104,7 +104,9 @@ public sealed class CanvasRenderer
     void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
+        var texture = image.Sprite is { Length: > 0 } key
+            ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
+            : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
         if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
@@ -139,6 +141,23 @@ public sealed class CanvasRenderer
         var centre = new XVector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
         batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
             new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>"anim/&lt;rig&gt;/&lt;animation&gt;": the rig's figure moving through the animation on a loop (the almanac's page).</summary>
+    public const string AnimatedPrefix = "anim/";
+    const float LoopSeconds = 1.2f;
+
+    Texture2D AnimatedFigure(string key)
+    {
+        var rest = key[AnimatedPrefix.Length..];
+        int slash = rest.LastIndexOf('/');
+        if (slash <= 0) return art.White;
+        string rig = rest[..slash], animation = rest[(slash + 1)..];
+        var design = Art.Figures.FigureCatalogue.For(rig);
+        double now = System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+        float t = (float)(now % LoopSeconds / LoopSeconds);
+        var (moment, at) = FigureMoments.Pick(Art.Figures.FigurePose.Classify(animation), t, loop: true);
+        return art.Figure(rig, animation, moment, at, LoopSeconds, FigureMoments.Release(rig, design));
     }
 
     static RectangleF Fit(RectangleF r, float aspect)

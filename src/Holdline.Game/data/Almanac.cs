@@ -42,7 +42,34 @@ public static class Almanac
         ["zombie_karate"] = ("Karate", "A fast fighter that takes a beating."),
         ["zombie_mortar"] = ("Zombie Mortar", "Shells the field from the back of the row."),
         ["zombie_don"] = ("Don", "Sprays bullets from a distance."),
+        ["zombie_lord_1"] = ("Fire Lord", "A lord of the dead who hurls fireballs."),
+        ["zombie_lord_2"] = ("Iron Lord", "A lord of the dead with a crushing swing."),
+        ["zombie_lord_3"] = ("Storm Lord", "The mightiest lord; it blasts from afar."),
+        ["zombie_magnet"] = ("Magnet", "Pulls the guns out of the defenders' hands."),
+        ["zombie_shield"] = ("Shield Bearer", "Walks behind a shield that soaks up shots."),
+        ["zombie_giant"] = ("Giant", "Huge and slow; a single blow flattens a defender."),
+        ["zombie_daemon"] = ("Daemon", "Fast, tough and hungry."),
     };
+
+    // ---- the kinds the player has met -----------------------------------------------------------------
+
+    /// <summary>The kinds met so far (placed, unlocked or seen on the field).</summary>
+    public static HashSet<string> MetKinds() =>
+        new(SharePrefs.GetStringValueFromPlayerPref(MetKindsKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
+
+    /// <summary>Notes kinds as met; stores only when one is new.</summary>
+    public static void Meet(IEnumerable<string> kinds)
+    {
+        var met = MetKinds();
+        bool added = false;
+        foreach (var k in kinds)
+            if (k.Length > 0 && !k.Contains(',', StringComparison.Ordinal) && met.Add(k)) added = true;
+        if (added) SharePrefs.SetStringValueFromPlayerPref(MetKindsKey, string.Join(',', met.Order(StringComparer.Ordinal)));
+    }
+
+    /// <summary>A defender counts as met once unlocked, even before it is placed.</summary>
+    public static bool IsMet(string kind, HashSet<string> met) =>
+        met.Contains(kind) || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(kind), 0) == 1;
 
     public static string Title(string unit) => Entries.TryGetValue(unit, out var e) ? e.Title : Readable(unit);
 

@@ -35,6 +35,7 @@ public static class BattleHudBuilder
     {
         var hud = new GameObject("UIManager").Add<UIManager>();
         hud.GameObject.Add<BattleKeys>();
+        hud.GameObject.Add<AlmanacNotes>();
         ctx.Hud = hud;
         var gm = ctx.GameManager;
         hud.gameManager = gm.GameObject;
