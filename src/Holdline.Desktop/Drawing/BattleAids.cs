@@ -159,6 +159,19 @@ public sealed class BattleAids
         batch.End();
     }
 
+    /// <summary>The controller's cursor: a ring with a dot, readable over grass and menus alike.</summary>
+    public void DrawCursor(SpriteBatch batch, int height, System.Numerics.Vector2 at)
+    {
+        int r = Math.Max(8, height / 45), thick = Math.Max(2, height / 300);
+        int x = (int)at.X, y = height - (int)at.Y;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        var box = new Rectangle(x - r, y - r, r * 2, r * 2);
+        Outline(batch, new Rectangle(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2), XColor.Black * 0.7f, thick + 2);
+        Outline(batch, box, new XColor(255, 214, 90), thick);
+        batch.Draw(art.White, new Rectangle(x - thick, y - thick, thick * 2, thick * 2), XColor.White);
+        batch.End();
+    }
+
     void Outline(SpriteBatch batch, Rectangle r, XColor colour, int thick)
     {
         batch.Draw(art.White, new Rectangle(r.X, r.Y, r.Width, thick), colour);

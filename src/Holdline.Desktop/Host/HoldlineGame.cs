@@ -33,6 +33,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     PauseOverlay pauseOverlay = null!;
     BattleAids aids = null!;
     bool screenshotWanted, rightWasDown;
+    readonly ControllerInput controller = new();
     readonly HashSet<Keys> heldKeys = new();
     readonly List<Keys> pressedKeys = new();
     SaveTroubleNotice saveNotice = null!;
@@ -124,6 +125,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             ReadKeys(keys);
             ReadMouse();
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
+            controller.Update(world.Input, world.ScreenSize, FrameStep, viewport.Height / 9f);
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
             continuation?.Journal?.AfterFrame();
@@ -212,6 +214,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         if (screen != lastPointer)
         {
             world.Input.MovePointer(screen);
+            controller.MouseMoved(screen);
             lastPointer = screen;
         }
         bool down = mouse.LeftButton == ButtonState.Pressed;
@@ -342,6 +345,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
+        if (controller.CursorShown) aids.DrawCursor(batch, viewport.Height, controller.Cursor);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;

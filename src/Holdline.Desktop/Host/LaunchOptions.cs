@@ -47,7 +47,8 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
-          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
+          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle, pause, win, loss,
+                                options, almanac, continue, ghost, tooltip) for --screenshot
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
                                 rate over --frames N frames (default 600) once the crowd is in; settings
@@ -56,7 +57,8 @@ public sealed class LaunchOptions
           --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
                                 start screen and to level 1's first battle frame, and print the times and memory
           --help                show this text
-        Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
+        Keys: Esc back (drops a selection first), P or Space pause, Tab speed, M mute, F11 or Alt+Enter
+        fullscreen, 1-9 cards, S shovel, F12 screenshot, right button drops a selection; rebind in Options.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
