@@ -49,7 +49,8 @@ public sealed class AlmanacScreen : Behaviour
 
     public void Close() => popup?.SetActive(false);
 
-    protected override void OnUpdate()
+    // Late, so the home screen's own Esc handling this frame still saw the almanac open.
+    protected override void OnLateUpdate()
     {
         if (IsOpen && Input.BackDown) Close();
     }

@@ -22,10 +22,11 @@ public sealed class OptionsPanel : Behaviour
 
     public bool IsOpen => popup != null && popup.ActiveSelf;
 
-    protected override void OnStart()
+    protected override void OnUpdate()
     {
-        if (Available) return;
-        foreach (var o in openers) o.SetActive(false);
+        bool available = Available;
+        foreach (var o in openers)
+            if (o.Exists() && o.ActiveSelf != available) o.SetActive(available);
     }
 
     IDesktopOptions? Options => World.Service<IDesktopOptions>();
@@ -59,7 +60,8 @@ public sealed class OptionsPanel : Behaviour
         Refresh();
     }
 
-    protected override void OnUpdate()
+    // Late, so every other Esc handler this frame still saw the screen open and left the key to it.
+    protected override void OnLateUpdate()
     {
         if (!IsOpen) return;
         // A key press during rebinding goes to the table, so only a free Esc closes the screen.
