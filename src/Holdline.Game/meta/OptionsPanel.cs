@@ -82,9 +82,12 @@ public sealed class OptionsPanel : Behaviour
             messageText.Value = o.Rebinding is { } waiting ? $"Press a key for {ActionName(waiting)} (Esc to keep it)" : o.RebindMessage ?? "";
     }
 
+    /// <summary>A switch reads On in green and Off in red, so its state shows at a glance.</summary>
     static void Set(Text? text, bool on)
     {
-        if (text != null) text.Value = on ? "On" : "Off";
+        if (text == null) return;
+        text.Value = on ? "On" : "Off";
+        if (text.Transform.Parent?.GameObject.Get<Image>() is { } face) face.Sprite = on ? "button_green" : "button_red";
     }
 
     public static string ActionName(InputAction a) => a switch
