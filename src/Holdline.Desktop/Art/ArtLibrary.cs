@@ -7,25 +7,29 @@ namespace Holdline.Desktop.Art;
 /// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
 /// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
 /// background thread from the start, so the first screen does not wait for them; only the upload to
-/// the device happens on the main thread, and no copy of the pixels is kept after it.
+/// the device happens on the main thread, and no copy of the pixels is kept after it. Small pictures
+/// share atlas pages, so drawing a crowd changes texture rarely.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
     readonly GraphicsDevice device;
     readonly PictureCache cache;
-    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, ArtImage> textures = new(StringComparer.Ordinal);
+    readonly List<Texture2D> own = new();
+    readonly Atlas atlas;
     readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
     public ArtLibrary(GraphicsDevice device, PictureCache? cache = null)
     {
         this.device = device;
         this.cache = cache ?? new PictureCache(null, "");
+        atlas = new Atlas(device);
         White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
         Prefetch(ArtCatalogue.Preloaded);
     }
 
-    /// <summary>A 1×1 white texture for plain rectangles.</summary>
-    public Texture2D White { get; }
+    /// <summary>A white pixel for plain rectangles, in the atlas with the rest so it costs no texture change.</summary>
+    public ArtImage White { get; }
 
     /// <summary>Starts making pictures that will be asked for soon, off the main thread.</summary>
     public void Prefetch(IEnumerable<string> keys)
@@ -35,7 +39,7 @@ public sealed class ArtLibrary : IDisposable
                 pending.GetOrAdd(key, k => Task.Run(() => Make(k, () => ArtCatalogue.Paint(k))));
     }
 
-    public Texture2D Get(string key)
+    public ArtImage Get(string key)
     {
         if (!textures.TryGetValue(key, out var texture))
             textures[key] = texture = Upload(Take(key, () => ArtCatalogue.Paint(key)));
@@ -43,7 +47,7 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
-    public Texture2D Figure(string rig, string? animation, int moment, float at, float duration, float? release)
+    public ArtImage Figure(string rig, string? animation, int moment, float at, float duration, float? release)
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
         if (!textures.TryGetValue(key, out var texture))
@@ -70,17 +74,29 @@ public sealed class ArtLibrary : IDisposable
         return picture;
     }
 
-    Texture2D Upload(Picture picture)
+    ArtImage Upload(Picture picture)
     {
+        var (x, y, w, h) = Painter.OpaqueBounds(picture.Rgba, picture.Width, picture.Height);
+        var painted = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
+        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture) with { Painted = painted };
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
-        return texture;
+        own.Add(texture);
+        return new ArtImage(texture, texture.Bounds) { Painted = painted };
+    }
+
+    /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
+    public (int Pages, int Own, long Bytes) Footprint()
+    {
+        long bytes = (long)atlas.PageCount * Atlas.PageSize * Atlas.PageSize * 4;
+        foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
+        return (atlas.PageCount, own.Count, bytes);
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t.Dispose();
-        White.Dispose();
+        foreach (var t in own) t.Dispose();
+        atlas.Dispose();
     }
 }
 

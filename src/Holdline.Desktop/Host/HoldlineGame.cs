@@ -41,6 +41,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     Rectangle viewport;
     bool pointerWasDown, pressDelivered;
+    SdlClickWatch? clickWatch;
     NVector2 lastPointer = new(float.NaN, float.NaN);
     bool resizePending;
     Point windowedSize = new(DefaultWidth, DefaultHeight);
@@ -57,6 +58,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
         Options = new DesktopOptions(settings, this);
         world.SetService<Holdline.Services.IDesktopOptions>(Options);
+        focus = new FocusPause(unattended: options.Frames != null || options.Replay != null);
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -83,11 +85,22 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Frames that draw only the floor (a clear and one full-screen picture) before the world runs: the timing baseline.</summary>
+    public int FloorFrames { get; set; }
+    int floorDrawn;
+
+    /// <summary>What the painted pictures hold on the device.</summary>
+    public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
+
+    /// <summary>Draw calls the last frame sent to the device.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames are counted runs with no one at the keyboard: never paused for lack of focus.</summary>
-    bool Paused => options.Frames == null && !IsActive;
+    // Counted frames and replays run with no one at the keyboard: never paused for lack of focus.
+    readonly FocusPause focus;
+    bool Paused => focus.Paused;
 
     protected override void LoadContent()
     {
@@ -104,22 +117,22 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         audio = new AudioBackend();
         StartupProbe.Mark("audio");
         ApplyVolumes();
-        Activated += (_, _) => audio.Muted = false;
-        Deactivated += (_, _) =>
-        {
-            audio.Muted = options.Frames == null;
-            // A window in the background is the one most likely to be closed or killed next.
-            continuation?.Journal?.Flush();
-        };
+        // A window in the background is the one most likely to be closed or killed next.
+        Deactivated += (_, _) => continuation?.Journal?.Flush();
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
+        clickWatch = SdlClickWatch.Start();
+        if (!clickWatch.Available) Log.Info("Clicks are read from the mouse state once a frame (no SDL event watch).");
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
+        // Quiet while paused in the background; the pause sign is drawn on every paused frame.
+        if (focus.Update(IsActive) != audio.Muted) audio.Muted = focus.Paused;
+        if (floorDrawn < FloorFrames) { base.Update(gameTime); return; }
         if (!Paused)
         {
             ReadKeys(keys);
@@ -129,11 +142,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
             continuation?.Journal?.AfterFrame();
+            Program.Replay?.Tick(world);
             audio.Update(world);
             framesRun++;
             if (continuation is { Wanted: true }) ContinueBattle();
         }
-        else pressedKeys.Clear();
+        else
+        {
+            pressedKeys.Clear();
+            // Clicks made while paused in the background are not kept for later.
+            clickWatch?.Drain();
+        }
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);
     }
@@ -217,6 +236,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             controller.MouseMoved(screen);
             lastPointer = screen;
         }
+        if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
         {
@@ -235,6 +255,28 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         bool right = mouse.RightButton == ButtonState.Pressed;
         if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
         rightWasDown = right;
+    }
+
+    /// <summary>Each press and release from SDL's queue, in order, with the same letterbox rule as <see cref="ReadMouse"/>.</summary>
+    void ReadClicks(SdlClickWatch watch)
+    {
+        var bounds = Window.ClientBounds;
+        var window = new Point(bounds.Width, bounds.Height);
+        var backBuffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        foreach (var (down, x, y) in watch.Drain())
+        {
+            var screen = Letterbox.ToScreen(new Point(x, y), viewport, window, backBuffer);
+            if (down && !pressDelivered && Letterbox.Contains(viewport, screen))
+            {
+                world.Input.QueuePointer(true, screen);
+                pressDelivered = true;
+            }
+            else if (!down && pressDelivered)
+            {
+                world.Input.QueuePointer(false, screen);
+                pressDelivered = false;
+            }
+        }
     }
 
     void ToggleFullscreen()
@@ -290,6 +332,14 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         RenderTarget2D? target = capture ? new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight) : null;
 
+        if (floorDrawn < FloorFrames)
+        {
+            floorDrawn++;
+            DrawFloor();
+            LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+            base.Draw(gameTime);
+            return;
+        }
         if (target == null && screenshotWanted)
         {
             screenshotWanted = false;
@@ -297,6 +347,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         if (target != null) GraphicsDevice.SetRenderTarget(target);
         DrawFrame();
+        LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
         if (target != null)
         {
             GraphicsDevice.SetRenderTarget(null);
@@ -328,6 +379,15 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     static double RealSeconds => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
+    /// <summary>What any frame costs at least: a clear, one picture over the whole view, the present.</summary>
+    void DrawFloor()
+    {
+        GraphicsDevice.Clear(XColor.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
+        batch.Draw(art.Get("field_background"), new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), XColor.White);
+        batch.End();
+    }
+
     void DrawFrame()
     {
         worldRenderer.ReducedMotion = canvasRenderer.ReducedMotion = settings.ReducedMotion;
@@ -355,6 +415,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         // Closing mid-battle keeps the journal, made durable, for the next start to offer.
         continuation?.Journal?.Dispose();
+        clickWatch?.Dispose();
         world.SaveStore();
         audio?.Dispose();
         fonts?.Dispose();

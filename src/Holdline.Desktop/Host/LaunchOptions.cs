@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
+    /// <summary>How many times the usual crowd of zombies (--crowded N); 10 is the stress case.</summary>
+    public int CrowdSize { get; private set; } = 1;
     public int MeasuredFrames { get; private set; }
     /// <summary>Prints the moments of this start (to the first frame, ...) with the memory at each.</summary>
     public bool StartupReport { get; private set; }
@@ -30,8 +32,8 @@ public sealed class LaunchOptions
     public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: Holdline [options]
           --data-dir DIR        keep settings, saves and logs in DIR
                                 (default: $HOLDLINE_DATA_DIR, else $XDG_DATA_HOME/holdline/<edition>,
@@ -47,12 +49,14 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
-          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle, pause, win, loss,
-                                options, almanac, continue, ghost, tooltip) for --screenshot
+          --screen NAME         open a staged screen for --screenshot, one of:
+        {WrappedNames()}
+                                (--frames N, if given, must reach the staged screen)
           --window WxH          the window's size in pixels (default 1280x720)
-          --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
-                                rate over --frames N frames (default 600) once the crowd is in; settings
-                                go to a fresh folder unless --data-dir is given
+          --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
+                                the stress case), then print the frame rate, frame times, draw calls and
+                                memory over --frames N frames (default 600) once the crowd is in, beside a
+                                floor frame timed first; settings go to a fresh folder unless --data-dir is given
           --startup-report      print how long this start took to each moment, with the memory at each
           --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
                                 start screen and to level 1's first battle frame, and print the times and memory
@@ -60,6 +64,21 @@ public sealed class LaunchOptions
         Keys: Esc back (drops a selection first), P or Space pause, Tab speed, M mute, F11 or Alt+Enter
         fullscreen, 1-9 cards, S shovel, F12 screenshot, right button drops a selection; rebind in Options.
         """;
+
+    /// <summary>The staged screens' names, wrapped under the flag's description.</summary>
+    static string WrappedNames()
+    {
+        const string indent = "                        ";
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var name in ScreenStage.Names)
+        {
+            if (line.Length > 0 && indent.Length + line.Length + name.Length + 2 > 100) { lines.Add(indent + line.ToString().TrimEnd()); line.Clear(); }
+            line.Append(name).Append(", ");
+        }
+        lines.Add(indent + line.ToString().TrimEnd(',', ' '));
+        return string.Join("\n", lines);
+    }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -110,7 +129,15 @@ public sealed class LaunchOptions
                 case "--screen":          o.Screen = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
-                case "--crowded":         o.Crowded = true; break;
+                case "--crowded":
+                    o.Crowded = true;
+                    // An optional size: --crowded 10 is the stress case.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int size) && size is >= 1 and <= 20) o.CrowdSize = size;
+                        else o.Error = $"--crowded takes a crowd size from 1 to 20, not \"{args[i]}\"";
+                    }
+                    break;
                 case "--startup-report":  o.StartupReport = true; break;
                 case "--startup-bench":   o.StartupBench = true; break;
                 case "--startup-probe":   o.StartupProbe = Value(); break;
@@ -121,6 +148,8 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screen != null && !ScreenStage.Known(o.Screen))
             o.Error = $"--screen {o.Screen}: not one of {string.Join(", ", ScreenStage.Names)}";
         if (o.Error == null && o.Screen != null && o.Frames == null) o.Frames = ScreenStage.CaptureFrame(o.Screen);
+        else if (o.Error == null && o.Screen != null && o.Frames < ScreenStage.ReadyFrame(o.Screen))
+            o.Error = $"--screen {o.Screen} shows its screen from frame {ScreenStage.ReadyFrame(o.Screen)} on; give --frames of at least that, or leave it out (frame {ScreenStage.CaptureFrame(o.Screen)})";
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);
@@ -135,7 +164,8 @@ public sealed class LaunchOptions
         if (o.Replay != null || o.Record != null || o.Screen != null || o.Level != null || o.Theme != null)
             return "--crowded plays its own battle; leave out --replay, --record, --screen, --level and --theme";
         o.MeasuredFrames = o.Frames ?? 600;
-        o.Frames = CrowdedRun.LeadInFrames + o.MeasuredFrames;
+        // The floor frames come first and are not counted here: they do not step the world.
+        o.Frames = CrowdedRun.LeadInFor(o.CrowdSize) + o.MeasuredFrames;
         return null;
     }
 
