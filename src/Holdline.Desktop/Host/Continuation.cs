@@ -79,7 +79,12 @@ public sealed class Continuation : IContinueOffer
     }
 
     /// <summary>Starts journaling the battles of the live world (before its first scene loads).</summary>
-    public void Attach(World world) => Journal = new BattleJournal(world, file, Build);
+    public void Attach(World world)
+    {
+        Journal = new BattleJournal(world, file, Build);
+        // A new battle takes the journal's place: the one left by the last run is gone, so no longer offered.
+        Journal.Began += () => offer = null;
+    }
 
     public void Accept() { if (offer != null) Wanted = true; }
 

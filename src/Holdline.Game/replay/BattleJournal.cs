@@ -39,6 +39,9 @@ public sealed class BattleJournal : IInputTap, IDisposable
 
     public bool Drives => false;
 
+    /// <summary>Raised when a new battle starts its journal (the file now holds that battle).</summary>
+    public event Action? Began;
+
     /// <summary>True while a battle is being journaled.</summary>
     public bool Active => active;
 
@@ -84,6 +87,7 @@ public sealed class BattleJournal : IInputTap, IDisposable
         lastCheckFrame = clock.FrameCount;
         active = true;
         world.Input.Tap = this;
+        Began?.Invoke();
     }
 
     public void BeginFrame(List<InputFeed> feeds)
