@@ -28,6 +28,7 @@ public static class JournalBench
             double gameSeconds = 0, playSeconds = 0;
             using (var host = new HeadlessHost(seed: 11))
             {
+                // The longest shipped battle, with a 20-second stop in the pause menu halfway: five minutes at the window.
                 BotKit.PrepareFor(1, 15);
                 using var journal = new BattleJournal(host.World, file, Build);
                 host.LoadScene(BattleSceneBuilder.BuildIndex);
@@ -35,8 +36,16 @@ public static class JournalBench
                 var field = new BotField(host);
                 var write = Stopwatch.StartNew();
                 // The journal as a crash would leave it, taken at each flush while the battle still runs.
+                bool paused = false;
                 while (journal.Active && host.World.Clock.RealTime < BattleSeconds)
                 {
+                    if (!paused && host.World.Clock.RealTime > 150)
+                    {
+                        paused = true;
+                        host.World.Input.PressAction(InputAction.Pause);
+                        for (int i = 0; i < 20 * 60; i++) { host.Frame(); journal.AfterFrame(); }
+                        host.World.Input.PressAction(InputAction.Pause);
+                    }
                     bot.Act(field);
                     for (int i = 0; i < BotRunner.FramesPerLook; i++)
                     {
