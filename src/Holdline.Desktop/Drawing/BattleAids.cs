@@ -39,13 +39,23 @@ public sealed class BattleAids
         toastUntil = now + 2.5;
     }
 
-    public void Draw(World world, SpriteBatch batch, int width, int height, DesktopSettings settings, double now)
+    /// <summary>True while the battle's field is in play and not under the pause menu or the options.</summary>
+    static bool InPlay(World world)
     {
         world.MakeCurrent();
         var hud = UIManager.Instance;
-        // Over the pause menu or the options the field is out of play: no aids on top of them.
         bool covered = hud?.pauseMenu is { ActiveSelf: true } || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
-        bool inBattle = hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
+        return hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
+    }
+
+    /// <summary>The card under the pointer, to be drawn lifted, or null.</summary>
+    public static GameObject? HoveredCard(World world) =>
+        InPlay(world) ? PlacementPreview.CardAt(world.Input.PointerScreen)?.GameObject : null;
+
+    public void Draw(World world, SpriteBatch batch, int width, int height, DesktopSettings settings, double now)
+    {
+        // Over the pause menu or the options the field is out of play: no aids on top of them.
+        bool inBattle = InPlay(world);
         if (inBattle)
         {
             var pointer = world.Input.PointerScreen;
@@ -104,6 +114,7 @@ public sealed class BattleAids
     {
         if (key == null || card.Get<RectTransform>() is not { } rect) return;
         var r = ToTopLeft(rect.ScreenRect, height);
+        if (card == HoveredCard(card.World)) r = r with { Y = r.Y - height / 90f };
         string label = KeyBindings.Label(key);
         var size = font.MeasureString(label);
         int w = (int)Math.Max(size.X + 10, size.Y + 4), h = (int)size.Y + 4;
@@ -118,7 +129,8 @@ public sealed class BattleAids
         if (PlacementPreview.CardAt(pointer) is not { } card || card.GameObject.Get<RectTransform>() is not { } rect) return;
         var facts = PlacementPreview.Facts(card.Name);
         var r = ToTopLeft(rect.ScreenRect, height);
-        // The card lifts: a bright rim around it.
+        r = r with { Y = r.Y - height / 90f };
+        // The card lifts: drawn raised by the canvas, with a bright rim around it here.
         Outline(batch, new Rectangle((int)r.X - 3, (int)r.Y - 3, (int)r.Width + 6, (int)r.Height + 6), new XColor(255, 230, 140), Math.Max(2, height / 300));
         var title = fonts.Get(height / 30f, isBold: true);
         var body = fonts.Get(height / 40f);

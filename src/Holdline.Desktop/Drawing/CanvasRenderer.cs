@@ -26,6 +26,15 @@ public sealed class CanvasRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>A control drawn a little raised (the card under the pointer); its hit area stays where it is.</summary>
+    public GameObject? Lifted { get; set; }
+
+    static bool IsUnder(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == top) return true;
+        return false;
+    }
+
     /// <summary>Reduced motion: whole-screen flashes and the glowing borders are held faint instead of flaring.</summary>
     public bool ReducedMotion { get; set; }
 
@@ -59,6 +68,7 @@ public sealed class CanvasRenderer
             if (wanted is { IsEmpty: true }) continue; // masked away entirely
             batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
+            if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
             switch (g)
             {

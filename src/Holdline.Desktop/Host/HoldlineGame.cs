@@ -403,6 +403,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             batch.End();
         }
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
+        canvasRenderer.Lifted = BattleAids.HoveredCard(world);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
         if (controller.CursorShown) aids.DrawCursor(batch, viewport.Height, controller.Cursor);
