@@ -28,7 +28,28 @@ public sealed class DesktopSettings
     }
 
     /// <summary>Reads desktop.json from the data folder; missing or damaged gives the defaults.</summary>
-    public static DesktopSettings Load(string dataDir, ILogSink? log = null) => new(new JsonFileStore(dataDir, log, FileName));
+    public static DesktopSettings Load(string dataDir, ILogSink? log = null)
+    {
+        var store = new JsonFileStore(dataDir, log, FileName);
+        KeepOldFullscreen(store);
+        return new DesktopSettings(store);
+    }
+
+    /// <summary>Earlier builds kept fullscreen as true/false; carried over once as the 1/0 the store reads.</summary>
+    static void KeepOldFullscreen(JsonFileStore store)
+    {
+        if (store.GetInt("fullscreen", -1) != -1 || !File.Exists(store.FilePath)) return;
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(store.FilePath)) is System.Text.Json.Nodes.JsonObject o
+                && o["fullscreen"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out bool on))
+            {
+                store.SetInt("fullscreen", on ? 1 : 0);
+                store.Save();
+            }
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException or InvalidOperationException) { }
+    }
 
     /// <summary>Options that are not kept anywhere (tests, staged screens).</summary>
     public static DesktopSettings InMemory() => new(new MemoryStore());
