@@ -82,7 +82,9 @@ public static class Program
         }
         finally
         {
-            (running?.World ?? world).SaveStore();
+            var last = running?.World ?? world;
+            last.SaveStore();
+            (last.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
         }
     }
 
@@ -106,6 +108,9 @@ public static class Program
             continuation.Attach(world);
         }
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
+        if (options.Screen == null && replay == null && !options.Crowded)
+            world.SetService<Holdline.Services.INotificationService>(Services.DBusNotifications.ForSession());
         int scene;
         if (options.Screen != null)
         {
@@ -124,6 +129,7 @@ public static class Program
     static int ChooseFirstScene(World world, LaunchOptions options)
     {
         if (options.Crowded) return CrowdedRun.Prepare();
+        if (options.Prototype != null) return Holdline.Scenes.PrototypeSceneBuilder.BuildIndex;
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.

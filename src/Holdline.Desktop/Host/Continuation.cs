@@ -117,6 +117,9 @@ public sealed class Continuation : IContinueOffer
         }
         double ms = watch.Elapsed.TotalMilliseconds;
 
+        // What the window gave the old world (notifications, options, this offer) it gives the new one too.
+        foreach (var (type, service) in old.Services)
+            if (!restored.Services.ContainsKey(type)) restored.Services[type] = service;
         Journal?.Dispose();
         old.SaveStore();
         old.Shutdown();

@@ -152,6 +152,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressedKeys.Clear();
             // Clicks made while paused in the background are not kept for later.
             clickWatch?.Drain();
+            // The world rests in the background, but the day's reminder must still arrive on time.
+            world.MakeCurrent();
+            Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);

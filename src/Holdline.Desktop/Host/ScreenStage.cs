@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -36,6 +36,9 @@ public sealed class ScreenStage
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
         "options" or "almanac" or "continue" => 200,
         "ghost" or "tooltip" => 14 * 60,
+        "daily"   => 120,
+        "tasks" or "achievements" => 150,
+        "reminder" => 100,
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -55,6 +58,9 @@ public sealed class ScreenStage
         "pause"   => 11 * 60 + 30,
         "win"     => 13 * 60,      // the win screen up after its 12.5 s press
         "loss"    => 13 * 60,
+        "daily"   => 60,
+        "tasks" or "achievements" => 100,   // their icon pressed at 90
+        "reminder" => 61,
         _         => 1,
     };
 
@@ -70,6 +76,7 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" or "ghost" or "tooltip" => BattleSceneBuilder.BuildIndex,
+            "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
@@ -92,6 +99,7 @@ public sealed class ScreenStage
             Almanac.Meet(new[] { "zombie_guitar", "zombie_woman_with_bottle", "zombie_pant_shooter", "zombie_bomb", "zombie_redindian" });
         }
         if (name == "continue") world.SetService<Holdline.Replay.IContinueOffer>(new StagedOffer());
+        if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
         return (new ScreenStage(name), scene);
     }
 
@@ -118,6 +126,10 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
+            case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
+            // The reminder in its in-game form, as a game without a desktop notification service shows it.
+            case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
             case var p when IsPowerUp(p):
                 if (frame == 11 * 60) Crowd(world);
                 PowerUpStage.Before(world, name, frame);

@@ -113,9 +113,21 @@ public sealed class BotField
         if (Hud?.skipHelpBtn is { } skip && skip.ActiveInHierarchy) TapButton(skip);
     }
 
-    /// <summary>Answers a prompt with as little as it takes: skips the soldier help, taps the pointed gem.</summary>
+    /// <summary>The highlighted copy of the power-up icon the battle's guide points at while it holds the battle.</summary>
+    public GameObject? PromptedGuideMarker
+    {
+        get
+        {
+            World.MakeCurrent();
+            return World.FindFirst<Holdline.Tutorial.GuideUser>() is { GuideScreen.ActiveInHierarchy: true } guide
+                && guide.lastObjectCreated.Exists() ? guide.lastObjectCreated : null;
+        }
+    }
+
+    /// <summary>Answers a prompt with as little as it takes: skips the soldier help, taps the pointed gem or power-up.</summary>
     public bool AnswerPromptMinimally()
     {
+        if (PromptedGuideMarker is { } marker) { TapButton(marker); return true; }
         if (PromptedGem is { } gem) { Collect(gem); return true; }
         if (PromptedTile != null) { SkipPrompt(); return true; }
         return false;
@@ -145,6 +157,18 @@ public sealed class BotField
         TapWorld(BattleField.TileCentre(column, row));
         tappedGems.RemoveWhere(g => !g.IsAlive);
         return tile.HumanSittingOnTile.Exists() && tile.HumanSittingOnTile!.Name.Contains(unit, StringComparison.Ordinal);
+    }
+
+    /// <summary>Taps a power-up's button when it is shown; true when one was spent.</summary>
+    public bool UsePowerUp(int kind)
+    {
+        World.MakeCurrent();
+        string key = PowerUps.StockKey(kind);
+        var button = World.Find(key);
+        if (button == null || !button.ActiveInHierarchy) return false;
+        int before = PowerUps.GetStock(kind);
+        TapButton(button);
+        return PowerUps.GetStock(kind) < before;
     }
 
     /// <summary>Digs up the defender on a tile with the shovel; true when the tile is free afterwards.</summary>

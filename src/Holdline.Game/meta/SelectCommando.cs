@@ -100,6 +100,13 @@ public sealed class SelectCommando : Behaviour
 
     static void Show(GameObject entry, string child, bool on) => entry.Transform.Find(child)?.GameObject.SetActive(on);
 
+    /// <summary>Leaving the screen (Escape included) takes its pop-ups with it.</summary>
+    protected override void OnDisabled()
+    {
+        notEnoughStarsPopup.SetActive(false);
+        if (congratsDialog.ActiveSelf) SetCongratsDialogueInactive();
+    }
+
     /// <summary>The stored commando's number; an empty, unknown or not-offered name becomes the edition's first.</summary>
     public int CurrentCommando()
     {
@@ -281,12 +288,7 @@ public sealed class SelectCommando : Behaviour
         UpdateStarsUI();
         manager.homeScreen.UpdateStarsUI();
         EventConstants.SendResourcesCommando(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(n), SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0));
-        string key = AchievementCatalogue.StatusKey(hireAgent);
-        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) == 0)
-        {
-            SharePrefs.SetIntValueFromPlayerPref(key, 1);
-            EventConstants.SendProgressAchievementEvent(AchievementCatalogue.ACHIEVEMENTS_NAME(hireAgent), "achievement_unlocked");
-        }
+        AchievementRules.Unlock(hireAgent);
         ShowPurchaseCost(n);
         RefreshEntries();
         SetCongratsDialogActive();

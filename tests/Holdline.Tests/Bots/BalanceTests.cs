@@ -15,6 +15,8 @@ public class BalanceTests
     {
         { Root.brk2, 1, 1 }, { Root.brk2, 1, 7 }, { Root.brk2, 1, 13 }, { Root.brk2, 2, 1 },
         { Root.brk, 1, 7 }, { Root.tol, 1, 11 }, { Root.mer, 1, 1 }, { Root.mer, 1, 12 },
+        // The guide points at the gunman boost here and holds the battle until it is tapped.
+        { Root.tol, 1, 2 },
     };
 
     [Theory, MemberData(nameof(Sampled))]
@@ -38,5 +40,13 @@ public class BalanceTests
         Root.gameName = edition;
         try { return BotRunner.Play(bot, level, theme); }
         finally { Root.gameName = built; }
+    }
+
+    [Fact]
+    public void A_greedy_player_holding_power_ups_spends_them_when_a_row_is_about_to_fall_and_wins()
+    {
+        var run = BotRunner.Play(new GreedyBot { PowerUpStock = 1 }, 13, 1);
+        Assert.Equal(BattleSummary.Won, run.Summary.Outcome);
+        Assert.InRange(run.PowerUpsUsed, 1, 8);
     }
 }
