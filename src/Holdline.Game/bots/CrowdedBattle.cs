@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Hud;
 using Holdline.Scenes;
 
 namespace Holdline.Bots;
@@ -41,6 +42,8 @@ public sealed class CrowdedBattle : Behaviour
     {
         if (Time.GameTime < startAfter || frames++ % topUpEvery != 0) return;
         if (GameManager.Instance is not { gameState: GameState.running } gm) return;
+        // Nobody picks up gems here: the collect prompt would pause the battle for good once five lie about.
+        if (UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
         FillTiles(gm);
         KeepZombiesComing();
     }
