@@ -16,9 +16,9 @@ public sealed class GameObject
     internal bool pendingConstruction;
     internal long sequence;
     int triggerHooks = -1;
-    /// <summary>Bumped at every change inside this object's subtree while it is a root (see the world's frame lists).</summary>
+    /// <summary>Bumped at every change inside this object's subtree while it is a root: cached finds walk it again.</summary>
     internal int subtreeVersion;
-    FramePiece[] framePieces = [];
+    internal int refillStamp;
 
     /// <summary>Creates an object at the scene root of the current world.</summary>
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
@@ -117,18 +117,6 @@ public sealed class GameObject
             for (int i = 0; i < components.Count; i++) mask |= components[i].hookBits;
             return triggerHooks = mask;
         }
-    }
-
-    internal ref FramePiece FramePiece(int slot)
-    {
-        if (slot >= framePieces.Length)
-        {
-            var grown = new FramePiece[Math.Max(4, slot + 1)];
-            framePieces.CopyTo(grown, 0);
-            for (int i = framePieces.Length; i < grown.Length; i++) grown[i] = new FramePiece(-1, 0, 0, 0);
-            framePieces = grown;
-        }
-        return ref framePieces[slot];
     }
 
     public T? Get<T>() where T : class

@@ -8,19 +8,27 @@ namespace Holdline.Engine;
 /// Results are cached per searched type (or tag) until a change touches an object carrying that type
 /// (or tag): a bullet appearing does not throw away the list of units. A cached list is never changed
 /// in place, so a caller may destroy objects while walking one.
+/// A list is refilled from the last one: each root's run of results is copied over unless something in
+/// that root's subtree changed since, and only changed roots are walked again.
 /// </summary>
 public sealed partial class World
 {
-    sealed class CacheEntry(Type? query)
+    sealed class CacheEntry(Type? query, bool includeInactive = false)
     {
         public readonly Type? Query = query;
+        public readonly bool IncludeInactive = includeInactive;
         public bool Dirty = true;
         public object List = null!;
-        // Frame lists only: the list being filled next, the fill count, and the list's place on each root.
+        // Frame lists only: the list the next refill goes into.
         public object Spare = null!;
-        public int Build;
-        public int Slot;
+        // Where each root's results sit in List, in root order, and the spare for the next refill.
+        public List<RootRun> Runs = new(), SpareRuns = new();
     }
+
+    /// <summary>One root's results in a cached list, as they were at the root's <see cref="GameObject.subtreeVersion"/>.</summary>
+    readonly record struct RootRun(GameObject Root, int Version, int Start, int Count);
+
+    int refillStamp;
 
     int version;
     readonly Dictionary<(Type, bool), CacheEntry> typeCache = new();
@@ -38,10 +46,9 @@ public sealed partial class World
         version++;
         if (affected == null)
         {
-            foreach (var e in typeEntries) e.Dirty = true;
+            // No root is known to be untouched: every list is walked again in full.
+            foreach (var e in typeEntries) { e.Dirty = true; e.Runs.Clear(); }
             foreach (var e in tagCache.Values) e.Dirty = true;
-            // No root is known to be untouched: every piece is collected again.
-            foreach (var e in frameCache.Values) e.Build++;
             return;
         }
         SubtreeChanged(affected);
@@ -55,7 +62,7 @@ public sealed partial class World
         MarkType(c.GetType());
     }
 
-    /// <summary>The root above <paramref name="o"/> must collect its piece of every frame list again.</summary>
+    /// <summary>The root above <paramref name="o"/> must collect its results again at the next refill of any list.</summary>
     internal static void SubtreeChanged(GameObject o)
     {
         var t = o.Transform;
@@ -150,14 +157,15 @@ public sealed partial class World
         var key = (typeof(T), includeInactive);
         if (!typeCache.TryGetValue(key, out var entry))
         {
-            typeCache[key] = entry = new CacheEntry(typeof(T));
+            typeCache[key] = entry = new CacheEntry(typeof(T), includeInactive);
             typeEntries.Add(entry);
         }
         if (entry.Dirty)
         {
             // Sized like the last list: the scene rarely changes much between two rebuilds.
-            var list = new List<T>(entry.List is List<T> old ? old.Count : 0);
-            foreach (var r in roots) CollectType(r, list, includeInactive);
+            var old = entry.List as List<T>;
+            var list = new List<T>(old?.Count ?? 0);
+            Refill(entry, old, list);
             entry.List = list;
             entry.Dirty = false;
         }
@@ -169,37 +177,78 @@ public sealed partial class World
     /// the list is refilled in place when the scene changes, so a frame that creates or removes objects
     /// allocates no new list. It is never handed out: a step walks it and asks again next time, and
     /// nothing a call does during the walk refills it.
-    /// A refill walks again only the roots whose subtree changed since the last fill; every other root's
-    /// piece is copied from the last list, which holds the pieces in the same order.
     /// </summary>
     internal List<T> FrameList<T>() where T : class
     {
         if (!frameCache.TryGetValue(typeof(T), out var entry))
         {
-            frameCache[typeof(T)] = entry = new CacheEntry(typeof(T)) { List = new List<T>(), Spare = new List<T>(), Slot = frameCache.Count };
+            frameCache[typeof(T)] = entry = new CacheEntry(typeof(T)) { List = new List<T>(), Spare = new List<T>() };
             typeEntries.Add(entry);
         }
         if (!entry.Dirty) return (List<T>)entry.List;
         var last = (List<T>)entry.List;
         var next = (List<T>)entry.Spare;
         next.Clear();
-        int lastBuild = entry.Build, build = ++entry.Build;
-        var lastItems = CollectionsMarshal.AsSpan(last);
-        for (int r = 0; r < roots.Count; r++)
-        {
-            var root = roots[r];
-            ref var piece = ref root.FramePiece(entry.Slot);
-            int start = next.Count;
-            if (piece.Build == lastBuild && piece.Version == root.subtreeVersion)
-                next.AddRange(lastItems.Slice(piece.Start, piece.Count));
-            else
-                CollectType(root, next, includeInactive: false);
-            piece = new FramePiece(build, root.subtreeVersion, start, next.Count - start);
-        }
+        Refill(entry, last, next);
         entry.List = next;
         entry.Spare = last;
         entry.Dirty = false;
         return next;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with what a walk of every root would find, copying each unchanged
+    /// root's run from <paramref name="last"/> (which the entry's runs describe) in as few copies as
+    /// the runs allow. Roots keep their order from one refill to the next except when one is moved, so
+    /// the last runs are matched in step; a root met out of step is simply walked again.
+    /// </summary>
+    void Refill<T>(CacheEntry entry, List<T>? last, List<T> into) where T : class
+    {
+        // The runs describe the last list; with none (the first fill, or after a change anywhere) every root is walked.
+        var before = entry.Runs;
+        if (last == null) before.Clear();
+        var runs = entry.SpareRuns;
+        runs.Clear();
+        var lastItems = last == null ? default : CollectionsMarshal.AsSpan(last);
+        int stamp = ++refillStamp;
+        int j = 0, copyFrom = 0, copyCount = 0;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            // Skip the last runs of roots that left the root list or were already met (moved earlier).
+            while (j < before.Count && before[j].Root != root
+                   && (before[j].Root.refillStamp == stamp || before[j].Root.Transform.Parent != null || before[j].Root.destroyed))
+                j++;
+            int start = into.Count + copyCount;
+            if (j < before.Count && before[j].Root == root)
+            {
+                var run = before[j++];
+                if (run.Version == root.subtreeVersion)
+                {
+                    if (copyCount > 0 && copyFrom + copyCount != run.Start)
+                    {
+                        into.AddRange(lastItems.Slice(copyFrom, copyCount));
+                        copyCount = 0;
+                    }
+                    if (copyCount == 0) copyFrom = run.Start;
+                    copyCount += run.Count;
+                    runs.Add(new RootRun(root, root.subtreeVersion, start, run.Count));
+                    root.refillStamp = stamp;
+                    continue;
+                }
+            }
+            if (copyCount > 0)
+            {
+                into.AddRange(lastItems.Slice(copyFrom, copyCount));
+                copyCount = 0;
+            }
+            CollectType(root, into, entry.IncludeInactive);
+            runs.Add(new RootRun(root, root.subtreeVersion, start, into.Count - start));
+            root.refillStamp = stamp;
+        }
+        if (copyCount > 0) into.AddRange(lastItems.Slice(copyFrom, copyCount));
+        entry.SpareRuns = entry.Runs;
+        entry.Runs = runs;
     }
 
     static void CollectType<T>(GameObject o, List<T> into, bool includeInactive) where T : class
@@ -217,5 +266,3 @@ public sealed partial class World
     }
 }
 
-/// <summary>Where one root's components sit in a frame list, and the fill and subtree version it was taken at.</summary>
-internal readonly record struct FramePiece(int Build, int Version, int Start, int Count);
