@@ -47,6 +47,7 @@ public abstract class Collider2D : Component
     internal bool registered;
     internal Body2D? cachedBody;
     internal int cachedBodyVersion = -1;
+    internal int contactCount;  // contacts in the table that include this collider
     public Vector2 Offset;
     public bool IsTrigger = true;
 
