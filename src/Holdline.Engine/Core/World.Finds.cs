@@ -23,6 +23,7 @@ public sealed partial class World
         public object Spare = null!;
         // Where each root's results sit in List, in root order, and the spare for the next refill.
         public List<RootRun> Runs = new(), SpareRuns = new();
+        public int Fills;
     }
 
     /// <summary>One root's results in a cached list, as they were at the root's <see cref="GameObject.subtreeVersion"/>.</summary>
@@ -173,6 +174,18 @@ public sealed partial class World
     }
 
     /// <summary>
+    /// What <see cref="FindAll{T}"/> returns, in a list the world refills in place at the next ask after a
+    /// change, so a scene that changes every frame allocates nothing for it. Walk it at once and keep
+    /// no reference to it; <paramref name="fills"/> moves on whenever it was refilled.
+    /// </summary>
+    public IReadOnlyList<T> FindAllInPlace<T>(out int fills) where T : class
+    {
+        var list = FrameList<T>();
+        fills = frameCache[typeof(T)].Fills;
+        return list;
+    }
+
+    /// <summary>
     /// The active components of a kind for the world's own frame steps. Unlike <see cref="FindAll{T}"/>
     /// the list is refilled in place when the scene changes, so a frame that creates or removes objects
     /// allocates no new list. It is never handed out: a step walks it and asks again next time, and
@@ -193,6 +206,7 @@ public sealed partial class World
         entry.List = next;
         entry.Spare = last;
         entry.Dirty = false;
+        entry.Fills++;
         return next;
     }
 

@@ -69,7 +69,7 @@ public sealed partial class Physics2DWorld
             contact.BodyB = grid.Bodies[eb];
             contact.Stamp = stepCount;
         }
-        if (enters.Count > 1) enters.Sort(ContactOrder.Instance);
+        if (enters.Count > 1) enters.Sort(ByKey);
 
         // One pass in key order: contacts not seen this step end (in key order), the rest stay, and
         // the new ones are merged in where they belong.
@@ -170,11 +170,8 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    sealed class ContactOrder : IComparer<Contact>
-    {
-        public static readonly ContactOrder Instance = new();
-        public int Compare(Contact? x, Contact? y) => x!.Key.CompareTo(y!.Key);
-    }
+    // A sort given a comparer object wraps it in a new delegate each time; this one is made once.
+    static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     void DeliverPair(Contact c, ContactEvent kind)
     {

@@ -97,7 +97,7 @@ public sealed class JsonFileStore : MemoryStore
                 if (!writing)
                 {
                     writing = true;
-                    ThreadPool.UnsafeQueueUserWorkItem(_ => WriteQueued(), null);
+                    ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
                 }
             }
         }

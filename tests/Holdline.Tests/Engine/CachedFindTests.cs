@@ -4,7 +4,8 @@ namespace Holdline.Tests.Engine;
 
 /// <summary>
 /// Type finds and the frame walk keep their lists across frames and walk again only the roots that
-/// changed. After every kind of change they must still match a fresh walk of the whole scene.
+/// changed. After every kind of change they must still match a fresh walk of the whole scene, and the
+/// in-place list must say when it was refilled.
 /// </summary>
 public class CachedFindTests : EngineFixture
 {
@@ -70,6 +71,7 @@ public class CachedFindTests : EngineFixture
             ("a child is destroyed",          () => W.Destroy(Named("c1"))),
         };
         Frames(1);
+        int lastFills = -1;
         foreach (var (name, change) in steps)
         {
             // Asked before the change as well, so every refill starts from a list that was in use.
@@ -82,6 +84,11 @@ public class CachedFindTests : EngineFixture
             Assert.Equal($"{name}: {Fresh(false)}", $"{name}: {string.Join(",", Journal)}");
             Assert.Equal($"{name}: {Fresh(false)}", $"{name}: {string.Join(",", W.FindAll<Ticker>().Select(t => t.Name))}");
             Assert.Equal($"{name}: {Fresh(true)}", $"{name}: {string.Join(",", W.FindAll<Ticker>(includeInactive: true).Select(t => t.Name))}");
+            var inPlace = W.FindAllInPlace<Ticker>(out int fills);
+            Assert.Equal($"{name}: {Fresh(false)}", $"{name}: {string.Join(",", inPlace.Select(t => t.Name))}");
+            Assert.NotEqual(lastFills, fills); // every step changed the scene
+            W.FindAllInPlace<Ticker>(out lastFills);
+            Assert.Equal(fills, lastFills);    // nothing changed since
         }
     }
 }
