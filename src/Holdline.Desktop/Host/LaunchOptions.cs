@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public string? ContactSheet { get; private set; }
     public string? Screen { get; private set; }
+    /// <summary>A stand-alone trial scene (--prototype archer).</summary>
+    public string? Prototype { get; private set; }
     public string? WriteSounds { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
@@ -52,6 +54,7 @@ public sealed class LaunchOptions
           --screen NAME         open a staged screen for --screenshot, one of:
         {WrappedNames()}
                                 (--frames N, if given, must reach the staged screen)
+          --prototype archer    the archer trial: tap to shoot, heal and freeze buttons, zombies walking in
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
                                 the stress case), then print the frame rate, frame times, draw calls and
@@ -126,6 +129,7 @@ public sealed class LaunchOptions
                 case "--headless":        o.Headless = true; break;
                 case "--contact-sheet":   o.ContactSheet = Value(); break;
                 case "--screen":          o.Screen = Value(); break;
+                case "--prototype":       o.Prototype = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
                 case "--crowded":
@@ -146,6 +150,8 @@ public sealed class LaunchOptions
         }
         if (o.Error == null && o.Screen != null && !ScreenStage.Known(o.Screen))
             o.Error = $"--screen {o.Screen}: not one of {string.Join(", ", ScreenStage.Names)}";
+        if (o.Error == null && o.Prototype != null && o.Prototype != "archer")
+            o.Error = $"--prototype {o.Prototype}: the only prototype is \"archer\"";
         if (o.Error == null && o.Screen != null && o.Frames == null) o.Frames = ScreenStage.CaptureFrame(o.Screen);
         else if (o.Error == null && o.Screen != null && o.Frames < ScreenStage.ReadyFrame(o.Screen))
             o.Error = $"--screen {o.Screen} shows its screen from frame {ScreenStage.ReadyFrame(o.Screen)} on; give --frames of at least that, or leave it out (frame {ScreenStage.CaptureFrame(o.Screen)})";
