@@ -43,11 +43,21 @@ public static partial class HomeSceneBuilder
         CreateBottomIcons(layer.Transform, manager, home);
         CreateStartLayer(canvas.Transform, manager, home);
         CreateSubScreens(canvas.Transform, manager);
+        CreateDailyTasks(manager, home);
+        CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
         CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
+        ContinuePromptBuilder.Create();
+        var options = OptionsBuilder.Create();
+        var opener = ImageButton("OptionsButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
+        opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
+        options.openers.Add(opener.GameObject);
+        var almanac = AlmanacBuilder.Create();
+        var book = ImageButton("AlmanacButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
+        book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
     }
 
     /// <summary>Made only when no "Audio" survived from an earlier scene.</summary>
@@ -200,16 +210,6 @@ public static partial class HomeSceneBuilder
         }
         screen.SetActive(false);
         return screen;
-    }
-
-    /// <summary>Shown on the first entry of a day; its reward cycle arrives with the daily rewards.</summary>
-    public static GameObject CreateDailyRewardPanel(Transform canvas, HomeScreenManager manager, HomeScreen home)
-    {
-        var panel = Popup("dailyRewards", canvas, "Daily Reward", "Come back every day: the rewards grow through the week.");
-        PopupButton(panel, "CloseButton", "Close", 0, manager.CloseAllScreens);
-        home.dailyRewards = panel;
-        manager.allScreens.Add(panel);
-        return panel;
     }
 
     public static GameObject CreateLoadingPanel(Transform canvas, HomeScreen home)
