@@ -39,7 +39,9 @@ public static class Program
         }
 
         using var logFile = new FileLogSink(dataDir);
-        var world = CreateWorld(dataDir, options, logFile, replay);
+        IDisposable? services = null;
+        var world = CreateWorld(dataDir, options, logFile, replay, w => services = DesktopServices.Install(w, dataDir,
+            online: replay == null && options.Screen == null && !options.Crowded));
         try
         {
             int exitCode;
@@ -62,10 +64,11 @@ public static class Program
         finally
         {
             world.SaveStore();
+            services?.Dispose();
         }
     }
 
-    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay)
+    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay, Action<World> installServices)
     {
         var world = GameBoot.CreateWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1);
         world.PlatformName = "desktop";
@@ -73,6 +76,7 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        installServices(world);
         int scene;
         if (options.Screen != null)
         {
