@@ -43,6 +43,9 @@ public static partial class HomeSceneBuilder
         CreateBottomIcons(layer.Transform, manager, home);
         CreateStartLayer(canvas.Transform, manager, home);
         CreateSubScreens(canvas.Transform, manager);
+        CreatePurchaseScreen(canvas.Transform, manager);
+        CreateAddGoldButton(manager, home);
+        Holdline.Services.Purchaser.Ensure(world);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
