@@ -47,17 +47,17 @@ public sealed class EventUploader : IDisposable
     /// Null when <paramref name="address"/> may receive events: https anywhere, plain http only to this
     /// machine (a local collector). Otherwise the reason it is refused.
     /// </summary>
-    public static string? CheckAddress(string? address, out Uri? uri)
+    public static string? CheckAddress(string? address, out Uri? uri, string what = "collector")
     {
         uri = null;
-        if (string.IsNullOrWhiteSpace(address)) return "no collector address is set";
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return "the collector address is not an absolute address";
+        if (string.IsNullOrWhiteSpace(address)) return $"no {what} address is set";
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return $"the {what} address is not an absolute address";
         if (parsed.Scheme == Uri.UriSchemeHttps || (parsed.Scheme == Uri.UriSchemeHttp && parsed.IsLoopback))
         {
             uri = parsed;
             return null;
         }
-        return "the collector address must use https";
+        return $"the {what} address must use https";
     }
 
     public long Sent => Interlocked.Read(ref sent);

@@ -48,6 +48,7 @@ public static partial class HomeSceneBuilder
         Holdline.Services.Purchaser.Ensure(world);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
+        CreateAdvertizements(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
         manager.goldCoin = CreateGoldCoinTemplate();
     }

@@ -17,6 +17,7 @@ public sealed record ServiceSettings
     public string AnalyticsCollectorAddress { get; init; } = "";
     /// <summary>The ad-control request's full address (its path is "/app_ad_control.php").</summary>
     public string AdControlAddress { get; init; } = "";
+    public float AdControlTimeoutSeconds { get; init; } = 5f;
     public string AdMobRewardedUnit { get; init; } = "";
     public string UnityAdsGameId { get; init; } = "";
     public string UnityAdsPlacement { get; init; } = "";
