@@ -36,14 +36,20 @@ public static class GameBench
 
     static void Crowded()
     {
+        foreach (int size in new[] { 1, 10 }) Crowded(size);
+    }
+
+    static void Crowded(int size)
+    {
         using var host = new HeadlessHost();
         BotKit.PrepareFor(1, 15);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
-        CrowdedBattle.AddTo(host.World);
-        host.Step(12f);
+        CrowdedBattle.AddTo(host.World, size);
+        // A larger crowd needs longer to walk in from its wider spread.
+        host.Step(size == 1 ? 12f : 30f);
         var stats = FrameStats.Measure(host.Frame, warmup: 300, frames: 1200);
         var field = new BotField(host);
-        Console.WriteLine($"crowded battle ×1: {stats}   target p99 < 1000 µs");
+        Console.WriteLine($"crowded battle ×{size}: {stats}   target p99 < {(size == 1 ? 1000 : 2000)} µs");
         Console.WriteLine($"             now: {field.UnitsOf(Holdline.Data.UnitType.human).Count} defenders, {field.UnitsOf(Holdline.Data.UnitType.zombie).Count} zombies, " +
             $"{host.World.FindAllWithTag(Holdline.Data.GameConstants.bulletTag).Count} bullets, {host.World.Physics.ColliderCount} colliders, battle {BattleSummary.Read(host.World).Outcome}");
         Console.WriteLine($"             simulated {1 / 60.0 / (stats.MedianMicros / 1e6):0}× real time at the median");

@@ -21,6 +21,7 @@ public static class Program
             return 2;
         }
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.StartupBench) return StartupBench.Run(Console.Out);
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
         if (options.WriteSounds != null) return Audio.SoundCheck.Run(options.WriteSounds, Console.Out);
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
@@ -38,20 +39,26 @@ public static class Program
             return 1;
         }
 
+        StartupProbe.Enabled = options.StartupReport;
+        StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
         IDisposable? services = null;
         var world = CreateWorld(dataDir, options, logFile, replay, w => services = DesktopServices.Install(w, dataDir,
             online: replay == null && options.Screen == null && !options.Crowded));
+        StartupProbe.Mark("world");
         try
         {
             int exitCode;
             using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
             {
-                var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.LeadInFrames) : null;
+                if (options.Crowded) game.FloorFrames = CrowdedRun.FloorFrames;
+                var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.FloorFrames, CrowdedRun.LeadInFor(options.CrowdSize)) : null;
                 if (meter != null) game.Components.Add(meter);
                 game.Run();
                 exitCode = game.ExitCode;
                 if (meter != null) Console.WriteLine(meter.Report());
+                StartupProbe.Report(Console.Out);
+                if (options.StartupProbe != null) Console.WriteLine(StartupProbe.ProbeLine(options.StartupProbe));
             }
             return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;
         }
@@ -85,7 +92,9 @@ public static class Program
         else scene = replay?.Scene ?? ChooseFirstScene(world, options);
         replay?.Attach(world, scene);
         world.Scenes.LoadImmediately(scene);
-        if (options.Crowded) CrowdedRun.AddCrowd(world);
+        // The start-screen probe measures the screen a player can press, not the opening's fixed wait.
+        if (options.StartupProbe == "start-screen") world.FindFirst<Holdline.Meta.LoadingScreen>()?.EnableCanvas();
+        if (options.Crowded) CrowdedRun.AddCrowd(world, options.CrowdSize);
         return world;
     }
 

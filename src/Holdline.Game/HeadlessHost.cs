@@ -16,8 +16,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string? dataDir = null, int seed = 1)
     {
         ownsDataDir = dataDir == null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "holdline-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        DataDir = dataDir ?? HostFiles.CreateScratchFolder("holdline-test-");
+        HostFiles.CreateFolder(DataDir);
         Calendar = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
         World = GameBoot.CreateWorld(OpenStore(DataDir), seed, Calendar);
     }
@@ -109,6 +109,6 @@ public sealed class HeadlessHost : IDisposable
         // The last end-of-frame save may still be on its way to the disk.
         (World.Store as JsonFileStore)?.WaitForWrites();
         if (!ownsDataDir) return;
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        HostFiles.DeleteFolder(DataDir);
     }
 }

@@ -3,6 +3,13 @@ using Holdline.SaveWriter;
 
 // Saves an ever-growing store into the folder given until it is killed. It says "saving" once the
 // first save is down, so the killer knows the writes have started.
+// With --scratch PREFIX it makes a scratch folder instead, prints its path and waits to be stopped.
+if (args is ["--scratch", var prefix])
+{
+    Console.WriteLine(Holdline.Engine.HostFiles.CreateScratchFolder(prefix));
+    Console.In.ReadToEnd();
+    return 0;
+}
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Holdline.SaveWriter <folder>");

@@ -1,50 +1,100 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Holdline.Desktop.Art;
 
-/// <summary>Textures by art key, each painted once (the catalogue's at start-up, others on first use).</summary>
+/// <summary>
+/// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
+/// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
+/// background thread from the start, so the first screen does not wait for them; only the upload to
+/// the device happens on the main thread, and no copy of the pixels is kept after it. Small pictures
+/// share atlas pages, so drawing a crowd changes texture rarely.
+/// </summary>
 public sealed class ArtLibrary : IDisposable
 {
     readonly GraphicsDevice device;
-    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly PictureCache cache;
+    readonly Dictionary<string, ArtImage> textures = new(StringComparer.Ordinal);
+    readonly List<Texture2D> own = new();
+    readonly Atlas atlas;
+    readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
-    public ArtLibrary(GraphicsDevice device)
+    public ArtLibrary(GraphicsDevice device, PictureCache? cache = null)
     {
         this.device = device;
-        foreach (var key in ArtCatalogue.Preloaded) Get(key);
-        White = Upload(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White)));
+        this.cache = cache ?? new PictureCache(null, "");
+        atlas = new Atlas(device);
+        White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
+        Prefetch(ArtCatalogue.Preloaded);
     }
 
-    /// <summary>A 1×1 white texture for plain rectangles.</summary>
-    public Texture2D White { get; }
+    /// <summary>A white pixel for plain rectangles, in the atlas with the rest so it costs no texture change.</summary>
+    public ArtImage White { get; }
 
-    public Texture2D Get(string key)
+    /// <summary>Starts making pictures that will be asked for soon, off the main thread.</summary>
+    public void Prefetch(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            if (!textures.ContainsKey(key))
+                pending.GetOrAdd(key, k => Task.Run(() => Make(k, () => ArtCatalogue.Paint(k))));
+    }
+
+    public ArtImage Get(string key)
     {
         if (!textures.TryGetValue(key, out var texture))
-            textures[key] = texture = Upload(ArtCatalogue.Paint(key));
+            textures[key] = texture = Upload(Take(key, () => ArtCatalogue.Paint(key)));
         return texture;
     }
 
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
-    public Texture2D Figure(string rig, string? animation, int moment, float at, float duration, float? release)
+    public ArtImage Figure(string rig, string? animation, int moment, float at, float duration, float? release)
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
         if (!textures.TryGetValue(key, out var texture))
-            textures[key] = texture = Upload(FigureArt.Paint(rig, animation, at, duration, release));
+        {
+            // The cache key carries what the painting depends on, not only the moment's number.
+            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}");
+            textures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release)));
+        }
         return texture;
     }
 
-    Texture2D Upload(Painter painter)
+    Picture Take(string key, Func<Painter> paint)
     {
-        var texture = new Texture2D(device, painter.Width, painter.Height, mipmap: false, SurfaceFormat.Color);
-        texture.SetData(painter.ToPremultipliedRgba());
-        return texture;
+        cache.FlushWarnings();
+        if (pending.TryRemove(key, out var made)) return made.GetAwaiter().GetResult();
+        return Make(key, paint);
+    }
+
+    Picture Make(string key, Func<Painter> paint)
+    {
+        if (cache.TryLoad(key) is { } cached) return cached;
+        var picture = Picture.Of(paint());
+        cache.Store(key, picture);
+        return picture;
+    }
+
+    ArtImage Upload(Picture picture)
+    {
+        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture);
+        var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
+        texture.SetData(picture.Rgba);
+        own.Add(texture);
+        return new ArtImage(texture, texture.Bounds);
+    }
+
+    /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
+    public (int Pages, int Own, long Bytes) Footprint()
+    {
+        long bytes = (long)atlas.PageCount * Atlas.PageSize * Atlas.PageSize * 4;
+        foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
+        return (atlas.PageCount, own.Count, bytes);
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t.Dispose();
-        White.Dispose();
+        foreach (var t in own) t.Dispose();
+        atlas.Dispose();
     }
 }
 

@@ -36,6 +36,18 @@ public sealed class Painter
     {
         int x0 = Math.Max(0, (int)MathF.Floor(left) - 1), y0 = Math.Max(0, (int)MathF.Floor(top) - 1);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(right) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(bottom) + 1);
+        if (x1 <= x0 || y1 <= y0) return;
+        // Rows are independent and shapes and paints are pure, so a large fill is shared across the cores;
+        // every pixel gets the same arithmetic either way, so the picture does not depend on the split.
+        if ((long)(x1 - x0) * (y1 - y0) < ParallelPixels) { FillRows(shape, paint, x0, x1, y0, y1); return; }
+        int bands = (y1 - y0 + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, b => FillRows(shape, paint, x0, x1, y0 + b * BandRows, Math.Min(y1, y0 + (b + 1) * BandRows)));
+    }
+
+    const int ParallelPixels = 1 << 15, BandRows = 16;
+
+    void FillRows(Shape shape, Paint paint, int x0, int x1, int y0, int y1)
+    {
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
             {

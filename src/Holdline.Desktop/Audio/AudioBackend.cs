@@ -10,7 +10,8 @@ namespace Holdline.Desktop.Audio;
 public sealed class AudioBackend : IDisposable
 {
     readonly Dictionary<(string name, float length), SoundEffect> effects = new();
-    readonly Dictionary<string, float[]> made = new(StringComparer.Ordinal);
+    // Filled by the background synthesis and, for a clip asked for before it got there, by the main thread.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, float[]> made = new(StringComparer.Ordinal);
     readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voices> voices = new();
     readonly List<AudioSource> gone = new();
@@ -24,13 +25,13 @@ public sealed class AudioBackend : IDisposable
 
     public AudioBackend()
     {
-        foreach (var name in SoundCatalogue.Names) Made(name);
         try
         {
             // Handing one sound to the device is what finds out whether there is one.
             Load(new AudioClip("button_click", 0f), loop: false);
             SoundEffect.MasterVolume = Headroom;
             Available = true;
+            SynthesiseInBackground();
         }
         catch (Exception e) when (IsNoDevice(e))
         {
@@ -40,6 +41,19 @@ public sealed class AudioBackend : IDisposable
     }
 
     public bool Available { get; private set; }
+
+    /// <summary>
+    /// Makes every clip on a background thread, so the window opens without waiting for the synthesiser;
+    /// a clip the game asks for first is made on the spot. Without a device nothing is made at all.
+    /// </summary>
+    void SynthesiseInBackground()
+    {
+        var thread = new Thread(() =>
+        {
+            foreach (var name in SoundCatalogue.Names) made.GetOrAdd(name, SoundCatalogue.Make);
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound synthesis" };
+        thread.Start();
+    }
 
     /// <summary>Focus loss mutes; regaining focus restores the game's own volume.</summary>
     public bool Muted
@@ -201,7 +215,7 @@ public sealed class AudioBackend : IDisposable
             if (unknown.Add(name)) Log.Warn($"No sound made for clip \"{name}\"; it plays a blip.");
             found = SoundCatalogue.Make(name);
         }
-        return made[name] = found;
+        return made.GetOrAdd(name, found);
     }
 
     void Safely(Action act)

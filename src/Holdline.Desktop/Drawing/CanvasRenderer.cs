@@ -15,8 +15,6 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public sealed class CanvasRenderer
 {
-    static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     readonly ArtLibrary art;
     readonly TextDrawer text;
     readonly List<Graphic> graphics = new();
@@ -35,35 +33,26 @@ public sealed class CanvasRenderer
             if (c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == RenderMode.ScreenSpace) screenCanvases.Add(c);
         // Stable: equal sort orders keep the scene's order.
         var ordered = screenCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i);
-        foreach (var (canvas, _) in ordered) DrawCanvas(canvas, batch, width, height);
+        foreach (var (canvas, _) in ordered) DrawCanvas(canvas, batch, width, height, state);
+        state.Close(batch);
     }
 
-    public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height)
+    readonly BatchState state = new();
+
+    /// <summary>Draws one canvas into the batch as <paramref name="batchState"/> holds it; the caller closes it.</summary>
+    public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height, BatchState batchState)
     {
         graphics.Clear();
         canvas.CollectGraphics(graphics);
         if (graphics.Count == 0) return;
         float pixelsPerUnit = PixelsPerCanvasUnit(canvas);
         var full = new Rectangle(0, 0, width, height);
-        Rectangle? clip = null;
-        bool open = false;
         foreach (var g in graphics)
         {
             if (!g.IsVisible) continue;
             var wanted = ScissorFor(g, canvas, height, full);
-            if (!open || wanted != clip)
-            {
-                if (open) batch.End();
-                if (wanted is { IsEmpty: true }) { open = false; clip = wanted; continue; }
-                // The scissor box is in target pixels, not the letterboxed viewport's.
-                var offset = batch.GraphicsDevice.Viewport.Bounds.Location;
-                var box = wanted ?? full;
-                batch.GraphicsDevice.ScissorRectangle = new Rectangle(box.X + offset.X, box.Y + offset.Y, box.Width, box.Height);
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-                    wanted != null ? Scissored : RasterizerState.CullNone);
-                open = true;
-                clip = wanted;
-            }
+            if (wanted is { IsEmpty: true }) continue; // masked away entirely
+            batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
             float angle = g.RectTransform.Angle;
             switch (g)
@@ -72,7 +61,6 @@ public sealed class CanvasRenderer
                 case Engine.UI.Text label: text.Draw(batch, label, screen, pixelsPerUnit); break;
             }
         }
-        if (open) batch.End();
     }
 
     static float PixelsPerCanvasUnit(Canvas canvas)

@@ -35,28 +35,24 @@ public sealed class WorldRenderer
         effects.BeginFrame(world.Clock.GameTime);
         Collect(world);
 
-        bool open = false;
         foreach (var (item, _, _, _) in queue)
         {
             if (item is Canvas canvas)
             {
-                if (open) { batch.End(); open = false; }
-                canvases.DrawCanvas(canvas, batch, width, height);
+                canvases.DrawCanvas(canvas, batch, width, height, state);
                 continue;
             }
-            if (!open)
-            {
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-                open = true;
-            }
+            state.Use(batch, null);
             switch (item)
             {
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }
         }
-        if (open) batch.End();
+        state.Close(batch);
     }
+
+    readonly BatchState state = new();
 
     void Collect(World world)
     {
@@ -118,7 +114,7 @@ public sealed class WorldRenderer
     /// <summary>How far below the object's point the feet stand (the shadow sits at −0.8).</summary>
     public const float FeetBelowOrigin = 0.7f;
 
-    static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, Texture2D texture, System.Numerics.Vector2 size,
+    static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, ArtImage texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose)
     {
         var scale = t.LossyScale;

@@ -13,8 +13,10 @@ namespace Holdline.Desktop;
 /// </summary>
 public static class CrowdedRun
 {
-    /// <summary>Twelve seconds at 60 frames, as the benchmark: the crowd walks in from eight.</summary>
+    /// <summary>Twelve seconds at 60 frames, as the benchmark: the crowd walks in from eight.
+    /// A larger crowd spreads wider and walks in longer: the stress case's lead-in is thirty seconds.</summary>
     public const int LeadInFrames = 720;
+    public static int LeadInFor(int size) => size == 1 ? LeadInFrames : 1800;
     const int Theme = 1, Level = 15;
 
     /// <summary>A fresh folder, so the unlocks the crowd needs never reach a player's settings.</summary>
@@ -29,31 +31,62 @@ public static class CrowdedRun
         return BattleSceneBuilder.BuildIndex;
     }
 
+    /// <summary>Frames drawn before the battle starts, to time the floor against.</summary>
+    public const int FloorFrames = 300;
+
     /// <summary>Called once the battle scene is loaded.</summary>
-    public static void AddCrowd(World world) => CrowdedBattle.AddTo(world);
+    public static void AddCrowd(World world, int size) => CrowdedBattle.AddTo(world, size);
 }
 
 /// <summary>
-/// Times each frame with the window's game clock (the real time between two updates) once the lead-in
-/// is over, and reports frames per second, the median and the slowest frame.
+/// Times each frame with the window's game clock (the real time between two updates): first the floor
+/// (a clear, one full-screen picture and the present, what any frame costs at least), then, after the
+/// battle's uncounted lead-in, the crowded battle; reports both, their ratio, the draw calls and memory.
 /// </summary>
-public sealed class FrameRateMeter(Microsoft.Xna.Framework.Game game, int leadIn) : GameComponent(game)
+public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadIn) : GameComponent(game)
 {
-    readonly List<double> frameSeconds = new();
+    readonly List<double> floor = new(), battle = new();
+    readonly List<int> drawCalls = new();
     int updates;
+    (int Pages, int Own, long Bytes) footprint;
+    long resident;
 
     public override void Update(GameTime gameTime)
     {
-        // The first counted update's elapsed time covers the last lead-in frame: skip it too.
-        if (updates++ > leadIn) frameSeconds.Add(gameTime.ElapsedGameTime.TotalSeconds);
+        // An update's elapsed time covers the frame before it, so the first of each phase is skipped.
+        int frame = updates++;
+        double seconds = gameTime.ElapsedGameTime.TotalSeconds;
+        if (frame >= 2 && frame < floorFrames) floor.Add(seconds);
+        else if (frame > floorFrames + leadIn)
+        {
+            battle.Add(seconds);
+            drawCalls.Add(game.LastDrawCalls);
+            // Sampled once a second: reading /proc every frame would be part of what is measured.
+            if (battle.Count % 60 == 1) (footprint, resident) = (game.ArtFootprint, StartupProbe.ResidentBytes());
+        }
+    }
+
+    static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 
     public string Report()
     {
-        if (frameSeconds.Count == 0) return "fps: no frames measured";
-        double total = frameSeconds.Sum();
-        var sorted = frameSeconds.Order().ToArray();
-        return string.Create(CultureInfo.InvariantCulture,
-            $"fps: {frameSeconds.Count / total:0.0} over {frameSeconds.Count} frames ({total:0.00} s); median frame {sorted[sorted.Length / 2] * 1000:0.00} ms, slowest {sorted[^1] * 1000:0.00} ms");
+        if (battle.Count == 0) return "fps: no frames measured";
+        double total = battle.Sum();
+        var calls = drawCalls.Order().ToArray();
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"fps: {battle.Count / total:0.0} over {battle.Count} frames ({total:0.00} s); median frame {Percentile(battle, 0.5) * 1000:0.00} ms, p99 {Percentile(battle, 0.99) * 1000:0.00} ms, slowest {battle.Max() * 1000:0.00} ms");
+        text += string.Create(CultureInfo.InvariantCulture,
+            $"\ndraw calls per frame: median {calls[calls.Length / 2]}, most {calls[^1]}; resident memory {resident / 1048576.0:0} MB; managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB, pictures {footprint.Bytes / 1048576.0:0} MB in {footprint.Pages} atlas pages and {footprint.Own} large textures");
+        if (floor.Count > 0)
+        {
+            double floorMedian = Percentile(floor, 0.5), battleMedian = Percentile(battle, 0.5);
+            text += string.Create(CultureInfo.InvariantCulture,
+                $"\nfloor frame (clear, one full-screen picture, present): median {floorMedian * 1000:0.00} ms = {1 / floorMedian:0} fps; the battle costs {battleMedian / floorMedian:0.00}× the floor");
+        }
+        return text;
     }
 }

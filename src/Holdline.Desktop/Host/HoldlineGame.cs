@@ -31,6 +31,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     WorldRenderer worldRenderer = null!;
     CanvasRenderer canvasRenderer = null!;
     PauseOverlay pauseOverlay = null!;
+    SaveTroubleNotice saveNotice = null!;
     AudioBackend audio = null!;
 
     Rectangle viewport;
@@ -71,6 +72,16 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Frames that draw only the floor (a clear and one full-screen picture) before the world runs: the timing baseline.</summary>
+    public int FloorFrames { get; set; }
+    int floorDrawn;
+
+    /// <summary>What the painted pictures hold on the device.</summary>
+    public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
+
+    /// <summary>Draw calls the last frame sent to the device.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
@@ -79,13 +90,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupProbe.Mark("window");
         batch = new SpriteBatch(GraphicsDevice);
-        art = new ArtLibrary(GraphicsDevice);
+        art = new ArtLibrary(GraphicsDevice, new PictureCache(PictureCache.DefaultRoot(), PictureCache.CodeVersion()));
+        StartupProbe.Mark("art");
         fonts = new Fonts();
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
+        saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
+        StartupProbe.Mark("audio");
         Activated += (_, _) => audio.Muted = false;
         Deactivated += (_, _) => audio.Muted = options.Frames == null;
         // Counted smoke runs keep the default window whatever was remembered.
@@ -97,6 +112,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
+        if (floorDrawn < FloorFrames) { base.Update(gameTime); return; }
         if (!Paused)
         {
             ReadKeys(keys);
@@ -207,8 +223,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         RenderTarget2D? target = capture ? new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight) : null;
 
+        if (floorDrawn < FloorFrames)
+        {
+            floorDrawn++;
+            DrawFloor();
+            LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+            base.Draw(gameTime);
+            return;
+        }
         if (target != null) GraphicsDevice.SetRenderTarget(target);
         DrawFrame();
+        LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
         if (target != null)
         {
             GraphicsDevice.SetRenderTarget(null);
@@ -218,7 +243,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             return;
         }
         base.Draw(gameTime);
+        StartupProbe.Mark("first-frame");
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
+    }
+
+    /// <summary>What any frame costs at least: a clear, one picture over the whole view, the present.</summary>
+    void DrawFloor()
+    {
+        GraphicsDevice.Clear(XColor.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
+        batch.Draw(art.Get("field_background"), new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), XColor.White);
+        batch.End();
     }
 
     void DrawFrame()
@@ -237,6 +272,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
+        saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
     }
 

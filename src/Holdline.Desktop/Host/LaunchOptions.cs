@@ -22,7 +22,14 @@ public sealed class LaunchOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
+    /// <summary>How many times the usual crowd of zombies (--crowded N); 10 is the stress case.</summary>
+    public int CrowdSize { get; private set; } = 1;
     public int MeasuredFrames { get; private set; }
+    /// <summary>Prints the moments of this start (to the first frame, ...) with the memory at each.</summary>
+    public bool StartupReport { get; private set; }
+    public bool StartupBench { get; private set; }
+    /// <summary>A start-up bench child: stop at this moment and print it.</summary>
+    public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage =
@@ -44,9 +51,13 @@ public sealed class LaunchOptions
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
           --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
           --window WxH          the window's size in pixels (default 1280x720)
-          --crowded             the crowded battle (every tile filled, 150 zombies), then print the frame
-                                rate over --frames N frames (default 600) once the crowd is in; settings
-                                go to a fresh folder unless --data-dir is given
+          --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
+                                the stress case), then print the frame rate, frame times, draw calls and
+                                memory over --frames N frames (default 600) once the crowd is in, beside a
+                                floor frame timed first; settings go to a fresh folder unless --data-dir is given
+          --startup-report      print how long this start took to each moment, with the memory at each
+          --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
+                                start screen and to level 1's first battle frame, and print the times and memory
           --help                show this text
         Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
         """;
@@ -63,12 +74,14 @@ public sealed class LaunchOptions
                 o.Error = $"{flag} needs a value";
                 return null;
             }
-            int? Number(int min)
+            int? Number(int min, int max = int.MaxValue)
             {
                 var text = Value();
                 if (text == null) return null;
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
-                o.Error = $"{flag} needs a whole number of at least {min}, not \"{text}\"";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+                o.Error = max == int.MaxValue
+                    ? $"{flag} needs a whole number of at least {min}, not \"{text}\""
+                    : $"{flag} needs a whole number from {min} to {max}, not \"{text}\"";
                 return null;
             }
             (int, int)? Size(string? text)
@@ -87,8 +100,8 @@ public sealed class LaunchOptions
                 case "--frames":          o.Frames = Number(1); break;
                 case "--screenshot":      o.Screenshot = Value(); break;
                 // Demo levels are numbered -2..0, so a level may be negative.
-                case "--level":           o.Level = Number(-2); break;
-                case "--theme":           o.Theme = Number(1); break;
+                case "--level":           o.Level = Number(Holdline.Battle.LevelJump.FirstLevel, Holdline.Battle.LevelJump.LastLevel); break;
+                case "--theme":           o.Theme = Number(Holdline.Battle.LevelJump.FirstTheme, Holdline.Battle.LevelJump.LastTheme); break;
                 case "--validate-levels": o.ValidateLevels = true; break;
                 case "--check-png":       o.CheckPng = Value(); break;
                 case "--record":          o.Record = Value(); break;
@@ -98,7 +111,18 @@ public sealed class LaunchOptions
                 case "--screen":          o.Screen = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
-                case "--crowded":         o.Crowded = true; break;
+                case "--crowded":
+                    o.Crowded = true;
+                    // An optional size: --crowded 10 is the stress case.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int size) && size is >= 1 and <= 20) o.CrowdSize = size;
+                        else o.Error = $"--crowded takes a crowd size from 1 to 20, not \"{args[i]}\"";
+                    }
+                    break;
+                case "--startup-report":  o.StartupReport = true; break;
+                case "--startup-bench":   o.StartupBench = true; break;
+                case "--startup-probe":   o.StartupProbe = Value(); break;
                 case "--help" or "-h":    o.Help = true; break;
                 default:                  o.Error = $"unknown option {flag}"; break;
             }
@@ -109,6 +133,7 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);
+        if (o.Error == null && o.StartupProbe != null) o.Error = ProbeSetUp(o);
         if (o.Error == null && o.Crowded) o.Error = CrowdedSetUp(o);
         return o;
     }
@@ -119,7 +144,18 @@ public sealed class LaunchOptions
         if (o.Replay != null || o.Record != null || o.Screen != null || o.Level != null || o.Theme != null)
             return "--crowded plays its own battle; leave out --replay, --record, --screen, --level and --theme";
         o.MeasuredFrames = o.Frames ?? 600;
-        o.Frames = CrowdedRun.LeadInFrames + o.MeasuredFrames;
+        // The floor frames come first and are not counted here: they do not step the world.
+        o.Frames = CrowdedRun.LeadInFor(o.CrowdSize) + o.MeasuredFrames;
+        return null;
+    }
+
+    /// <summary>A probe child runs one frame of what it measures: the start screen at once, or level 1.</summary>
+    static string? ProbeSetUp(LaunchOptions o)
+    {
+        if (Array.IndexOf(Desktop.StartupBench.Probes, o.StartupProbe) < 0)
+            return $"--startup-probe needs one of {string.Join(", ", Desktop.StartupBench.Probes)}";
+        o.Frames = 1;
+        if (o.StartupProbe == "battle-frame") { o.Level = 1; o.Theme = 1; }
         return null;
     }
 

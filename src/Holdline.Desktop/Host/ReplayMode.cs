@@ -62,9 +62,10 @@ sealed class ReplayMode : IDisposable
             failure = 2;
             return null;
         }
-        string dir = Path.Combine(Path.GetTempPath(), "holdline-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, Holdline.Engine.Settings.JsonFileStore.FileName), file.Header.SettingsJson);
+        // A replay killed outright (SIGKILL, a power cut) could not clean up: its folder goes now.
+        HostFiles.SweepScratchFolders(ReplayRunner.ScratchPrefix);
+        string dir = HostFiles.CreateScratchFolder(ReplayRunner.ScratchPrefix);
+        HostFiles.WriteAllText(Path.Combine(dir, Holdline.Engine.Settings.JsonFileStore.FileName), file.Header.SettingsJson);
         return new ReplayMode(null, null, file, dir);
     }
 
@@ -140,6 +141,6 @@ sealed class ReplayMode : IDisposable
         if (recorder != null) recorder.Dispose();
         else recordWriter?.Dispose();
         if (folder == null) return;
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        HostFiles.DeleteFolder(folder);
     }
 }

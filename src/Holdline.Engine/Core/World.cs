@@ -126,16 +126,33 @@ public sealed partial class World
         if (Store.IsDirty) SaveStoreSoon();
     }
 
+    /// <summary>
+    /// Set at the first save that failed outright, with the reason: the host tells the player once that
+    /// progress is not being kept. Saving is still tried at every change.
+    /// </summary>
+    public string? SaveTrouble { get; private set; }
+
     public void SaveStore()
     {
         try { Store.Save(); }
-        catch (Exception e) { Log.Error($"Saving settings failed: {e.Message}"); }
+        catch (Exception e) { SaveFailed(e); }
     }
 
     void SaveStoreSoon()
     {
         try { Store.SaveSoon(); }
-        catch (Exception e) { Log.Error($"Saving settings failed: {e.Message}"); }
+        catch (Exception e) { SaveFailed(e); }
+    }
+
+    string? lastSaveError;
+
+    void SaveFailed(Exception e)
+    {
+        SaveTrouble ??= e.Message;
+        // The same failure at every change would fill the log; a new one is logged again.
+        if (e.Message == lastSaveError) return;
+        lastSaveError = e.Message;
+        Log.Error($"Saving settings failed: {e.Message}");
     }
 
     void RunStarts()

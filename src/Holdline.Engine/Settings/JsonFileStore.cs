@@ -7,20 +7,27 @@ namespace Holdline.Engine.Settings;
 /// numbers, text stays text, and values of any other kind (written by a later version, say) are kept
 /// as they are and read as the caller's default.
 ///
-/// A save never leaves a half-written settings.json behind: it writes a temporary file, flushes it
-/// to the disk, keeps the previous good file as settings.json.bak and renames the new one into place.
-/// A file that cannot be read is set aside, never overwritten, and the backup is used instead.
+/// A save never leaves a half-written settings.json behind, and never a moment without a whole
+/// previous copy in settings.json.bak: each is written in full under a temporary name, flushed to the
+/// disk and renamed into place. A file that cannot be read is set aside, never overwritten, and the
+/// backup is used instead.
 /// </summary>
 public sealed class JsonFileStore : MemoryStore
 {
     public const string FileName = "settings.json";
     public const string BackupName = "settings.json.bak";
 
-    // The main file is only ever copied to the backup once it is known to be good, so a bad file
-    // that could not be set aside can never push the last good backup out.
-    bool mainIsGood;
+    /// <summary>Most settings files are a few kilobytes; a file past this size is not one of ours.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    // What the main file holds while it is known to be good. The backup is written from these bytes,
+    // never copied from the disk, so a bad file that could not be set aside can never push the last
+    // good backup out.
+    byte[]? mainBytes;
+    string? backupTrouble;
     readonly ILogSink? log;
     readonly List<string> warnings = new();
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <param name="log">Where load-time warnings go. Without one they go to <see cref="Log"/>, which
     /// reaches the console only while no world exists yet, so a host that opens the store before its
@@ -40,8 +47,11 @@ public sealed class JsonFileStore : MemoryStore
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
 
-    /// <summary>The warnings of the load: what was unreadable, set aside or restored.</summary>
-    public IReadOnlyList<string> Warnings => warnings;
+    /// <summary>The warnings of the load and of saves: what was unreadable, set aside or restored.</summary>
+    public IReadOnlyList<string> Warnings
+    {
+        get { lock (warnings) return warnings.ToArray(); }
+    }
 
     // The end-of-frame save hands its snapshot to one background writer; a newer snapshot replaces
     // one not yet written. Only the writer touches the files while it runs.
@@ -58,7 +68,7 @@ public sealed class JsonFileStore : MemoryStore
             // A background write that failed left its values unsaved: write them now, or throw here.
             if (writeFailure != null) { writeFailure = null; IsDirty = true; }
         }
-        if (!IsDirty && mainIsGood && File.Exists(FilePath)) return;
+        if (!IsDirty && mainBytes != null && File.Exists(FilePath)) return;
         Write(SettingsJson.Write(Values));
         IsDirty = false;
     }
@@ -116,33 +126,72 @@ public sealed class JsonFileStore : MemoryStore
 
     void Write(byte[] bytes)
     {
-        var temp = Path.Combine(Folder, $"{FileName}.{Environment.ProcessId}.tmp");
+        // The backup goes first and the main file second, each renamed over the old one in one step,
+        // so a kill at any point leaves a whole main file beside a whole backup.
+        var temp = TempPath(FileName);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (mainIsGood && File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath);
-            else File.Move(temp, FilePath, overwrite: true);
+            WriteDurably(temp, bytes);
+            if (mainBytes != null) KeepBackup(mainBytes);
+            MoveIntoPlace(temp, FilePath);
         }
         catch
         {
             TryDelete(temp);
             throw;
         }
-        mainIsGood = true;
+        mainBytes = bytes;
     }
+
+    string TempPath(string name) => Path.Combine(Folder, $"{name}.{Environment.ProcessId}.tmp");
+
+    static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Replaces the backup with the last good main file's bytes. Something other than a file in the
+    /// backup's place is set aside; if the backup still cannot be written, saving goes on without it.
+    /// </summary>
+    void KeepBackup(byte[] previous)
+    {
+        var temp = TempPath(BackupName);
+        try
+        {
+            WriteDurably(temp, previous);
+            MoveIntoPlace(temp, BackupPath);
+            backupTrouble = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            if (backupTrouble == e.Message) return;
+            backupTrouble = e.Message;
+            Warn($"The backup {BackupName} cannot be written ({e.Message}); saving goes on without it.");
+        }
+    }
+
+    /// <summary>Renames <paramref name="temp"/> over <paramref name="target"/>, first setting aside a folder or other non-file in the way.</summary>
+    void MoveIntoPlace(string temp, string target)
+    {
+        if (IsObstacle(target)) Warn($"{Path.GetFileName(target)} is not a file; {SetAside(target)}.");
+        File.Move(temp, target, overwrite: true);
+    }
+
+    /// <summary>A rename replaces a file, link, pipe or device in its place in one step, but not a folder.</summary>
+    static bool IsObstacle(string path) => Directory.Exists(path);
 
     void Load()
     {
         foreach (var stale in Directory.EnumerateFiles(Folder, FileName + ".*.tmp")) TryDelete(stale);
 
-        if (TryLoad(FilePath, out var problem)) { mainIsGood = true; LoadedFrom = "main"; return; }
+        if (TryLoad(FilePath, out var problem, out var loaded)) { mainBytes = loaded; LoadedFrom = "main"; return; }
         var mainFate = problem == null ? $"{FileName} is missing" : $"{FileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
-        if (TryLoad(BackupPath, out var backupProblem))
+        if (TryLoad(BackupPath, out var backupProblem, out _))
         {
             LoadedFrom = "backup";
             Warn($"Settings file {mainFate}. Restored the settings from {BackupName}.");
@@ -154,34 +203,66 @@ public sealed class JsonFileStore : MemoryStore
     }
 
     /// <summary>False with a null problem when the file is simply not there.</summary>
-    bool TryLoad(string path, out string? problem)
+    bool TryLoad(string path, out string? problem, out byte[]? bytes)
     {
         problem = null;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return false; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; return false; }
+        try { bytes = ReadBounded(path, out problem); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { bytes = null; return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; problem = e.Message; return false; }
+        if (bytes == null) return false;
 
-        if (!SettingsJson.TryRead(bytes, out var values, out problem)) return false;
+        if (!SettingsJson.TryRead(bytes, out var values, out problem)) { bytes = null; return false; }
         Values.Clear();
         foreach (var (key, value) in values)
         {
             Values[key] = value;
-            if (value is JsonElement)
+            if (value is JsonElement && reported.Add(key))
                 Warn($"Setting \"{key}\" is neither a whole number nor text; it is kept but reads as the default.");
         }
         return true;
     }
 
-    /// <summary>Moves an unreadable file out of the way under a new name and says what became of it.</summary>
+    /// <summary>
+    /// The file's bytes, or null with a problem (null with no problem when nothing is there). Only a
+    /// regular file of at most <see cref="MaxFileBytes"/> is read: a pipe would wait for a writer for
+    /// ever, and a device such as /dev/zero never ends.
+    /// </summary>
+    static byte[]? ReadBounded(string path, out string? problem)
+    {
+        problem = null;
+        if (Directory.Exists(path)) return Problem("it is a folder, not a file", out problem);
+        var info = new FileInfo(path);
+        if (!info.Exists) return info.LinkTarget != null ? Problem("it is a link to nothing", out problem) : null;
+        // The runtime does not tell a regular file from a pipe or a device, but gives all of these a size
+        // of 0, and an empty file holds no settings either: none of them is opened.
+        if (info.Length == 0) return Problem("empty file, or not a regular file", out problem);
+        if (info.Length > MaxFileBytes) return Problem($"{info.Length} bytes, more than a settings file may hold ({MaxFileBytes})", out problem);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        // One byte past the size reported is asked for: a file that goes on is no settings file either.
+        var buffer = new byte[info.Length + 1];
+        int read = 0;
+        for (int n; read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0;) read += n;
+        if (read > info.Length) return Problem("it grew while being read", out problem);
+        return read == buffer.Length - 1 ? buffer[..read] : buffer.AsSpan(0, read).ToArray();
+    }
+
+    static byte[]? Problem(string text, out string? problem)
+    {
+        problem = text;
+        return null;
+    }
+
+    /// <summary>Moves an unreadable file (or whatever stands in its place) out of the way under a new name and says what became of it.</summary>
     string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
-        for (int n = 2; File.Exists(target); n++) target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
         try
         {
-            File.Move(path, target);
+            // A real folder moves as a folder; a link (to a folder or anything) moves as the link itself.
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, target);
+            else File.Move(path, target);
             return $"kept it as {Path.GetFileName(target)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -190,9 +271,17 @@ public sealed class JsonFileStore : MemoryStore
         }
     }
 
+    /// <summary>A value of the other kind than asked for is reported once per key, with what it read as.</summary>
+    protected override void Misread(string key, string what)
+    {
+        lock (reported)
+            if (!reported.Add(key)) return;
+        Warn($"Setting \"{key}\" {what}.");
+    }
+
     void Warn(string line)
     {
-        warnings.Add(line);
+        lock (warnings) warnings.Add(line);
         if (log != null) log.Write("warn", line);
         else Log.Warn(line);
     }

@@ -9,11 +9,32 @@ public class MemoryStore : IStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        // A hand edit or another tool may have written the number as text: it still means that number.
+        if (v is string text && int.TryParse(text.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n))
+        {
+            Misread(key, $"holds the number {n} as text; it reads as {n}");
+            return n;
+        }
+        Misread(key, v is string t ? $"is the text \"{Shorten(t)}\" where a whole number is expected; it reads as {defaultValue}" : $"is not a whole number; it reads as {defaultValue}");
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is string s) return s;
+        Misread(key, v is int n ? $"is the number {n} where text is expected; it reads as \"{Shorten(defaultValue)}\"" : $"is not text; it reads as \"{Shorten(defaultValue)}\"");
+        return defaultValue;
+    }
+
+    /// <summary>Called when a value is read as the other kind than it holds. Stores with a file report it.</summary>
+    protected virtual void Misread(string key, string what) { }
+
+    static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     public void SetInt(string key, int value)
     {

@@ -108,7 +108,7 @@ public sealed class EnemySpawnManager : Behaviour
     bool SpawnGroup(string group, string path, int lineNo)
     {
         var pair = group.Split(':');
-        if (pair.Length != 2 || !Enum.TryParse(pair[0].Trim(), out EnemiesEnum kind) || !Enum.IsDefined(kind))
+        if (pair.Length != 2 || !TryReadCode(pair[0].Trim(), out EnemiesEnum kind))
             return Fail(path, lineNo, $"'{group}' is not a zombie code E1..E21 with a row");
         if (!int.TryParse(pair[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int row) || row < 1 || row > 5)
             return Fail(path, lineNo, $"'{group}' has no row from 1 to 5");
@@ -124,6 +124,13 @@ public sealed class EnemySpawnManager : Behaviour
         var unit = zombie.Get<Units>();
         if (unit != null) unit.currentRow = row;
         return true;
+    }
+
+    /// <summary>Only the kinds' names are codes: the enum parser would also take "5" as the sixth kind.</summary>
+    internal static bool TryReadCode(string code, out EnemiesEnum kind)
+    {
+        kind = default;
+        return Array.IndexOf(Enum.GetNames<EnemiesEnum>(), code) >= 0 && Enum.TryParse(code, ignoreCase: false, out kind);
     }
 
     bool Fail(string path, int lineNo, string reason)

@@ -474,14 +474,6 @@ public sealed partial class GameManager : Behaviour
     public void StartSendingCoin(GameObject goldCoinObj, int num, float delay) =>
         StartRoutine(GoldCoin.SendCoin(goldCoinObj, num, delay));
 
-    public void AddLog(string text)
-    {
-        if (logUI == null) return;
-        logUI.Value += World.Calendar.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ": " + text + "\n";
-    }
-
-    public void ToggleLog() => debugger?.Get<Animator>()?.SetTrigger("toggle");
-
     // ---- rhino watch -----------------------------------------------------------------------------------
 
     /// <summary>Once a second: while a rhino lives every other live, unfrozen zombie hits 1.5× harder.</summary>

@@ -96,7 +96,7 @@ public sealed class LevelFile
         var last = pieces[^1];
         int hash = last.IndexOf('#');
         var timeText = hash < 0 ? last : last[..hash];
-        return int.TryParse(timeText, NumberStyles.None, CultureInfo.InvariantCulture, out int t) && t < int.MaxValue ? t + 1 : null;
+        return int.TryParse(timeText, NumberStyles.None, CultureInfo.InvariantCulture, out int t) && t <= LevelGrammar.MaxSecond ? t + 1 : null;
     }
 
     static string[] WithoutTrailingEmpty(string[] pieces)

@@ -13,6 +13,8 @@ public static class LevelGrammar
     public const int Rows = 5;
     /// <summary>Banners announce the waves after the first; the HUD's banner pictures start at wave 2.</summary>
     public const int FirstBannerWave = 2;
+    /// <summary>The latest second a line may name: an hour, which the HUD's timer shows as 60:00 at most.</summary>
+    public const int MaxSecond = 3599;
 
     /// <summary>Splits at every line feed and trims each piece, so carriage returns are harmless.</summary>
     public static string[] SplitLines(string text)
@@ -36,6 +38,8 @@ public static class LevelGrammar
         var timeText = text[..hash];
         if (!TryParseWhole(timeText, out int time))
             return Refuse(LevelFault.BadTime, $"time \"{timeText}\" is not a whole number of seconds", out fault, out reason);
+        if (time > MaxSecond)
+            return Refuse(LevelFault.BadTime, $"second {time} is past the longest level ({MaxSecond} s)", out fault, out reason);
 
         var payload = text[(hash + 1)..];
         if (!text.Contains(':'))

@@ -9,8 +9,18 @@ namespace Holdline.Battle;
 /// </summary>
 public static class LevelJump
 {
+    /// <summary>The themes a jump may name: those the map has pages for.</summary>
+    public const int FirstTheme = 1, LastTheme = 3;
+    /// <summary>The levels a jump may name: the demo levels from -2, and far past any theme's last level.</summary>
+    public const int FirstLevel = -2, LastLevel = 999;
+
     public static void Prepare(int theme, int level)
     {
+        // Out of these the unlock walk below would run for ages, or for ever at the top of the int range.
+        ArgumentOutOfRangeException.ThrowIfLessThan(theme, FirstTheme);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(theme, LastTheme);
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, FirstLevel);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, LastLevel);
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);

@@ -16,6 +16,8 @@ public enum LevelFault
     FirstLineNotZombies,
     FirstTimeNotSingleDigit,
     LastLineNotZombies,
+    MissingFile,
+    UnmappedSlot,
 }
 
 /// <summary>One refusal: which file, which line (1-based), what is wrong.</summary>

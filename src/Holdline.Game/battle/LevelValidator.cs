@@ -1,11 +1,15 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Holdline.Engine;
+using Holdline.Scenes;
 
 namespace Holdline.Battle;
 
 /// <summary>
 /// Checks level files against everything the battle relies on: the line grammar, ascending seconds,
 /// a first zombie line whose single-digit second and last row feed the soldier hint, a last zombie
-/// line that ends the spawning, and no line break after it (the HUD reads the last piece).
+/// line that ends the spawning, no line break after it (the HUD reads the last piece), and only zombie
+/// codes that the edition's slot table maps for the file's theme.
 /// </summary>
 public static class LevelValidator
 {
@@ -39,6 +43,7 @@ public static class LevelValidator
                 problems.Add(new LevelProblem(path, number, LevelFault.TimeOutOfOrder,
                     $"second {line.Time} comes after second {previous.Time}"));
             if (i == 0) first = line;
+            CheckSlots(path, line!, problems);
             previous = line;
             last = line;
         }
@@ -46,6 +51,23 @@ public static class LevelValidator
         CheckFirstLine(path, pieces[0], first, problems);
         CheckLastLine(path, pieces, last, problems);
         return problems;
+    }
+
+    static readonly Regex LevelPath = new(@"^(?<edition>[^/]+)/Levels/Theme(?<theme>\d+)/level_-?\d+$", RegexOptions.CultureInvariant);
+
+    // A code the table leaves unmapped would bring a kind the edition does not field (or none at all).
+    static void CheckSlots(string path, LevelLine line, List<LevelProblem> problems)
+    {
+        var m = LevelPath.Match(path);
+        if (!m.Success || !int.TryParse(m.Groups["theme"].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int theme)) return;
+        string edition = m.Groups["edition"].Value;
+        foreach (var zombie in line.Zombies)
+            if (!ZombieSlots.Maps(edition, theme, zombie.Slot))
+            {
+                problems.Add(new LevelProblem(path, line.Number, LevelFault.UnmappedSlot,
+                    $"E{zombie.Slot} brings no zombie in theme {theme} of edition \"{edition}\""));
+                return;
+            }
     }
 
     // The hint reads raw characters of the first line, so its time must be exactly one digit.

@@ -5,7 +5,8 @@ namespace Holdline.Bots;
 /// <summary>
 /// The bots from the command line: plays the chosen bots on one level or on every shipped ordinary
 /// level and prints a line per battle. Options: --level N, --theme N (default 1 with --level),
-/// --bot idle|greedy (default both), --seed N, --record FILE (one battle only).
+/// --bot idle|greedy (default both), --seed N, --record FILE (one battle only), --table FILE (the
+/// edition's balance table in Markdown, for docs/balance.md).
 /// Exit code 0, or 1 when a level breaks the balance rule (idle must lose, greedy must win a star).
 /// </summary>
 public static class BotCommand
@@ -14,7 +15,7 @@ public static class BotCommand
     {
         int? level = null, theme = null;
         int seed = 1;
-        string? bot = null, record = null;
+        string? bot = null, record = null, table = null;
         for (int i = 0; i < args.Count; i++)
         {
             string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -25,6 +26,7 @@ public static class BotCommand
                 case "--seed": seed = Int(Next()); break;
                 case "--bot": bot = Next(); break;
                 case "--record": record = Next(); break;
+                case "--table": table = Next(); break;
             }
         }
         var bots = bot switch
@@ -41,17 +43,24 @@ public static class BotCommand
 
         output.WriteLine($"{"bot",-7} {"level",-6} {"outcome",-8} {"stars",5} {"lasers lost",11} {"gold",6} {"kills",5} {"game s",7} {"taps",5} {"× real",8}");
         int broken = 0;
+        var runs = new List<BotRun>();
         foreach (var (t, n) in levels)
             foreach (var b in bots)
             {
-                using var writer = record == null ? null : new StreamWriter(record, false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+                using var writer = record == null ? null : Holdline.Engine.HostFiles.CreateText(record);
                 var run = BotRunner.Play(b, n, t, seed, record: writer);
+                runs.Add(run);
                 var s = run.Summary;
                 bool ok = BalanceRule.Holds(run);
                 if (!ok) broken++;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{run.Bot,-7} {t + "-" + n,-6} {s.Outcome,-8} {s.Stars,5} {s.LasersLost,11} {s.Gold,6} {s.Kills,5} {s.GameTime,7:0} {run.Taps,5} {run.Speed,8:0}{(ok ? "" : "   ← breaks the balance rule")}"));
             }
+        if (table != null)
+        {
+            using var writer = Holdline.Engine.HostFiles.CreateText(table);
+            BalanceTable.Write(writer, Data.Root.gameName, seed, runs);
+        }
         return broken == 0 ? 0 : 1;
     }
 

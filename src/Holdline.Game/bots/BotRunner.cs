@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdline.Game;
 using Holdline.Replay;
 using Holdline.Scenes;
@@ -33,7 +32,7 @@ public static class BotRunner
         using var host = new HeadlessHost(seed: seed);
         BotKit.PrepareFor(theme, level);
         using var recorder = record == null ? null : ReplayRecorder.Start(host.World, record, seed, BattleSceneBuilder.BuildIndex, host.Calendar.Now);
-        var watch = Stopwatch.StartNew();
+        var watch = Holdline.Engine.HostTimer.StartNew();
         host.LoadScene(BattleSceneBuilder.BuildIndex);
         var field = new BotField(host);
         double wonAt = -1, lastGameTime = 0;

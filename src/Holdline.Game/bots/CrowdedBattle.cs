@@ -15,6 +15,9 @@ public sealed class CrowdedBattle : Behaviour
 {
     public const int Zombies = 150;
 
+    /// <summary>Zombies kept on the field: <see cref="Zombies"/> times the crowd's size.</summary>
+    public int zombies = Zombies;
+
     /// <summary>Game seconds before the crowd comes in: the battle's own start sequence runs first.</summary>
     public float startAfter = 8f;
 
@@ -24,11 +27,13 @@ public sealed class CrowdedBattle : Behaviour
     int frames, nextKind, nextDefender;
 
     /// <summary>Adds the crowd to the battle scene that is loaded now.</summary>
-    public static CrowdedBattle AddTo(World world)
+    /// <param name="size">how many times the usual crowd of zombies to keep coming (the stress case uses 10)</param>
+    public static CrowdedBattle AddTo(World world, int size = 1)
     {
         world.MakeCurrent();
         CrowdedBattle crowd = null!;
         world.Construct(() => crowd = new GameObject("CrowdedBattle").Add<CrowdedBattle>());
+        crowd.zombies = Zombies * Math.Max(1, size);
         return crowd;
     }
 
@@ -62,12 +67,12 @@ public sealed class CrowdedBattle : Behaviour
         if (spawner == null || spawner.enemyTemplates.Count == 0) return;
         int alive = 0;
         foreach (var u in Scene.FindAll<Units>()) if (u.GetUnitType == UnitType.zombie) alive++;
-        for (int i = alive; i < Zombies; i++)
+        for (int i = alive; i < zombies; i++)
         {
             int kind = nextKind++ % spawner.enemyTemplates.Count;
             int row = nextKind % BattleField.Rows + 1;
             // Spread out beyond the entry, so they walk in over the next seconds rather than in a clump.
-            float x = BattleField.EntryX + (nextKind * 7 % 60);
+            float x = BattleField.EntryX + (nextKind * 7 % (60 * zombies / Zombies));
             var zombie = Scene.Instantiate(spawner.enemyTemplates[kind], new Vector3(x, BattleField.RowY(row), BattleField.UnitZ));
             if (zombie.Get<Units>() is { } unit) unit.currentRow = row;
         }

@@ -7,7 +7,9 @@ namespace Holdline.Bots;
 /// <summary>
 /// Plays to win without thinking ahead: taps every gem, builds a few miners while the field is calm,
 /// then keeps placing the best defender it can afford in the row that is most short of firepower, with
-/// anti-air under helicopters and a road block in front of rows that carry a heavy zombie.
+/// anti-air under helicopters, a road block in front of rows that carry a heavy zombie and, in an
+/// edition with fighters, one fighter in front of each row's shooters. The edition's roster says which
+/// of its defenders plays which part.
 /// </summary>
 public sealed class GreedyBot : IBot
 {
@@ -28,7 +30,7 @@ public sealed class GreedyBot : IBot
         if (field.PromptedTile is { } marked && FollowSoldierHelp(field, marked)) return;
         foreach (var gem in field.GemsToCollect().Take(GemsPerLook).ToList()) field.Collect(gem);
         if (!field.Running) return;
-        PlaceOne(field);
+        PlaceOne(field, BotRoster.For(Root.gameName));
     }
 
     /// <summary>The help asks for a soldier on its tile: do it, or skip the help when that cannot be done.</summary>
@@ -41,38 +43,39 @@ public sealed class GreedyBot : IBot
         return true;
     }
 
-    void PlaceOne(BotField field)
+    void PlaceOne(BotField field, BotRoster roster)
     {
         var kit = field.Kit();
         if (kit.Count == 0) return;
-        var threat = RowThreat.Read(field);
+        var threat = RowThreat.Read(field, roster);
 
         // Anti-air first: nothing else can touch a helicopter, so the gems are saved for it.
         int airRow = threat.MostShortOf(air: true);
-        if (airRow > 0 && kit.Contains(AirDefence[0]))
+        if (airRow > 0 && roster.AirDefence.Length > 0 && kit.Contains(roster.AirDefence[0]))
         {
-            if (field.CanPlace(AirDefence[0]) && !TryPlaceIn(field, kit, AirDefence, airRow, BackToFront)
-                && MakeRoom(field, airRow) is int column)
-                field.Place(AirDefence[0], column, airRow);
+            if (field.CanPlace(roster.AirDefence[0]) && !TryPlaceIn(field, kit, roster.AirDefence, airRow, BackToFront)
+                && MakeRoom(field, roster, airRow) is int column)
+                field.Place(roster.AirDefence[0], column, airRow);
             return;
         }
 
         int row = threat.MostShortOf(air: false);
         if (row > 0 && threat.HasHeavy(row, Heavy) && !threat.HasBlocker(row)
-            && TryPlaceIn(field, kit, Blockers, row, FrontOf(threat.NearestZombieColumn(row))))
+            && TryPlaceIn(field, kit, roster.Blockers, row, FrontOf(threat.NearestZombieColumn(row))))
             return;
 
         // Miners while the rows hold; a row in need always comes first.
-        if (row == 0 && threat.Miners < MinerTarget && TryPlaceMiner(field, kit)) return;
+        if (row == 0 && threat.Miners < MinerTarget && TryPlaceMiner(field, kit, roster.Miner)) return;
 
         if (row == 0) row = threat.LeastDefended();
-        TryPlaceIn(field, kit, Shooters, row, BackToFront);
+        // Shooters hold a row; a fighter stands in front of them once, and carries the row alone
+        // while the kit has no shooter yet.
+        bool hasShooter = roster.Shooters.Any(kit.Contains);
+        if (roster.Fighters.Length > 0 && (!hasShooter || threat.HasShooter(row) && !threat.HasFighter(row))
+            && TryPlaceIn(field, kit, roster.Fighters, row, FrontOf(threat.NearestZombieColumn(row))))
+            return;
+        TryPlaceIn(field, kit, roster.Shooters, row, BackToFront);
     }
-
-    // Preference orders, best first.
-    static readonly string[] Shooters = { GameConstants.UnitInfo.H2_name, GameConstants.UnitInfo.H12_name, GameConstants.UnitInfo.H9_name };
-    static readonly string[] AirDefence = { GameConstants.UnitInfo.H6_name };
-    static readonly string[] Blockers = { GameConstants.UnitInfo.H10_name };
 
     static readonly int[] BackToFront = Enumerable.Range(1, BattleField.Columns).ToArray();
 
@@ -84,12 +87,12 @@ public sealed class GreedyBot : IBot
     }
 
     /// <summary>A full row gives up its frontmost plain shooter to the shovel; the column freed, or null.</summary>
-    static int? MakeRoom(BotField field, int row)
+    static int? MakeRoom(BotField field, BotRoster roster, int row)
     {
         for (int column = BattleField.Columns; column >= 1; column--)
         {
             var occupant = field.Tile(column, row)?.HumanSittingOnTile;
-            if (occupant == null || !Shooters.Contains(occupant.Name)) continue;
+            if (occupant == null || !roster.Shooters.Contains(occupant.Name)) continue;
             return field.Shovel(column, row) ? column : null;
         }
         return null;
@@ -108,9 +111,8 @@ public sealed class GreedyBot : IBot
         return false;
     }
 
-    bool TryPlaceMiner(BotField field, IReadOnlyList<string> kit)
+    static bool TryPlaceMiner(BotField field, IReadOnlyList<string> kit, string miner)
     {
-        const string miner = GameConstants.UnitInfo.H1_name;
         if (!kit.Contains(miner) || !field.CanPlace(miner)) return false;
         for (int column = 1; column <= 2; column++)
             for (int row = 1; row <= BattleField.Rows; row++)

@@ -13,11 +13,11 @@ public sealed class RowThreat
     readonly float[] need = new float[BattleField.Rows + 1], have = new float[BattleField.Rows + 1];
     readonly float[] airNeed = new float[BattleField.Rows + 1], airHave = new float[BattleField.Rows + 1];
     readonly float[] heaviest = new float[BattleField.Rows + 1], nearestX = new float[BattleField.Rows + 1];
-    readonly bool[] blocker = new bool[BattleField.Rows + 1];
+    readonly bool[] blocker = new bool[BattleField.Rows + 1], fighter = new bool[BattleField.Rows + 1], shooter = new bool[BattleField.Rows + 1];
 
     public int Miners { get; private set; }
 
-    public static RowThreat Read(BotField field)
+    public static RowThreat Read(BotField field, BotRoster roster)
     {
         var t = new RowThreat();
         Array.Fill(t.nearestX, float.MaxValue);
@@ -25,6 +25,8 @@ public sealed class RowThreat
         {
             int row = z.currentRow;
             if (row < 1 || row > BattleField.Rows) continue;
+            // A coffin stands where it was put; the zombies it lets out are counted when they walk.
+            if (GameConstants.UnitInfo.UnitSpeed(z.Name) <= 0f) continue;
             float x = z.Transform.Position.X;
             float hp = z.CurrentHealth + Math.Max(0f, z.armour);
             float speed = Math.Max(0.3f, GameConstants.UnitInfo.UnitSpeed(z.Name));
@@ -39,18 +41,22 @@ public sealed class RowThreat
         {
             int row = d.currentRow;
             if (row < 1 || row > BattleField.Rows) continue;
-            if (d.Name == GameConstants.UnitInfo.H1_name) { t.Miners++; continue; }
-            if (d.Name == GameConstants.UnitInfo.H10_name) t.blocker[row] = true;
-            if (d.GetAttackType == AttackType.air) t.airHave[row] += Firepower(d);
-            else t.have[row] += Firepower(d);
+            if (d.Name == roster.Miner) { t.Miners++; continue; }
+            if (roster.Blockers.Contains(d.Name)) t.blocker[row] = true;
+            bool fights = roster.Fighters.Contains(d.Name);
+            if (fights) t.fighter[row] = true;
+            if (roster.Shooters.Contains(d.Name)) t.shooter[row] = true;
+            if (d.GetAttackType == AttackType.air) t.airHave[row] += Firepower(d, fights);
+            else t.have[row] += Firepower(d, fights);
         }
         return t;
     }
 
     /// <summary>Damage per second, roughly: one blow or volley per cycle of attack and pause.</summary>
-    static float Firepower(Units d)
+    static float Firepower(Units d, bool fights)
     {
         string name = d.Name;
+        if (fights) return d.damage; // a blow at the end of every one-second swing
         if (GameConstants.UnitInfo.HumanAttackType(name) == AttackType.melee) return 0f; // mines and blockers hold, they do not shoot
         float pause = GameConstants.UnitInfo.HumanNonShootingTime(name);
         return d.damage > 0 ? d.damage * 3f / (1f + pause) : 10f;
@@ -80,6 +86,8 @@ public sealed class RowThreat
 
     public bool HasHeavy(int row, float health) => heaviest[row] >= health;
     public bool HasBlocker(int row) => blocker[row];
+    public bool HasFighter(int row) => fighter[row];
+    public bool HasShooter(int row) => shooter[row];
 
     public int NearestZombieColumn(int row)
     {

@@ -27,6 +27,7 @@ public sealed partial class UIManager
             shovel?.SetActive(false);
         }
         if (level == 0) selectablesObj?.SetActive(false);
+        if (!CheckLevelFile()) return;
         sharePrefCurrentGold = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0);
         FastForwardGamePlay(1);
         Invoke(ActivateAfterStart, ActivationDelay);
@@ -91,7 +92,8 @@ public sealed partial class UIManager
         if (last == null) return -1;
         int hash = last.IndexOf('#');
         string head = hash < 0 ? last : last[..hash];
-        return int.TryParse(head, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
+        // A second past the longest level would run the timer past what it can show (or wrap it).
+        return int.TryParse(head, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= LevelGrammar.MaxSecond ? n : -1;
     }
 
     public void StartCountDownNow()

@@ -145,14 +145,17 @@ public sealed partial class HomeScreenManager : Behaviour
         QueueGoldCount(text, start, end);
     }
 
+    /// <summary>Where a home coin's flight starts: (444, 116), low on the left, where the reward dialogs collect.</summary>
+    public static readonly System.Numerics.Vector2 CoinStart = new(444, 116);
+
     /// <summary>A coin that flies to the gold counter; starts where the reward dialogs collect.</summary>
     public void SendCoin(System.Numerics.Vector2? from = null)
     {
         if (goldCoin == null || !homeScreen.Exists()) return;
-        var coin = Instantiate(goldCoin, new System.Numerics.Vector3(444, 116, 0), 0f, homeScreen.Transform.Parent);
+        var coin = Instantiate(goldCoin, new System.Numerics.Vector3(CoinStart, 0), 0f, homeScreen.Transform.Parent);
         var flight = coin.Get<FlyingCoin>();
         if (flight == null) return;
-        flight.from = from ?? new System.Numerics.Vector2(960, 300);
+        flight.from = from ?? CoinStart;
         flight.to = coinTarget.Exists() ? coinTarget!.CanvasPosition : new System.Numerics.Vector2(200, 1000);
     }
 
@@ -167,7 +170,10 @@ public sealed partial class HomeScreenManager : Behaviour
         CreateAndSendGold(500, target);
     }
 
+#if DEVELOPER_AIDS
+    /// <summary>+1000 gold: a development aid, absent from release builds.</summary>
     public void IncrementGold() => ChangeGold(1000);
+#endif
 
     // ---- screens and pop-ups ------------------------------------------------------------------------
 

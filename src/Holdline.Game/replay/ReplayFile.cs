@@ -32,7 +32,7 @@ public sealed class ReplayFile
 
     public static ReplayFile Load(string path)
     {
-        using var reader = new StreamReader(path, Encoding.UTF8);
+        using var reader = Holdline.Engine.HostFiles.OpenText(path);
         return Parse(reader);
     }
 

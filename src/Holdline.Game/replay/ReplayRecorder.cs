@@ -51,7 +51,7 @@ public sealed class ReplayRecorder : IInputTap, IDisposable
 
     public static ReplayRecorder Start(World world, string path, int seed, int scene, DateTime start)
     {
-        var writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        var writer = HostFiles.CreateText(path, autoFlush: true);
         try { return Start(world, writer, seed, scene, start, ownsWriter: true); }
         catch { writer.Dispose(); throw; }
     }
@@ -61,7 +61,7 @@ public sealed class ReplayRecorder : IInputTap, IDisposable
     {
         if (store is not JsonFileStore file) throw new InvalidOperationException("Only a world with a settings file can be recorded.");
         file.Save();
-        return File.ReadAllText(file.FilePath);
+        return HostFiles.ReadAllText(file.FilePath);
     }
 
     public void BeginFrame(List<InputFeed> feeds)

@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine;
 
 namespace Holdline.Replay;
 
@@ -16,15 +17,18 @@ public sealed record ReplayResult(BattleSummary Replayed, BattleSummary? Recorde
 /// </summary>
 public static class ReplayRunner
 {
+    public const string ScratchPrefix = "holdline-replay-";
+
     public static ReplayResult Run(ReplayFile file)
     {
         if (file.Header.Edition != Root.gameName)
             throw new InvalidOperationException($"The recording is of edition \"{file.Header.Edition}\"; this build plays \"{Root.gameName}\".");
-        string dir = Path.Combine(Path.GetTempPath(), "holdline-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        // Folders left by a replay that was killed outright go first.
+        HostFiles.SweepScratchFolders(ScratchPrefix);
+        string dir = HostFiles.CreateScratchFolder(ScratchPrefix);
         try
         {
-            File.WriteAllText(Path.Combine(dir, Holdline.Engine.Settings.JsonFileStore.FileName), file.Header.SettingsJson);
+            HostFiles.WriteAllText(Path.Combine(dir, Holdline.Engine.Settings.JsonFileStore.FileName), file.Header.SettingsJson);
             using var host = new Holdline.Game.HeadlessHost(dir, file.Header.Seed);
             var player = Prepare(host.World, file, setsScreen: true);
             host.World.Scenes.LoadImmediately(file.Header.Scene);
@@ -34,7 +38,7 @@ public static class ReplayRunner
         }
         finally
         {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            HostFiles.DeleteFolder(dir);
         }
     }
 

@@ -126,6 +126,8 @@ public static partial class BattleSceneBuilder
         manager.audioPlayer = player.Add<AudioSource>();
         ctx.Clips = player.Add<AudioPlayer>();
         FillClipTable(ctx.Clips);
+        // A dying defender plays the table's death sound.
+        manager.zombieDeathAudio = ctx.Clips.zombieDeathSound;
         new GameObject("PowerUpGameplay").Add<PowerUpGameplay>();
         return manager;
     }

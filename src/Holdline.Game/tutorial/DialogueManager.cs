@@ -126,20 +126,36 @@ public sealed class DialogueManager : Behaviour
 
     IEnumerator TypeSentence(string line)
     {
-        if (speechText != null) speechText.Value = "";
         bool commando = line.Length > 0 && line[0] == '0';
         var speaker = commando ? evanDialogue : zombieDialogue;
+        // The speaker's colour is the line's as well as the name's: the zombie king speaks in red.
+        var colour = commando ? whiteColor : redColor;
+        if (speechText != null)
+        {
+            speechText.Value = "";
+            speechText.Color = colour;
+        }
         if (nameText != null)
         {
             nameText.Value = speaker?.myDialogue?.speakerName ?? speaker?.speakerName ?? "";
-            nameText.Color = commando ? whiteColor : redColor;
+            nameText.Color = colour;
         }
         speaker?.Play("talking");
         PlayVoice(line.Length);
-        for (int i = 1; i < line.Length; i++)
+        // Letters follow the time that has passed, not one per wait: a 0.04 s wait lasts whole frames
+        // (three at 60 a second), which would slow the typing to 0.05 s a letter.
+        int letters = line.Length - 1, shown = 0;
+        float elapsed = 0f;
+        while (shown < letters)
         {
-            if (speechText != null) speechText.Value += line[i];
-            yield return Wait.Seconds(TypingStep);
+            int due = Math.Min(letters, 1 + (int)(elapsed / TypingStep + 1e-3f));
+            if (due > shown && speechText != null) speechText.Value = line.Substring(1, due);
+            shown = due;
+            if (shown < letters)
+            {
+                yield return null;
+                elapsed += Time.DeltaTime;
+            }
         }
         speaker?.Play("listening");
         if (conversationEnded) UIManager.Instance?.ActivateAfterStart();

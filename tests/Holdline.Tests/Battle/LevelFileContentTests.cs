@@ -93,6 +93,37 @@ public class LevelFileContentTests
         Assert.Superset(new HashSet<string?> { "zombie_lord_1", "zombie_lord_2", "zombie_lord_3", "zombie_magnet", "zombie_shield" }, kinds);
     }
 
+    static readonly string[] Editions = { "brk2", "brk", "tol", "mer" };
+
+    /// <summary>The kinds an edition's tables bring that none of its level files sends.</summary>
+    static IEnumerable<string> NeverSent(string edition)
+    {
+        var sent = ZombieSlots.Themes(edition)
+            .SelectMany(theme => Shipped.Keys
+                .Where(p => p.StartsWith($"{edition}/Levels/Theme{theme}/", StringComparison.Ordinal))
+                .SelectMany(p => LevelFile.Parse(Shipped[p]).Zombies)
+                .Select(z => ZombieSlots.UnitName(edition, theme, z.Zombie.Slot)))
+            .ToHashSet();
+        return ZombieSlots.KindsOf(edition).Where(k => !sent.Contains(k)).Order(StringComparer.Ordinal);
+    }
+
+    [Fact]
+    public void Every_edition_sends_every_kind_its_slot_table_brings()
+    {
+        var never = Editions.ToDictionary(e => e, e => string.Join(", ", NeverSent(e)));
+        Assert.All(never, pair => Assert.True(pair.Value.Length == 0, $"{pair.Key} never sends: {pair.Value}"));
+    }
+
+    // The coffin stands on its own tiles and releases the golden-green zombie; every other kind with a
+    // template must come from some edition's level files.
+    [Fact]
+    public void Every_zombie_kind_with_a_template_belongs_to_an_edition()
+    {
+        var fielded = Editions.SelectMany(ZombieSlots.KindsOf).Append("coffin").Append("zombie_golden_green").ToHashSet();
+        var orphans = ZombieTemplates.Kinds.Where(k => !fielded.Contains(k)).ToList();
+        Assert.True(orphans.Count == 0, "no edition fields: " + string.Join(", ", orphans));
+    }
+
     [Fact]
     public void Theme_1_slots_follow_the_catalogue_and_theme_2_keeps_the_demo_and_helicopter_slots()
     {

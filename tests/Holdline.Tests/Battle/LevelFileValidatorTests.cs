@@ -10,6 +10,8 @@ public class LevelFileValidatorTests
         { "time not a number",        "5#E1:3\nx2#E1:2\n20#E1:1",       2, LevelFault.BadTime },
         { "negative time",            "5#E1:3\n-2#E1:2\n20#E1:1",       2, LevelFault.BadTime },
         { "empty time",               "5#E1:3\n#E1:2\n20#E1:1",         2, LevelFault.BadTime },
+        { "nine-digit second",        "5#E1:3\n123456789#E1:1",         2, LevelFault.BadTime },
+        { "second past an hour",      "5#E1:3\n3600#E1:1",              2, LevelFault.BadTime },
         { "group without row",        "5#E1:3\n12#E1:2,E3\n20#E1:1",    2, LevelFault.BadGroup },
         { "dangling comma",           "5#E1:3\n12#E1:2,\n20#E1:1",      2, LevelFault.BadGroup },
         { "two colons",               "5#E1:3\n12#E1:2:3\n20#E1:1",     2, LevelFault.BadGroup },
@@ -43,6 +45,21 @@ public class LevelFileValidatorTests
         Assert.True(problem.Line == line && problem.Fault == fault, $"{what}: got {problem}");
         Assert.StartsWith($"brk2/Levels/Theme1/level_9:{line}: ", problem.ToString());
         Assert.False(string.IsNullOrWhiteSpace(problem.Reason));
+    }
+
+    // The same sound text under different paths: only the slots the edition's table maps for that theme may be named.
+    [Theory]
+    [InlineData("brk2/Levels/Theme1/level_4", new int[0])]
+    [InlineData("tol/Levels/Theme1/level_4", new int[0])]
+    [InlineData("brk/Levels/Theme1/level_4", new[] { 2 })]       // no helicopter where nothing hits the air
+    [InlineData("mer/Levels/Theme1/level_4", new[] { 2 })]
+    [InlineData("tol/Levels/Theme2/level_1", new[] { 1, 2, 3 })] // a theme the edition has no table for
+    [InlineData("xyz/Levels/Theme1/level_1", new[] { 1, 2, 3 })]
+    public void A_file_names_only_slots_its_edition_maps(string path, int[] refusedLines)
+    {
+        var problems = LevelValidator.Validate(path, "5#E1:3\n12#E2:1,E6:2\n20#E21:1");
+        Assert.All(problems, p => Assert.Equal(LevelFault.UnmappedSlot, p.Fault));
+        Assert.Equal(refusedLines, problems.Select(p => p.Line));
     }
 
     [Fact]

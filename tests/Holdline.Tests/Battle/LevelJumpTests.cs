@@ -23,4 +23,15 @@ public class LevelJumpTests
         foreach (var u in unlocked) Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(u), 0));
         foreach (var u in locked) Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(u), 0));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, int.MaxValue)]
+    [InlineData(1, -3)]
+    public void A_jump_out_of_the_sane_range_is_refused_at_once(int theme, int level)
+    {
+        using var host = new HeadlessHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelJump.Prepare(theme, level));
+    }
 }

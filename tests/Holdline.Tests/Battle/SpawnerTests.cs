@@ -16,7 +16,6 @@ public class SpawnerTests
         // case, file, zombies sent, spawner finished, logged fragment
         { "two lines at one second", "1#E1:2\n1#E1:4\n3#E1:1", 3, true, null },
         { "a stray line break at the end", "1#E1:2\n2#E1:3\n", 2, true, null },
-        { "a malformed line stops the spawner", "1#E1:2\n2#E99:3\n3#E1:1", 1, false, "line 2" },
     };
 
     [Theory, MemberData(nameof(Files))]

@@ -80,6 +80,8 @@ public class WinTests
         field.Host.Step(1f);
         Assert.Equal(before + gold, field.Gold);
         Assert.Equal(title, field.Manager.unlockTitle!.Value);
+        // The panel never says the same thing twice: the bonus has one line.
+        Assert.NotEqual(field.Manager.unlockTitle.Value, field.Manager.unlockDes!.Value);
         if (unit != GameWin.potli) Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(unit + "_status", 0));
     }
 

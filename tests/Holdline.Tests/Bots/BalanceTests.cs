@@ -1,28 +1,42 @@
 using Holdline.Bots;
+using Holdline.Data;
 using Holdline.Replay;
 
 namespace Holdline.Tests.Bots;
 
 /// <summary>
-/// A sample of the balance sweep (the full one is `--bots` of the benchmark program): each sampled
-/// level beats a player who does nothing and yields to one who plays greedily.
+/// A sample of the balance sweep (the full one is `--bots` of the benchmark program, per edition build):
+/// each sampled level beats a player who does nothing and yields to one who plays greedily, with the
+/// edition's own defenders and zombies.
 /// </summary>
 public class BalanceTests
 {
-    public static TheoryData<int, int> Sampled => new() { { 1, 1 }, { 1, 7 }, { 1, 13 }, { 2, 1 } };
+    public static TheoryData<string, int, int> Sampled => new()
+    {
+        { Root.brk2, 1, 1 }, { Root.brk2, 1, 7 }, { Root.brk2, 1, 13 }, { Root.brk2, 2, 1 },
+        { Root.brk, 1, 7 }, { Root.tol, 1, 11 }, { Root.mer, 1, 1 }, { Root.mer, 1, 12 },
+    };
 
     [Theory, MemberData(nameof(Sampled))]
-    public void The_idle_bot_loses(int theme, int level)
+    public void The_idle_bot_loses(string edition, int theme, int level)
     {
-        var run = BotRunner.Play(new IdleBot(), level, theme);
+        var run = Play(edition, new IdleBot(), theme, level);
         Assert.Equal(BattleSummary.Lost, run.Summary.Outcome);
     }
 
     [Theory, MemberData(nameof(Sampled))]
-    public void The_greedy_bot_wins_with_at_least_one_star(int theme, int level)
+    public void The_greedy_bot_wins_with_at_least_one_star(string edition, int theme, int level)
     {
-        var run = BotRunner.Play(new GreedyBot(), level, theme);
+        var run = Play(edition, new GreedyBot(), theme, level);
         Assert.Equal(BattleSummary.Won, run.Summary.Outcome);
         Assert.InRange(run.Summary.Stars, 1, 3);
+    }
+
+    static BotRun Play(string edition, IBot bot, int theme, int level)
+    {
+        var built = Root.gameName;
+        Root.gameName = edition;
+        try { return BotRunner.Play(bot, level, theme); }
+        finally { Root.gameName = built; }
     }
 }

@@ -6,11 +6,12 @@ namespace Holdline.Tests.Engine;
 
 /// <summary>
 /// Kills a process that saves in a tight loop at random moments, many times over, and checks after each
-/// kill that the folder reloads as one whole save: never torn, never older than the last one seen.
+/// kill that the folder reloads as one whole save: never torn, never older than the last one seen, and
+/// that the previous good copy is there beside it, whole, at every moment.
 /// </summary>
 public class SettingsDurabilityTests
 {
-    const int Kills = 25;
+    const int Kills = 80;
 
     [Fact]
     public async Task Killing_a_save_at_any_moment_always_leaves_a_complete_store()
@@ -18,7 +19,7 @@ public class SettingsDurabilityTests
         using var dir = new SettingsTempFolder();
         var writer = typeof(SavePayload).Assembly.Location;
         var rng = new System.Random(20240611);
-        int lastCount = 0, killedMidWrite = 0;
+        int lastCount = 0, killedMidWrite = 0, missingBackups = 0;
 
         for (int run = 0; run < Kills; run++)
         {
@@ -38,6 +39,16 @@ public class SettingsDurabilityTests
                 }
             }
             if (dir.Names("*.tmp").Length > 0) killedMidWrite++;
+            // Every run saves at least twice, so from the first kill on there is a previous copy to keep.
+            if (!File.Exists(dir.File(JsonFileStore.BackupName))) missingBackups++;
+            else
+            {
+                Assert.True(SettingsJson.TryRead(File.ReadAllBytes(dir.File(JsonFileStore.BackupName)), out var kept, out var problem), $"run {run}: backup unreadable ({problem})");
+                var backup = new MemoryStore();
+                foreach (var (key, value) in kept)
+                    if (value is int i) backup.SetInt(key, i); else if (value is string t) backup.SetString(key, t);
+                Assert.Null(SavePayload.Inconsistency(backup));
+            }
 
             var store = new JsonFileStore(dir.Path);
             Assert.Equal("main", store.LoadedFrom);
@@ -49,6 +60,7 @@ public class SettingsDurabilityTests
         }
 
         Assert.True(killedMidWrite > 0, "no kill landed during a save");
+        Assert.Equal(0, missingBackups);
         Assert.Empty(dir.Names("settings.corrupt-*"));
     }
 

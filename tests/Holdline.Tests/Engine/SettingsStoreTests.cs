@@ -25,9 +25,9 @@ public sealed class SettingsStoreTests : IDisposable
         var store = Open();
         Assert.Equal(15000, store.GetInt("gold_coin"));
         Assert.Equal("", store.GetString("gold_coin"));            // an int is not text
-        Assert.Equal(-1, store.GetInt("name", -1));                  // "7" is text, not a number
+        Assert.Equal(7, store.GetInt("name", -1));                   // "7" is a number written as text
         Assert.Equal(9, store.GetInt("ratio", 9));                   // not a whole number: the default
-        Assert.Equal(2, store.Warnings.Count);                       // one line each for "later" and "ratio"
+        Assert.Equal(4, store.Warnings.Count);                       // one line each for "later", "ratio", "name" and "gold_coin" read as text
         Assert.Contains(store.Warnings, w => w.Contains("\"ratio\""));
 
         store.SetString("name", "hero");

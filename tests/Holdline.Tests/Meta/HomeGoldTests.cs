@@ -59,6 +59,17 @@ public sealed class HomeGoldTests : MetaFixture
     }
 
     [Fact]
+    public void A_coin_flight_starts_low_on_the_left_where_the_reward_dialogs_collect()
+    {
+        W.MakeCurrent();
+        Manager.CreateAndSendGold(500);
+        Host.Frame();
+        var coin = Assert.Single(W.FindAll<FlyingCoin>());
+        var at = Holdline.Engine.UI.RectTransform.Of(coin.GameObject).CanvasPosition;
+        Assert.True(System.Numerics.Vector2.Distance(at, new System.Numerics.Vector2(444, 116)) < 40f, $"the coin set off at {at}");
+    }
+
+    [Fact]
     public void Gold_sent_with_a_coin_flight_is_kept_when_the_scene_is_left_at_once()
     {
         int before = StoredGold;

@@ -47,6 +47,17 @@ public class DialogueTests
     }
 
     [Fact]
+    public void A_line_types_at_one_letter_each_0_04_s_of_game_time_at_the_frame_rate_it_gets()
+    {
+        using var battle = new DemoBattle(level: 0, demoDue: false);
+        Dialogue.StartConversation();
+        battle.Host.Step(2f);
+        // The first letter at once, then one each 0.04 s: 51 by 2 s, where waiting 0.04 s a letter
+        // (three frames each) gives about 41.
+        Assert.InRange(Dialogue.speechText!.Value.Length, 50, 52);
+    }
+
+    [Fact]
     public void After_level_1_the_zombie_king_answers_in_red_and_the_end_opens_the_win_screen()
     {
         using var battle = new DemoBattle(level: 1, unlocked: "soldier");
@@ -56,8 +67,10 @@ public class DialogueTests
         Next(battle);
         Assert.Equal("Zombie King", Dialogue.nameText!.Value);
         Assert.Equal(Dialogue.redColor, Dialogue.nameText.Color);
+        Assert.Equal(Dialogue.redColor, Dialogue.speechText!.Color);
         Next(battle);
         Assert.Equal("Commando", Dialogue.nameText.Value);
+        Assert.Equal(Dialogue.whiteColor, Dialogue.speechText.Color);
         Next(battle);
         Assert.True(Dialogue.conversationEnded);
 

@@ -33,6 +33,26 @@ public class ZombieSpecialTests
     }
 
     [Fact]
+    public void A_frozen_Lord_1_still_strikes_and_after_its_special_it_does_not_take_up_attack_by_itself()
+    {
+        using var field = new ZombieField();
+        var placed = new[] { field.Place<Units>("roadblock", 3, 1), field.Place<Units>("landmine", 4, 2) };
+        var lord = field.Zombie<ZombieLord1>("zombie_lord_1", 5, 62f);
+        lord.speed = 0;
+
+        field.Host.Step(14.5f);
+        lord.FreezeUnit();
+        field.Host.Step(0.5f + 1.167f + 0.1f);
+        Assert.All(placed, d => Assert.False(d.IsAlive));
+
+        lord.DeFreezeUnit();
+        lord.previousState = GameConstants.attackState;
+        lord.SetCharacterState("attack_1");
+        lord.ResetToPreviousState();
+        Assert.Equal("attack_1", lord.CurrentTrackName);
+    }
+
+    [Fact]
     public void A_coffin_releases_a_golden_green_zombie_every_15s_and_once_killed_releases_no_more_and_is_removed()
     {
         using var field = new ZombieField();
@@ -160,24 +180,33 @@ public class ZombieSpecialTests
         Assert.True(mower.GameObject.Get<Body2D>()!.Velocity.X > 0);
     }
 
-    public static TheoryData<int, int, Type> Slots => new()
+    public static TheoryData<string, int, int, Type> Slots => new()
     {
-        // theme  slot  kind
-        { 1,      5,    typeof(ZombieBomb) },
-        { 1,      6,    typeof(ZombieHelicopter) },
-        { 1,      13,   typeof(ZombieSkeleton) },
-        { 1,      21,   typeof(ZombieDon) },
-        { 2,      13,   typeof(ZombieLord1) },
-        { 2,      15,   typeof(ZombieLord3) },
-        { 2,      16,   typeof(ZombieMagnet) },
-        { 2,      18,   typeof(ZombieGiant) },
+        // edition   theme  slot  kind
+        { Root.brk2, 1,     5,    typeof(ZombieBomb) },
+        { Root.brk2, 1,     6,    typeof(ZombieHelicopter) },
+        { Root.brk2, 1,     13,   typeof(ZombieSkeleton) },
+        { Root.brk2, 1,     21,   typeof(ZombieDon) },
+        { Root.brk2, 2,     13,   typeof(ZombieLord1) },
+        { Root.brk2, 2,     15,   typeof(ZombieLord3) },
+        { Root.brk2, 2,     16,   typeof(ZombieMagnet) },
+        { Root.brk2, 2,     18,   typeof(ZombieGiant) },
+        { Root.brk,  1,     13,   typeof(ZombieMummy) },
+        { Root.brk,  1,     15,   typeof(ZombieHand) },
+        { Root.brk,  1,     21,   typeof(ZombieDon) },
+        { Root.tol,  1,     8,    typeof(ZombieRag) },
+        { Root.tol,  1,     12,   typeof(ZombieCop) },
+        { Root.tol,  1,     6,    typeof(ZombieHelicopter) },
+        { Root.mer,  1,     5,    typeof(EnemyBomb) },
+        { Root.mer,  1,     11,   typeof(EnemyHeadCovered) },
+        { Root.mer,  1,     16,   typeof(EnemySword) },
     };
 
     [Theory, MemberData(nameof(Slots))]
-    public void The_spawner_s_slots_hold_the_edition_and_theme_s_kinds(int theme, int slot, Type kind)
+    public void The_spawner_s_slots_hold_the_edition_and_theme_s_kinds(string edition, int theme, int slot, Type kind)
     {
-        var edition = Root.gameName;
-        Root.gameName = Root.brk2;
+        var built = Root.gameName;
+        Root.gameName = edition;
         try
         {
             using var field = new ZombieField(level: 1, theme: theme);
@@ -186,6 +215,6 @@ public class ZombieSpecialTests
             Assert.IsType(kind, obj.Get<Units>());
             Assert.Same(field.Ctx.ZombieTemplates["zombie_skeleton"], field.Manager.zombieSkeleton);
         }
-        finally { Root.gameName = edition; }
+        finally { Root.gameName = built; }
     }
 }

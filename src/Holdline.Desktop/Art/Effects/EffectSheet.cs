@@ -64,7 +64,7 @@ public static class EffectSheet
         return file;
     }
 
-    static void Draw(SpriteBatch batch, Texture2D texture, Vector2 centre, float w, float h) =>
+    static void Draw(SpriteBatch batch, ArtImage texture, Vector2 centre, float w, float h) =>
         batch.Draw(texture, new XVector2(centre.X, centre.Y), null, XColor.White, 0f, new XVector2(texture.Width / 2f, texture.Height / 2f),
             new XVector2(w / texture.Width, h / texture.Height), SpriteEffects.None, 0f);
 }

@@ -32,7 +32,9 @@ public sealed partial class GameManager
     {
         string unit = CheckIfAlreadyUnlocked(GameWin.GetHumanToUnlock(Root.gameName, StoredBattle.Theme, StoredBattle.Level));
         if (unlockTitle != null) unlockTitle.Value = GameWin.unlocked_title_name(unit);
-        if (unlockDes != null) unlockDes.Value = GameWin.unlocked_description(unit);
+        // The gold bonus has the same title and description; the panel shows it once.
+        string description = GameWin.unlocked_description(unit);
+        if (unlockDes != null) unlockDes.Value = description == GameWin.unlocked_title_name(unit) ? "" : description;
         string picture = GameWin.unlock_images(unit);
         if (picture.Contains("potli", StringComparison.Ordinal))
         {

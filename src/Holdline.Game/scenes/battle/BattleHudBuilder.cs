@@ -64,7 +64,7 @@ public static class BattleHudBuilder
         CreateEffectTemplates(hud);
         ctx.GemTemplate = CreateGemTemplate();
         CreateGemsSpawn(ctx);
-        gm.goldCoinTemplate ??= CreateGoldCoinTemplate();
+        gm.goldCoinTemplate ??= CreateGoldCoinTemplate(ctx.Clips?.coinCollect);
         TakeBackground(hud);
 
         // The start sequence shows these after the camera's opening move (3 s).
@@ -320,13 +320,15 @@ public static class BattleHudBuilder
         return spawn;
     }
 
-    public static Prefab CreateGoldCoinTemplate() => new("gold_coin", root =>
+    /// <param name="sound">The coin's sound: coins made while the scene is built cannot take it from the battle manager yet.</param>
+    public static Prefab CreateGoldCoinTemplate(AudioClip? sound = null) => new("gold_coin", root =>
     {
         var sprite = root.Add<SpriteRenderer>();
         sprite.Sprite = "gold_coin";
         sprite.Size = new Vector2(2.6f, 2.6f);
         sprite.SortingLayer = "potli";
-        root.Add<GoldCoin>();
+        var coin = root.Add<GoldCoin>();
+        coin.coinCollect ??= sound;
     });
 
     /// <summary>The field picture the tol edition swaps per level.</summary>

@@ -130,6 +130,7 @@ public static class DefenderTemplates
             AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
+            unit.zombieHitAudio = HitSounds();
             if (kind.Boostable)
             {
                 AddChildSprite(root, "booster", "fx_booster", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
@@ -175,6 +176,9 @@ public static class DefenderTemplates
         _                => Pick(clips.shootingSounds, 0),
     };
 
+    /// <summary>What a defender sounds like when a zombie strikes it.</summary>
+    static AudioClip[] HitSounds() => new[] { new AudioClip("hit", 0.2f), new AudioClip("hit", 0.2f), new AudioClip("hit", 0.2f) };
+
     static AudioClip? Pick(AudioClip[] clips, int i) => i < clips.Length ? clips[i] : null;
 
     // ---- commandos -----------------------------------------------------------------------------------------
@@ -198,6 +202,7 @@ public static class DefenderTemplates
             AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
             var commando = (Commando)root.Add(behaviour);
             commando.explosionFX = ctx.GameManager.explosionFxTemplate;
+            commando.zombieHitAudio = HitSounds();
             commando.shootingSound = Pick(ctx.Clips.shootingSounds, StoredBattle.Gun - 1);
             if (aura) root.Add<CommandoAura>().boosterRay = ray;
             if (marker != null) root.Add(marker);

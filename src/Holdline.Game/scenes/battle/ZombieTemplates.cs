@@ -84,6 +84,9 @@ public static class ZombieTemplates
         _                              => null,
     };
 
+    /// <summary>Every zombie kind the battle scene has a template for.</summary>
+    public static IReadOnlyList<string> Kinds => AllKinds;
+
     static readonly string[] AllKinds =
     {
         "zombie_guitar", "zombie_woman_with_bottle", "zombie_pant_shooter", "zombie_dino", "zombie_bomb", "zombie_helicopter",

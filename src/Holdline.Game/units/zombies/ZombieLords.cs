@@ -30,8 +30,9 @@ public class ZombieLord1 : ZombieMelee
     /// <summary>One defender dies when only one is left, otherwise two neighbours of the scene's list (never the commando).</summary>
     public void SpecialAttack()
     {
-        // Frozen or dying, the lord casts nothing: its own animation must stay as it is.
-        if (isFreezed || IsDying) return;
+        // Frozen, the lord still casts (its victims die); only a dying lord casts nothing, since the
+        // special would replace the death animation that removes it.
+        if (IsDying) return;
         previousState = currentAnimation;
         humans.Clear();
         foreach (var u in Scene.FindAll<Units>())
@@ -53,16 +54,17 @@ public class ZombieLord1 : ZombieMelee
         human.KillUnit();
     }
 
-    /// <summary>Back to walking, or back to biting the defender it stood at.</summary>
+    /// <summary>
+    /// Back to walking if it walked; any other state is left as it is (unlike Lord 3, it does not take
+    /// up "attack" again by itself). A frozen lord waits for the thaw, which sets it walking; a dying one
+    /// keeps dying.
+    /// </summary>
     public void ResetToPreviousState()
     {
         if (isFreezed || IsDying) return;
-        if (previousState == GameConstants.walkState)
-        {
-            SetCharacterState(GameConstants.walkState);
-            StartMoving();
-        }
-        else if (previousState == GameConstants.attackState) SetCharacterState(GameConstants.attackState);
+        if (previousState != GameConstants.walkState) return;
+        SetCharacterState(GameConstants.walkState);
+        StartMoving();
     }
 }
 

@@ -1,0 +1,176 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Holdline.Desktop.Art;
+
+/// <summary>A painted picture as the texture takes it: premultiplied RGBA bytes, row 0 at the top.</summary>
+public sealed record Picture(int Width, int Height, byte[] Rgba)
+{
+    public static Picture Of(Painter p) => new(p.Width, p.Height, p.ToPremultipliedRgba());
+}
+
+/// <summary>
+/// Painted pictures kept on disk between starts, so a second start loads what the first painted. Entries
+/// live in a folder named after a hash of the painting code, so any change to the art starts afresh; each
+/// entry names its own key and carries a checksum of its pixels, and anything that does not match is
+/// deleted and repainted, never shown. Deleting the whole folder is always safe. Writes go to a
+/// temporary file renamed into place on a background thread, so a frame never waits for the disk.
+/// </summary>
+public sealed class PictureCache
+{
+    const uint Magic = 0x43504C48; // "HLPC"
+    const int FormatVersion = 1;
+    /// <summary>A picture larger than this is not a picture of ours.</summary>
+    const int MaxSide = 8192;
+
+    readonly string? folder;
+    int warned;
+    // Written on the writer's thread, logged on the main thread, where the world's log lives.
+    volatile string? pendingWarning;
+
+    /// <param name="root">the cache root, or null for no cache at all</param>
+    /// <param name="codeVersion">what the pictures were painted by; another version's entries are never read</param>
+    public PictureCache(string? root, string codeVersion)
+    {
+        if (root == null) return;
+        folder = Path.Combine(root, "pictures-" + codeVersion);
+        Task.Run(() => RemoveOtherVersions(root));
+    }
+
+    /// <summary>$XDG_CACHE_HOME/holdline, else ~/.cache/holdline; null when neither can be found.</summary>
+    public static string? DefaultRoot()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "holdline");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "holdline");
+    }
+
+    /// <summary>A short hash of the painting code (this assembly's bytes) and the edition it was built for.</summary>
+    public static string CodeVersion()
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        try { sha.AppendData(File.ReadAllBytes(typeof(PictureCache).Assembly.Location)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            sha.AppendData(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        }
+        sha.AppendData(Encoding.UTF8.GetBytes(Edition.Current));
+        return Convert.ToHexString(sha.GetHashAndReset(), 0, 8).ToLowerInvariant();
+    }
+
+    public string? Folder => folder;
+
+    /// <summary>Logs, on the calling (main) thread, a write failure the background writer met.</summary>
+    public void FlushWarnings()
+    {
+        if (pendingWarning is { } w) { pendingWarning = null; Engine.Log.Warn(w); }
+    }
+
+    string FileFor(string key) =>
+        Path.Combine(folder!, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)), 0, 16).ToLowerInvariant() + ".px");
+
+    public Picture? TryLoad(string key)
+    {
+        if (folder == null) return null;
+        string file = FileFor(key);
+        byte[] data;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists) return null;
+            // Only a regular file of a sane size is ever read.
+            if (info.Attributes.HasFlag(FileAttributes.Directory) || info.LinkTarget != null || info.Length > 64L << 20) { Discard(file, "not a cache file"); return null; }
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var picture = Decode(data, key);
+        if (picture == null) Discard(file, "damaged or not this picture's");
+        return picture;
+    }
+
+    /// <summary>Keeps a painted picture for the next start; failures only cost that start's time.</summary>
+    public void Store(string key, Picture picture)
+    {
+        if (folder == null) return;
+        string file = FileFor(key);
+        Task.Run(() =>
+        {
+            string temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+            try
+            {
+                Directory.CreateDirectory(folder);
+                File.WriteAllBytes(temp, Encode(key, picture));
+                File.Move(temp, file, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                if (Interlocked.Exchange(ref warned, 1) == 0) pendingWarning = $"Painted pictures cannot be cached in {folder}: {e.Message}";
+            }
+        });
+    }
+
+    public static byte[] Encode(string key, Picture p)
+    {
+        using var output = new MemoryStream();
+        using (var w = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true))
+        {
+            var keyBytes = Encoding.UTF8.GetBytes(key);
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            w.Write(p.Width);
+            w.Write(p.Height);
+            w.Write(keyBytes.Length);
+            w.Write(keyBytes);
+            w.Write(SHA256.HashData(p.Rgba));
+        }
+        using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) z.Write(p.Rgba);
+        return output.ToArray();
+    }
+
+    /// <summary>The picture stored for <paramref name="key"/>, or null when the bytes are anything else.</summary>
+    public static Picture? Decode(byte[] data, string key)
+    {
+        try
+        {
+            using var input = new MemoryStream(data, writable: false);
+            using var r = new BinaryReader(input, Encoding.UTF8);
+            if (r.ReadUInt32() != Magic || r.ReadInt32() != FormatVersion) return null;
+            int width = r.ReadInt32(), height = r.ReadInt32();
+            if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return null;
+            int keyLength = r.ReadInt32();
+            if (keyLength < 0 || keyLength > 4096) return null;
+            if (Encoding.UTF8.GetString(r.ReadBytes(keyLength)) != key) return null;
+            var checksum = r.ReadBytes(32);
+            var rgba = new byte[width * height * 4];
+            using (var z = new ZLibStream(input, CompressionMode.Decompress))
+            {
+                z.ReadExactly(rgba);
+                if (z.ReadByte() != -1) return null; // more pixels than the picture holds
+            }
+            return SHA256.HashData(rgba).AsSpan().SequenceEqual(checksum) ? new Picture(width, height, rgba) : null;
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException) { return null; }
+    }
+
+    void Discard(string file, string why)
+    {
+        try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        Engine.Log.Info($"A cached picture was {why}; it is painted again.");
+    }
+
+    /// <summary>Pictures of older builds are never read again: remove them so the cache does not grow.</summary>
+    void RemoveOtherVersions(string root)
+    {
+        try
+        {
+            if (!Directory.Exists(root)) return;
+            foreach (var dir in Directory.EnumerateDirectories(root, "pictures-*"))
+                if (!string.Equals(dir, folder, StringComparison.Ordinal))
+                    Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Holdline.Desktop;
+
+/// <summary>
+/// Marks the moments of a start (process start to first frame, to the start screen, to a battle's first
+/// frame) with the resident memory at each. Printed only when asked (--startup-report), so a normal
+/// start pays nothing but a few clock reads.
+/// </summary>
+public static class StartupProbe
+{
+    static readonly List<(string Name, double Seconds, long ResidentBytes)> marks = new();
+    static readonly DateTime processStart = ReadProcessStart();
+
+    public static bool Enabled { get; set; }
+
+    static DateTime ReadProcessStart()
+    {
+        try { return Process.GetCurrentProcess().StartTime.ToUniversalTime(); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return DateTime.UtcNow; }
+    }
+
+    public static double SinceProcessStart => (DateTime.UtcNow - processStart).TotalSeconds;
+
+    /// <summary>Records a moment once; later marks of the same name are ignored.</summary>
+    public static void Mark(string name)
+    {
+        if (!Enabled || marks.Exists(m => m.Name == name)) return;
+        marks.Add((name, SinceProcessStart, ResidentBytes()));
+    }
+
+    public static bool Has(string name) => marks.Exists(m => m.Name == name);
+
+    /// <summary>Resident set size from /proc (Linux); the working set elsewhere.</summary>
+    public static long ResidentBytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return Environment.WorkingSet;
+    }
+
+    /// <summary>Peak resident set size so far (VmHWM), for the report.</summary>
+    public static long PeakResidentBytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return Environment.WorkingSet;
+    }
+
+    /// <summary>The line the start-up bench reads from a probe child.</summary>
+    public static string ProbeLine(string probe) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"probe {probe} {SinceProcessStart * 1000:0.0} {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} {ResidentBytes() / 1048576.0:0.0} {PeakResidentBytes() / 1048576.0:0.0}");
+
+    public static void Report(TextWriter output)
+    {
+        if (!Enabled) return;
+        foreach (var (name, seconds, rss) in marks)
+            output.WriteLine($"startup {name,-18} {seconds * 1000,8:F0} ms  {rss / (1024.0 * 1024.0),7:F1} MB resident");
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Holdline.Engine;
+using Holdline.SaveWriter;
+
+namespace Holdline.Tests.Engine;
+
+/// <summary>Scratch folders (a replay's own settings) go when their process stops, also when it is killed.</summary>
+public class ScratchFolderTests
+{
+    [Fact]
+    public async Task A_scratch_folder_is_removed_when_its_process_is_stopped_with_SIGTERM()
+    {
+        string prefix = "holdline-scratchtest-" + Environment.ProcessId + "-";
+        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(SavePayload).Assembly.Location);
+        info.ArgumentList.Add("--scratch");
+        info.ArgumentList.Add(prefix);
+        using var process = Process.Start(info)!;
+        string? dir = null;
+        try
+        {
+            dir = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.True(Directory.Exists(dir), $"no folder {dir}");
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) await kill.WaitForExitAsync();
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.False(Directory.Exists(dir), "the folder outlived its process");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+            if (dir != null && Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task The_next_start_sweeps_folders_whose_process_has_gone_and_keeps_live_ones()
+    {
+        string prefix = "holdline-sweeptest-" + Environment.ProcessId + "-";
+        using var gone = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        await gone.WaitForExitAsync();
+        string dead = Path.Combine(Path.GetTempPath(), prefix + "dead");
+        Directory.CreateDirectory(dead);
+        File.WriteAllText(Path.Combine(dead, ".owner"), gone.Id.ToString());
+        File.WriteAllText(Path.Combine(dead, "settings.json"), "{}");
+        string live = HostFiles.CreateScratchFolder(prefix);
+        try
+        {
+            Assert.Equal(1, HostFiles.SweepScratchFolders(prefix));
+            Assert.False(Directory.Exists(dead));
+            Assert.True(Directory.Exists(live));
+        }
+        finally
+        {
+            HostFiles.DeleteFolder(live);
+            if (Directory.Exists(dead)) Directory.Delete(dead, true);
+        }
+    }
+
+    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+}
