@@ -13,7 +13,8 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss" };
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss",
+        "rewardvideo", "sponsor", "rewarded", "shop", "confirm" };
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -29,6 +30,10 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "rewardvideo" => 150,
+        "sponsor" => 240,           // the card two seconds into its count-down
+        "rewarded" => 520,          // the card watched to its end, the reward dialog up
+        "shop" or "confirm" => 150,
         _         => 60,
     };
 
@@ -48,6 +53,14 @@ public sealed class ScreenStage
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
         if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "rewardvideo" or "sponsor" or "rewarded" or "shop" or "confirm")
+        {
+            // The day's ad control already asked, the first network chosen; the reward panel already seen.
+            SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.WebRequests.lastRequestSentOn, StoredDate.Write(StoredDate.Today));
+            SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.Advertizements.adProviderKey, Holdline.Services.Advertizements.AdMob);
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.dayNo, 1);
+            SharePrefs.CheckAndSetLoginTime();
+        }
         return (new ScreenStage(name), scene);
     }
 
@@ -65,7 +78,19 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "rewardvideo" or "sponsor" or "rewarded" when frame == 40: Open(world, "RewardVideoScreen"); break;
+            case "sponsor" or "rewarded" when frame == 110: Press(world, "WatchButton"); break;
+            case "shop" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
+            case "confirm" when frame == 90: Press(world, "GoldPack2Buy"); break;
         }
+    }
+
+    static void Open(World world, string screenName)
+    {
+        var manager = Holdline.Meta.HomeScreenManager.Instance;
+        var screen = manager?.subScreens.FirstOrDefault(s => s.Name == screenName);
+        if (screen == null) Log.Warn($"Screen stage: no screen '{screenName}' to open.");
+        else manager!.OpenScreen(screen);
     }
 
     static void Press(World world, string objectName)
