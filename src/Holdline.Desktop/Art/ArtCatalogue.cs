@@ -35,6 +35,6 @@ public static class ArtCatalogue
         "grave"                 => UnitOverlayArt.Grave(),
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
                                 => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
-        _                       => EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key) ?? FallbackArt.For(key),
+        _                       => EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key) ?? Screens.ShopArt.TryPaint(key) ?? FallbackArt.For(key),
     };
 }

@@ -35,6 +35,10 @@ public static partial class HomeSceneBuilder
             ads.RewardVideoButtonClicked();
         });
         CreateSponsorCard(canvas, SponsorNetworks.Of(World.Current));
+        // The reward dialog shows what the video paid.
+        var dialog = PanelOf(manager.rewardVideoCompleteDialog);
+        Picture("Coins", dialog, "shop_gold_2", new Vector2(0, 50), new Vector2(220, 200));
+        dialog.Find("Message")!.GameObject.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -95);
         return ads;
     }
 
@@ -56,7 +60,8 @@ public static partial class HomeSceneBuilder
         var reward = Node("Reward", offer.Transform, new Vector2(0, -185), new Vector2(400, 80));
         Picture("Coin", reward.Transform, "gold_icon", new Vector2(-110, 0), new Vector2(80, 80));
         Label("Amount", reward.Transform, "+500", new Vector2(40, 0), new Vector2(220, 80), 60, Gold, bold: true);
-        ImageButton("WatchButton", screen.Transform, "button_watch", new Vector2(0, -430), new Vector2(420, 140), ads.RewardVideoButtonClicked, "WATCH", 56);
+        var watch = ImageButton("WatchButton", screen.Transform, "button_watch", new Vector2(0, -455), new Vector2(420, 140), ads.RewardVideoButtonClicked, "WATCH", 56);
+        watch.Transform.Find("Caption")!.GameObject.Get<RectTransform>()!.AnchoredPosition = new Vector2(40, 4);
     }
 
     static GameObject CreateNoVideoDialog(Transform canvas)
@@ -81,7 +86,8 @@ public static partial class HomeSceneBuilder
         card.countdownText = Label("Countdown", frame.Transform, "", new Vector2(0, -250), new Vector2(700, 70), 48, Gold, bold: true);
         card.progressFill = ProgressFill("CardProgress", frame.Transform, new Vector2(0, -320), new Vector2(1000, 44));
         ImageButton("SponsorCloseButton", frame.Transform, "button_close", new Vector2(590, 330), new Vector2(100, 100), card.ClosePressed);
-        Label("Tag", sponsor.Transform, "AD", new Vector2(-500, 200), new Vector2(100, 50), 32, DarkInk, bold: true);
+        Label("Tag", sponsor.Transform, "AD", new Vector2(-505, 205), new Vector2(100, 50), 32, DarkInk, bold: true);
+        card.brandText = Label("Brand", sponsor.Transform, "", new Vector2(277, 0), new Vector2(400, 120), 54, Color.Hex("#b8201a"), bold: true);
         card.panel = panel;
         panel.SetActive(false);
         networks.Card = card;

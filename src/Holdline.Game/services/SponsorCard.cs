@@ -15,6 +15,7 @@ public sealed class SponsorCard : Behaviour
     public GameObject panel = null!;
     public Text countdownText = null!;
     public Text networkText = null!;
+    public Text? brandText;
     public Image? progressFill;
     float left, total;
     Action<Result>? done;
@@ -38,6 +39,7 @@ public sealed class SponsorCard : Behaviour
         clicked = onClick;
         total = left = Math.Max(0.1f, seconds);
         networkText.Value = "Sponsored by " + NetworkTitle(network);
+        if (brandText.Exists()) brandText!.Value = NetworkTitle(network);
         Show();
         panel.SetActive(true);
     }

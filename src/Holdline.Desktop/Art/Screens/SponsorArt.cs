@@ -1,0 +1,146 @@
+using System.Numerics;
+using Holdline.Engine;
+using static Holdline.Desktop.Art.Shapes;
+using static Holdline.Desktop.Art.Screens.UiKit;
+
+namespace Holdline.Desktop.Art.Screens;
+
+/// <summary>The reward video: the offer panel and its screen, the watch and close buttons, the sponsor card and its poster.</summary>
+public static class SponsorArt
+{
+    public static Painter? TryPaint(string key) => key switch
+    {
+        "reward_offer_panel"  => OfferPanel(),
+        "reward_video_screen" => VideoScreen(broken: false),
+        "reward_no_video"     => VideoScreen(broken: true),
+        "button_watch"        => Watch(),
+        "button_close"        => Close(),
+        "sponsor_card"        => CardFrame(),
+        "sponsor_art"         => Poster(),
+        _                     => null,
+    };
+
+    static Painter OfferPanel()
+    {
+        const int W = 1100, H = 700;
+        var p = new Painter(W, H);
+        Panel(p, 8, 8, W - 16, H - 24, 56, C("#c88a3a"), C("#3a2a4a"));
+        Rays(p, W / 2f, 250, 330, 14, C("#ffd23f").WithAlpha(0.35f));
+        return p;
+    }
+
+    /// <summary>A film screen with a play mark and coins tumbling out of it; broken, it shows a slashed screen instead.</summary>
+    static Painter VideoScreen(bool broken)
+    {
+        const int W = 520, H = 330;
+        var p = new Painter(W, H);
+        var set = RoundedRect(30, 14, W - 60, H - 70, 26);
+        p.Fill((x, y) => set(x, y - 8), Color.Black.WithAlpha(0.4f));
+        p.Fill(set, Paints.Vertical(14, H - 56, C("#5a6a8a"), C("#2a3048")));
+        p.Stroke(set, 5f, Outline);
+        var glass = RoundedRect(56, 38, W - 112, H - 120, 16);
+        p.Fill(glass, broken ? Paints.Vertical(38, H - 82, C("#3a3a4a"), C("#1a1a24")) : Paints.Vertical(38, H - 82, C("#6ad0ff"), C("#2a6ad8")));
+        p.Fill(Intersect(glass, (x, y) => y - 110), Color.White.WithAlpha(0.15f));
+        p.Stroke(glass, 3f, Outline);
+        foreach (float x in new[] { 150f, W - 150f })
+        {
+            var leg = Polygon(new(x - 14, H - 58), new(x + 14, H - 58), new(x + (x < W / 2f ? -18 : 18) + 10, H - 12), new(x + (x < W / 2f ? -18 : 18) - 10, H - 12));
+            p.Fill(leg, C("#2a3048"));
+            p.Stroke(leg, 3f, Outline);
+        }
+        float cx = W / 2f, cy = 38 + (H - 120) / 2f;
+        if (broken)
+        {
+            p.Fill(Circle(cx, cy, 62), C("#d8402a"));
+            p.Fill(Circle(cx, cy, 46), C("#1a1a24"));
+            p.Fill(Capsule(cx - 34, cy + 34, cx + 34, cy - 34, 9), C("#d8402a"));
+            p.Stroke(Circle(cx, cy, 62), 3f, Outline);
+            return p;
+        }
+        var play = Polygon(new(cx - 34, cy - 44), new(cx + 48, cy), new(cx - 34, cy + 44));
+        p.Fill(Circle(cx + 4, cy, 70), Color.White.WithAlpha(0.25f));
+        p.Fill(play, Color.White);
+        p.Stroke(play, 4f, Outline);
+        foreach (var (x, y, r) in new[] { (W - 70f, H - 70f, 30f), (W - 40f, H - 110f, 22f), (64f, H - 60f, 24f) }) Coin(p, x, y, r);
+        return p;
+    }
+
+    static Painter Watch()
+    {
+        var p = Button(420, 140, C("#f08a1a"), 50);
+        var play = Polygon(new(54, 44), new(94, 66), new(54, 88));
+        p.Fill(Circle(72, 66, 34), C("#fff6e0"));
+        p.Fill(play, C("#c8400a"));
+        p.Stroke(Circle(72, 66, 34), 3f, Outline);
+        return p;
+    }
+
+    static Painter Close() => RoundButton(100, C("#d8302a"), (p, cx, cy, r) =>
+    {
+        var cross = Union(Capsule(cx - r * 0.4f, cy - r * 0.4f, cx + r * 0.4f, cy + r * 0.4f, r * 0.13f),
+            Capsule(cx - r * 0.4f, cy + r * 0.4f, cx + r * 0.4f, cy - r * 0.4f, r * 0.13f));
+        p.Fill(cross, Color.White);
+        p.Stroke(cross, 2.5f, Outline);
+    });
+
+    /// <summary>The card: a dark bezel round the poster, with a strip for the count-down below it.</summary>
+    static Painter CardFrame()
+    {
+        const int W = 1280, H = 760;
+        var p = new Painter(W, H);
+        var body = RoundedRect(8, 8, W - 16, H - 24, 40);
+        p.Fill((x, y) => body(x, y - 10), Color.Black.WithAlpha(0.5f));
+        p.Fill(body, Paints.Vertical(8, H - 16, C("#3a3448"), C("#17141e")));
+        p.Stroke(body, 5f, Outline);
+        p.Stroke(RoundedRect(16, 16, W - 32, H - 40, 34), 2f, Color.White.WithAlpha(0.12f));
+        p.Fill(RoundedRect(72, 72, W - 144, 496, 14), Color.Black);
+        return p;
+    }
+
+    /// <summary>
+    /// The sponsor's poster: a made-up kettle brand on a sunny hillside, drawn like a bright
+    /// advert so it reads as something other than the game.
+    /// </summary>
+    static Painter Poster()
+    {
+        const int W = 1120, H = 480;
+        var p = new Painter(W, H);
+        p.Fill(Rect(0, 0, W, H), Paints.Vertical(0, H * 0.7f, C("#7ad0ff"), C("#e8f8ff")));
+        p.Fill(Circle(W * 0.82f, 90, 60), Paints.Radial(W * 0.82f, 90, 60, C("#fff6b0"), C("#ffd23f")));
+        Rays(p, W * 0.82f, 90, 220, 16, C("#fff6b0").WithAlpha(0.5f));
+        for (int i = 0; i < 4; i++)
+        {
+            float cx = i * 360 - 60, r = 300 + 40 * i % 3;
+            p.Fill(Ellipse(cx, H * 0.92f, r, 170), i % 2 == 0 ? C("#6ac04a") : C("#4aa03a"), cx - r, H * 0.92f - 172, cx + r, H);
+        }
+        // The kettle: a round body, spout, handle and lid, steam curling up.
+        float kx = W * 0.34f, ky = H * 0.55f;
+        var handle = Subtract(Ellipse(kx, ky - 70, 90, 70), Ellipse(kx, ky - 70, 70, 52));
+        p.Fill(Intersect(handle, (x, y) => y - (ky - 60)), C("#3a3a4a"));
+        var spout = Polygon(new(kx + 80, ky - 10), new(kx + 180, ky - 90), new(kx + 196, ky - 78), new(kx + 110, ky + 30));
+        p.Fill(spout, Paints.Vertical(ky - 90, ky + 30, C("#ff8a6a"), C("#c8301a")));
+        p.Stroke(spout, 4f, Outline);
+        var body = Ellipse(kx, ky + 30, 120, 100);
+        p.Fill((x, y) => body(x, y - 10), Color.Black.WithAlpha(0.25f));
+        p.Fill(body, Paints.Vertical(ky - 70, ky + 130, C("#ff8a6a"), C("#b8201a")));
+        p.Fill(Ellipse(kx - 50, ky - 10, 30, 50), Color.White.WithAlpha(0.45f));
+        p.Stroke(body, 5f, Outline);
+        var lid = Ellipse(kx, ky - 64, 54, 16);
+        p.Fill(lid, C("#3a3a4a"));
+        p.Fill(Circle(kx, ky - 82, 12), C("#3a3a4a"));
+        p.Stroke(lid, 3f, Outline);
+        for (int i = 0; i < 3; i++)
+        {
+            float sx = kx + 190 + i * 26, sy = ky - 120 - i * 40;
+            p.Fill(Circle(sx, sy, 22 - i * 4), Color.White.WithAlpha(0.75f - i * 0.15f));
+        }
+        // The brand's banner.
+        var banner = RoundedRect(W * 0.56f, 170, 420, 150, 28);
+        p.Fill((x, y) => banner(x, y - 8), Color.Black.WithAlpha(0.3f));
+        p.Fill(banner, Paints.Vertical(170, 320, C("#fff6e0"), C("#f0d8a8")));
+        p.Stroke(banner, 5f, C("#b8201a"));
+        foreach (var (x, y) in new[] { (W * 0.6f, 150f), (W * 0.95f, 340f) })
+            p.Fill(Star(x, y, 22, 8), C("#ffd23f"));
+        return p;
+    }
+}
