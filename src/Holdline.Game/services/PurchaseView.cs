@@ -30,6 +30,12 @@ public sealed class PurchaseView : Behaviour
 
     protected override void OnEnabled() => ShowGold();
 
+    /// <summary>Leaving the screen with the question open says no, so the store is free for the next purchase.</summary>
+    protected override void OnDisabled()
+    {
+        if (answer != null) CancelPressed();
+    }
+
     public void ShowGold()
     {
         if (goldUI.Exists()) goldUI.Value = HomeScreenManager.CurrentGold().ToString();

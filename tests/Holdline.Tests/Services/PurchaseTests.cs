@@ -93,6 +93,22 @@ public sealed class PurchaseTests : MetaFixture
     }
 
     [Fact]
+    public void Leaving_the_shop_with_the_question_open_cancels_it_and_the_next_purchase_goes_through()
+    {
+        InitialiseStore();
+        OpenHome();
+        OpenShop();
+        int before = GetInt(SharePrefs.goldCoin);
+        Host.Click("GoldPack1Buy");
+        W.MakeCurrent();
+        Manager.BackPressed(); // Escape: the dialog's shade takes taps, the key still closes the screen
+        Assert.Null(Store.Awaiting);
+        OpenShop();
+        Buy("GoldPack1");
+        Assert.Equal(before + 5000, GetInt(SharePrefs.goldCoin));
+    }
+
+    [Fact]
     public void Two_entries_with_one_identifier_both_grant()
     {
         InitialiseStore();
