@@ -76,11 +76,13 @@ public sealed class ArtLibrary : IDisposable
 
     ArtImage Upload(Picture picture)
     {
-        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture);
+        var (x, y, w, h) = Painter.OpaqueBounds(picture.Rgba, picture.Width, picture.Height);
+        var painted = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
+        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture) with { Painted = painted };
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
         own.Add(texture);
-        return new ArtImage(texture, texture.Bounds);
+        return new ArtImage(texture, texture.Bounds) { Painted = painted };
     }
 
     /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>

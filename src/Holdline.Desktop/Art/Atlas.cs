@@ -13,6 +13,12 @@ public readonly record struct ArtImage(Texture2D Texture, Rectangle Source)
     public int Width => Source.Width;
     public int Height => Source.Height;
 
+    /// <summary>
+    /// The part of the picture (in its own pixels) that holds any paint. Figures and effects leave much of
+    /// their frame clear, and drawing only this part saves fill rate on a crowded field.
+    /// </summary>
+    public Rectangle Painted { get; init; }
+
     /// <summary>A rectangle of the picture (in the picture's own pixels) as a rectangle of its texture.</summary>
     public Rectangle Sub(Rectangle? part) =>
         part is { } r ? new Rectangle(Source.X + r.X, Source.Y + r.Y, r.Width, r.Height) : Source;

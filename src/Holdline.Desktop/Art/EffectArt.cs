@@ -45,15 +45,15 @@ public static class EffectArt
     /// <summary>Every field key this table paints, with the size in world units the game draws it at (for review sheets).</summary>
     public static readonly (string key, float width, float height)[] Reviewed =
     {
-        ("fx_explosion", 7, 7), ("fx_kaboom", 6, 6), ("fx_snowflake_burst", 6, 6), ("fx_hit", 3, 3), ("fx_toon_hit", 5, 4),
-        ("fx_blood", 4, 4), ("fx_booster_ray", 1.5f, 0.5f), ("fx_white_circle", 16, 16), ("gem", 3.2f, 3.2f), ("gem_red", 4.2f, 4.2f),
-        ("field_background_2", 120, 68), ("field_background_3", 120, 68), ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("laser_beam", 40, 1.2f),
-        ("bullet_pistol", 1.4f, 0.6f), ("bullet_rifle", 1.4f, 0.6f), ("bullet_machine_gun", 1.4f, 0.6f), ("bullet_heavy", 1.4f, 0.6f),
-        ("bullet_sniper", 1.4f, 0.6f), ("bullet_shotgun", 1.4f, 0.6f), ("bullet_gunman", 1.4f, 0.6f), ("bullet_grenade", 1.4f, 0.6f),
-        ("bullet_mortar_shell", 1.4f, 0.6f), ("bullet_rocket", 1.4f, 0.6f), ("bullet_flak", 1.4f, 0.6f), ("bullet_knife", 1.4f, 0.6f),
-        ("bullet_fireball", 1.4f, 0.6f), ("bullet_crossbow_bolt", 1.4f, 0.6f), ("bullet_arrow", 1.4f, 0.6f),
-        ("bullet_zombie_arrow", 1.4f, 0.6f), ("bullet_zombie_fireball", 1.4f, 0.6f), ("bullet_zombie_grenade", 1.4f, 0.6f),
-        ("bullet_zombie_mortar", 1.4f, 0.6f), ("bullet_zombie_pant_bullet", 1.4f, 0.6f), ("bullet_zombie_helicopter_bullet", 1.4f, 0.6f),
-        ("bullet_zombie_tank_shell", 1.4f, 0.6f), ("bullet_zombie_don_bullet", 1.4f, 0.6f), ("bullet_zombie_lord_bullet", 1.4f, 0.6f),
+        ("fx_explosion", 10, 10), ("fx_kaboom", 8.5f, 8.5f), ("fx_snowflake_burst", 8.5f, 8.5f), ("fx_hit", 4.5f, 4.5f), ("fx_toon_hit", 6.5f, 5.2f),
+        ("fx_blood", 5.5f, 5.5f), ("fx_booster_ray", 1.5f, 0.5f), ("fx_white_circle", 16, 16), ("gem", 3.2f, 3.2f), ("gem_red", 4.2f, 4.2f),
+        ("field_background_2", 120, 68), ("field_background_3", 120, 68), ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("laser_beam", 40, 3f),
+        ("bullet_pistol", 2.4f, 1f), ("bullet_rifle", 2.4f, 1f), ("bullet_machine_gun", 2.4f, 1f), ("bullet_heavy", 2.4f, 1f),
+        ("bullet_sniper", 2.4f, 1f), ("bullet_shotgun", 2.4f, 1f), ("bullet_gunman", 2.4f, 1f), ("bullet_grenade", 2.4f, 1f),
+        ("bullet_mortar_shell", 2.4f, 1f), ("bullet_rocket", 2.4f, 1f), ("bullet_flak", 2.4f, 1f), ("bullet_knife", 2.4f, 1f),
+        ("bullet_fireball", 2.4f, 1f), ("bullet_crossbow_bolt", 2.4f, 1f), ("bullet_arrow", 2.4f, 1f),
+        ("bullet_zombie_arrow", 2.4f, 1f), ("bullet_zombie_fireball", 2.4f, 1f), ("bullet_zombie_grenade", 2.4f, 1f),
+        ("bullet_zombie_mortar", 2.4f, 1f), ("bullet_zombie_pant_bullet", 2.4f, 1f), ("bullet_zombie_helicopter_bullet", 2.4f, 1f),
+        ("bullet_zombie_tank_shell", 2.4f, 1f), ("bullet_zombie_don_bullet", 2.4f, 1f), ("bullet_zombie_lord_bullet", 2.4f, 1f),
     };
 }

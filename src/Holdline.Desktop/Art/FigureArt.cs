@@ -9,7 +9,14 @@ namespace Holdline.Desktop.Art;
 /// </summary>
 public static class FigureArt
 {
+    /// <summary>The frame every kind is designed in; pictures are painted <see cref="Detail"/> times finer.</summary>
     public const int Width = 120, Height = 160;
+
+    /// <summary>Figures stand about three quarters of a tile tall, so they are painted finer than their design frame to stay crisp in a large window.</summary>
+    public const float Detail = 1.4f;
+
+    /// <summary>Outline width in the design frame: bold enough that a figure reads against any lawn.</summary>
+    public const float Outline = 3.3f;
 
     /// <summary>The bottom of the figure's feet, as a share of the picture's height from its bottom edge.</summary>
     public const float FeetFromBottom = (Height - PersonPainter.FeetY) / Height;
@@ -34,9 +41,10 @@ public static class FigureArt
         var motion = FigurePose.Classify(animation);
         float rel = Math.Clamp((release ?? design.Release) / Math.Max(duration, 0.05f), 0.05f, 0.9f);
         var pose = FigurePose.For(design, motion, t, rel);
-        int w = (int)MathF.Round(Width * design.Scale), h = (int)MathF.Round(Height * design.Scale);
+        float zoom = design.Scale * Detail;
+        int w = (int)MathF.Round(Width * zoom), h = (int)MathF.Round(Height * zoom);
         var painter = new Painter(w, h);
-        var sketch = new Sketch(painter) { Zoom = design.Scale, OutlineWidth = 2.4f * design.Scale };
+        var sketch = new Sketch(painter) { Zoom = zoom, OutlineWidth = Outline * zoom };
         // Big kinds keep their feet on the same line: the extra height goes above.
         switch (design.Build)
         {

@@ -95,6 +95,29 @@ public sealed class Painter
         return bytes;
     }
 
+    /// <summary>The smallest box holding every pixel with any opacity, with one clear pixel round it (a 1 × 1 box for an empty picture).</summary>
+    public static (int X, int Y, int Width, int Height) OpaqueBounds(byte[] rgba, int width, int height)
+    {
+        int minX = width, minY = height, maxX = -1, maxY = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        }
+        if (maxX < 0) return (0, 0, 1, 1);
+        // The clear ring lets the filtered edge fade out as it does on the whole picture.
+        minX = Math.Max(0, minX - 1); minY = Math.Max(0, minY - 1);
+        maxX = Math.Min(width - 1, maxX + 1); maxY = Math.Min(height - 1, maxY + 1);
+        return (minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 

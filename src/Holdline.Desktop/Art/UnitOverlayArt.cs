@@ -35,17 +35,36 @@ public static class UnitOverlayArt
         return p;
     }
 
-    /// <summary>A glow ring for boosts and rage, coloured per use.</summary>
+    /// <summary>
+    /// A glow for boosts and rage, coloured per use: drawn as added light, so it is a halo bright at its
+    /// rim with flames licking up, and the figure inside stays readable.
+    /// </summary>
     public static Painter Aura(Color colour)
     {
-        var p = new Painter(96, 128);
-        p.Fill(Ellipse(48, 70, 44, 56), Paints.Radial(48, 70, 56, colour.WithAlpha(0.05f), colour.WithAlpha(0.55f)));
-        p.Fill(Ellipse(48, 70, 36, 48), Paints.Radial(48, 70, 48, colour.WithAlpha(0f), colour.WithAlpha(0.25f)));
+        var p = new Painter(112, 144);
+        const float cx = 56, cy = 80, rx = 46, ry = 60;
+        p.Fill(Ellipse(cx, cy, rx + 6, ry + 6), (x, y) =>
+        {
+            float nx = (x - cx) / rx, ny = (y - cy) / ry, d = MathF.Sqrt(nx * nx + ny * ny);
+            float ring = MathF.Exp(-(d - 0.92f) * (d - 0.92f) / 0.02f);
+            float inner = 0.16f * Math.Clamp(1f - d, 0f, 1f);
+            return colour.WithAlpha(Math.Clamp(0.75f * ring + inner, 0f, 1f));
+        });
+        var hot = Color.Lerp(colour, Color.White, 0.45f);
+        for (int i = 0; i < 9; i++)
+        {
+            // Tongues of flame round the upper rim, leaning with it.
+            float a = MathF.PI * (0.15f + 0.7f * i / 8f);
+            float bx = cx - MathF.Cos(a) * rx * 0.92f, by = cy - MathF.Sin(a) * ry * 0.92f;
+            float len = 14 + 10 * Paints.Hash01(i, 1, 5), lean = -MathF.Cos(a) * 8;
+            p.Fill(Capsule(bx, by, bx + lean, by - len, 4.5f), Paints.Vertical(by - len, by + 4, hot.WithAlpha(0f), colour.WithAlpha(0.7f)),
+                bx - 16, by - len - 6, bx + 16, by + 8);
+        }
         for (int i = 0; i < 7; i++)
         {
-            float x = 14 + Paints.Hash01(i, 1, 3) * 68, y = 20 + Paints.Hash01(i, 2, 3) * 90;
+            float x = 18 + Paints.Hash01(i, 1, 3) * 76, y = 24 + Paints.Hash01(i, 2, 3) * 100;
             p.Fill(Polygon(new(x, y - 6), new(x + 2, y - 1), new(x + 6, y), new(x + 2, y + 1), new(x, y + 6), new(x - 2, y + 1), new(x - 6, y), new(x - 2, y - 1)),
-                Color.Lerp(colour, Color.White, 0.6f));
+                Color.Lerp(colour, Color.White, 0.7f));
         }
         return p;
     }

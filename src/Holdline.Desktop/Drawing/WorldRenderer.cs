@@ -13,8 +13,8 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer
 {
-    /// <summary>A rig's figure at scale 1, in world units: about a tile wide, a little shorter than a row.</summary>
-    public static readonly System.Numerics.Vector2 FigureSize = new(6f, 8f);
+    /// <summary>A rig's picture at scale 1, in world units: a person in it stands about three quarters of a row tall.</summary>
+    public static readonly System.Numerics.Vector2 FigureSize = new(8.1f, 10.8f);
 
     readonly ArtLibrary art;
     readonly CanvasRenderer canvases;
@@ -31,8 +31,8 @@ public sealed class WorldRenderer
     {
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
-        var view = new WorldView(camera, width, height);
         effects.BeginFrame(world.Clock.GameTime);
+        var view = new WorldView(camera, width, height, BlastShake ? shake.Offset(effects.Now) : default);
         Collect(world);
 
         foreach (var (item, _, _, _) in queue)
@@ -50,9 +50,15 @@ public sealed class WorldRenderer
             }
         }
         state.Close(batch);
+        foreach (var born in effects.Births) shake.Blast(born, effects.Now);
     }
 
     readonly BatchState state = new();
+
+    /// <summary>Big blasts give the view a short jolt; a player can switch it off.</summary>
+    public bool BlastShake { get; set; } = true;
+
+    readonly Shake shake = new();
 
     void Collect(World world)
     {
@@ -81,9 +87,18 @@ public sealed class WorldRenderer
     void DrawSprite(SpriteBatch batch, WorldView view, SpriteRenderer sprite)
     {
         var alpha = CanvasGroup.CombinedAlpha(sprite.GameObject);
+        var key = sprite.Sprite!;
+        // Auras are light: they add to what is under them and breathe, rather than cover the figure.
+        bool glow = key is "fx_rage_aura" or "fx_power_up" or "fx_booster";
+        var pose = RigPose.Rest;
+        if (glow)
+        {
+            float beat = 1f + 0.06f * MathF.Sin((float)(effects.Now * 7.0 + sprite.Transform.Position.X));
+            pose = pose with { ScaleX = beat, ScaleY = beat };
+        }
         // Bursts step through their flipbook by age; other keys come back unchanged.
-        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, sprite.Sprite!)), sprite.Size, sprite.Color, alpha,
-            sprite.FlipX, sprite.FlipY, RigPose.Rest);
+        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
+            sprite.FlipX, sprite.FlipY, pose, additive: glow);
     }
 
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
@@ -103,19 +118,38 @@ public sealed class WorldRenderer
         var (moment, at) = FigureMoments.Pick(motion, t, current?.Loop ?? true);
         var texture = art.Figure(name, current?.Name, moment, at, animation?.Duration ?? 1f, FigureMoments.Release(name, design));
         // The picture's feet stand on the object's point, a little above its shadow; big kinds grow upwards.
-        var size = FigureSize * design.Scale * rig.Scale;
-        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
+        // The battle's props (lasers, the pouch, the hit badge, the mower) keep the size and footing the
+        // rules place them by; units stand taller, on their tiles.
+        bool prop = design.Build is Build.LaserGun or Build.LaserEmitter or Build.Sack or Build.HitText or Build.Mower;
+        var size = FigureSize * design.Scale * rig.Scale * (prop ? PropShrink : 1f);
+        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - (prop ? PropFeetBelowOrigin : FeetBelowOrigin);
+        // The rules raise a helicopter above its lane; its picture already hovers in its frame, so it is
+        // drawn back down over its own row instead of between two.
+        if (design.Build == Build.Helicopter) lift -= Holdline.Zombies.ZombieHelicopter.Lift;
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
-        DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, CanvasGroup.CombinedAlpha(rig.GameObject), design.FacesLeft, false,
-            RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade });
+        var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (IsHitFlash(rig.Color))
+        {
+            // A hit shows as a bright warm flash over the figure's own colours, not a brown tint.
+            DrawPicture(batch, view, rig.Transform, texture, size, Color.White with { A = rig.Color.A }, rigAlpha, design.FacesLeft, false, pose);
+            DrawPicture(batch, view, rig.Transform, texture, size, new Color(1f, 0.8f, 0.7f, rig.Color.A * 0.75f), rigAlpha, design.FacesLeft, false, pose, additive: true);
+            return;
+        }
+        DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
     }
 
-    /// <summary>How far below the object's point the feet stand (the shadow sits at −0.8).</summary>
-    public const float FeetBelowOrigin = 0.7f;
+    /// <summary>The rules flash a hit unit by tinting it red-pink; other tints (a theme's colour, a freeze) stay tints.</summary>
+    static bool IsHitFlash(Color c) => c.R > 0.95f && c.G < 0.8f && c.B < 0.8f && MathF.Abs(c.G - c.B) < 0.1f;
+
+    /// <summary>How far below the object's point (the tile's centre) the feet stand, so a figure stands on its tile (the shadow sits at −2.7).</summary>
+    public const float FeetBelowOrigin = 2.6f;
+
+    const float PropShrink = 6f / 8.1f, PropFeetBelowOrigin = 0.7f;
 
     static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, ArtImage texture, System.Numerics.Vector2 size,
-        Color colour, float alpha, bool flipX, bool flipY, RigPose pose)
+        Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
     {
         var scale = t.LossyScale;
         float w = size.X * scale.X * pose.ScaleX, h = size.Y * scale.Y * pose.ScaleY;
@@ -138,7 +172,14 @@ public sealed class WorldRenderer
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // World angles turn counter-clockwise with y up; on screen y points down, so the turn reverses.
         float degrees = t.Angle + pose.Angle * forward;
-        batch.Draw(texture, at, null, XnaColors.Tint(colour, alpha * pose.Alpha), -degrees * MathF.PI / 180f,
-            new XVector2(texture.Width / 2f, texture.Height / 2f), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
+        // Only the painted part of the picture is drawn, placed where it sits in the whole (mirrored with it).
+        var crop = texture.Painted.IsEmpty ? new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height) : texture.Painted;
+        float ox = flipX ? crop.Right - texture.Width / 2f : texture.Width / 2f - crop.X;
+        float oy = flipY ? crop.Bottom - texture.Height / 2f : texture.Height / 2f - crop.Y;
+        var tint = XnaColors.Tint(colour, alpha * pose.Alpha);
+        // With premultiplied blending, a tint of no alpha adds its light instead of covering.
+        if (additive) tint.A = 0;
+        batch.Draw(texture, at, crop, tint, -degrees * MathF.PI / 180f,
+            new XVector2(ox, oy), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
     }
 }

@@ -8,9 +8,9 @@ public readonly struct WorldView
 {
     readonly float cx, cy, halfW, halfH;
 
-    public WorldView(Camera camera, int viewportWidth, int viewportHeight)
+    public WorldView(Camera camera, int viewportWidth, int viewportHeight, System.Numerics.Vector2 shake = default)
     {
-        var centre = camera.ViewCentre;
+        var centre = camera.ViewCentre + shake;
         cx = centre.X;
         cy = centre.Y;
         halfW = viewportWidth / 2f;

@@ -32,8 +32,8 @@ public sealed class LaunchOptions
     public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: Holdline [options]
           --data-dir DIR        keep settings, saves and logs in DIR
                                 (default: $HOLDLINE_DATA_DIR, else $XDG_DATA_HOME/holdline/<edition>,
@@ -49,7 +49,8 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
-          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle) for --screenshot
+          --screen NAME         open a staged screen for --screenshot: {string.Join(", ", ScreenStage.Names)}
+                                (--frames N, if given, must reach the staged screen)
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
                                 the stress case), then print the frame rate, frame times, draw calls and
@@ -130,6 +131,8 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screen != null && !ScreenStage.Known(o.Screen))
             o.Error = $"--screen {o.Screen}: not one of {string.Join(", ", ScreenStage.Names)}";
         if (o.Error == null && o.Screen != null && o.Frames == null) o.Frames = ScreenStage.CaptureFrame(o.Screen);
+        else if (o.Error == null && o.Screen != null && o.Frames < ScreenStage.ReadyFrame(o.Screen))
+            o.Error = $"--screen {o.Screen} shows its screen from frame {ScreenStage.ReadyFrame(o.Screen)} on; give --frames of at least that, or leave it out (frame {ScreenStage.CaptureFrame(o.Screen)})";
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);

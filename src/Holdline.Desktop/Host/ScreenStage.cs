@@ -13,10 +13,13 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss",
-        "rewardvideo", "sponsor", "rewarded", "shop", "confirm" };
+    public static readonly string[] Names =
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", .. PowerUpStage.Names,
+         "rewardvideo", "sponsor", "rewarded", "purchase", "confirm"];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
+
+    static bool IsPowerUp(string name) => Array.IndexOf(PowerUpStage.Names, name) >= 0;
 
     /// <summary>The frame the screenshot is taken after.</summary>
     public static int CaptureFrame(string name) => name switch
@@ -26,6 +29,8 @@ public sealed class ScreenStage
         "home"    => 120,
         "map1"    => 240,
         "map2"    => 360,
+        "guns" or "powerups" or "commandos" => 200,
+        "guide"   => 200,
         "battle"  => 17 * 60,
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
@@ -33,8 +38,27 @@ public sealed class ScreenStage
         "rewardvideo" => 150,
         "sponsor" => 240,           // the card two seconds into its count-down
         "rewarded" => 520,          // the card watched to its end, the reward dialog up
-        "shop" or "confirm" => 150,
+        "purchase" or "confirm" => 150,
+        _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
+    };
+
+    /// <summary>
+    /// The first frame at which the stage shows its screen: the staged presses are done and what they
+    /// open has come in. A --frames N before it would save some other screen, so it is refused.
+    /// </summary>
+    public static int ReadyFrame(string name) => name switch
+    {
+        "loading" => 1,
+        "start"   => 16 * 60,
+        "home"    => 60,
+        "map1"    => 60,
+        "map2"    => 240,          // the page slide after the press at 180 is over
+        "battle"  => 11 * 60 + 30,
+        "pause"   => 11 * 60 + 30,
+        "win"     => 13 * 60,      // the win screen up after its 12.5 s press
+        "loss"    => 13 * 60,
+        _         => 1,
     };
 
     readonly string name;
@@ -49,11 +73,22 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
-        if (name is "rewardvideo" or "sponsor" or "rewarded" or "shop" or "confirm")
+        if (name is "battle" or "pause" or "win" or "loss" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        // The shops as a player some levels in sees them: stars to spend and a second gun bought.
+        if (name is "guns" or "powerups" or "commandos")
+        {
+            Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 6);
+            SharePrefs.SetIntValueFromPlayerPref(Guns.OwnershipKey(2), 1);
+            SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(3), 2);
+            for (int level = 1; level <= 5; level++)
+                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
+        }
+        if (name is "rewardvideo" or "sponsor" or "rewarded" or "purchase" or "confirm")
         {
             // The day's ad control already asked, the first network chosen; the reward panel already seen.
             SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.WebRequests.lastRequestSentOn, StoredDate.Write(StoredDate.Today));
@@ -70,8 +105,10 @@ public sealed class ScreenStage
         switch (name)
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
-            case "map1" or "map2" when frame == 40: Press(world, "CloseButton"); break;
-            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
+            case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
+            case "guns" when frame == 100: Press(world, "GunShopIcon"); break;
+            case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
+            case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
@@ -80,8 +117,12 @@ public sealed class ScreenStage
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
             case "rewardvideo" or "sponsor" or "rewarded" when frame == 40: Open(world, "RewardVideoScreen"); break;
             case "sponsor" or "rewarded" when frame == 110: Press(world, "WatchButton"); break;
-            case "shop" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
+            case "purchase" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
             case "confirm" when frame == 90: Press(world, "GoldPack2Buy"); break;
+            case var p when IsPowerUp(p):
+                if (frame == 11 * 60) Crowd(world);
+                PowerUpStage.Before(world, name, frame);
+                break;
         }
     }
 

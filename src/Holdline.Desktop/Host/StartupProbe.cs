@@ -32,26 +32,18 @@ public static class StartupProbe
     public static bool Has(string name) => marks.Exists(m => m.Name == name);
 
     /// <summary>Resident set size from /proc (Linux); the working set elsewhere.</summary>
-    public static long ResidentBytes()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) * 1024;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
-        return Environment.WorkingSet;
-    }
+    public static long ResidentBytes() => StatusBytes("VmRSS:");
 
     /// <summary>Peak resident set size so far (VmHWM), for the report.</summary>
-    public static long PeakResidentBytes()
+    public static long PeakResidentBytes() => StatusBytes("VmHWM:");
+
+    static long StatusBytes(string field)
     {
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) * 1024;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(field.Length).Trim().TrimEnd("kB").Trim()) * 1024;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
         return Environment.WorkingSet;

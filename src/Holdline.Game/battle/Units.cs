@@ -73,6 +73,8 @@ public abstract partial class Units : Behaviour
     bool killed;
     bool deadCounted;
 
+    /// <summary>On its way out: killed, removed, or its death sequence has begun. Delayed steps check it before they act.</summary>
+    public bool IsDying => killed || combieDeathCoroutineStarted || !IsAlive;
     public bool IsAuraEffectOn => auraEffectOn;
     public float Damage { get => damage; set => damage = value; }
     public float MaxHealth => maxHealth;

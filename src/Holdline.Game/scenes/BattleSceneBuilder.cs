@@ -53,7 +53,8 @@ public static partial class BattleSceneBuilder
         var obj = new GameObject("Background");
         obj.Transform.Position = new Vector3(24f, 24f, 10f);
         var sprite = obj.Add<SpriteRenderer>();
-        sprite.Sprite = "field_background";
+        // Each theme has its own field: the second one's battles are fought in the old quarter at night.
+        sprite.Sprite = StoredBattle.Theme == 2 ? "field_background_theme_2" : "field_background";
         sprite.Size = new Vector2(120f, 68f);
         sprite.SortingLayer = "Background";
         return obj;
@@ -159,6 +160,13 @@ public static partial class BattleSceneBuilder
         clips.airAttackExplosion = C("air_explosion", 1.2f);
         clips.airAttackSiren = C("air_siren", 2f);
         clips.missileSound = C("missile", 1.5f);
+        clips.godHecate = C("god_hecate", 1.2f);
+        clips.godZeus = C("god_zeus", 1.2f);
+        clips.godHercules = C("god_hercules", 1.2f);
+        clips.godPoseidon = C("god_poseidon", 1.4f);
+        clips.godSplash = C("god_splash", 0.8f);
+        clips.meteorImpact = C("meteor_impact", 1.0f);
+        clips.earthquakeRumble = C("earthquake", 1.6f);
     }
 
     public static EnemySpawnManager CreateSpawner(BattleSceneContext ctx)

@@ -15,7 +15,7 @@ public static partial class HomeSceneBuilder
     public static GameObject CreatePurchaseScreen(Transform canvas, HomeScreenManager manager)
     {
         var screen = Node(PurchaseScreenName, canvas);
-        Backdrop("Background", screen.Transform, "shop_background");
+        Backdrop("Background", screen.Transform, "purchase_background");
         var top = Node("Top", screen.Transform);
         top.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1920, 160));
         Picture("Bar", top.Transform, "subscreen_top_bar", Vector2.Zero, new Vector2(1920, 160));
@@ -33,21 +33,21 @@ public static partial class HomeSceneBuilder
         var boosterPacks = products.Where(p => p.itemType == ItemType.boost).ToList();
         Label("GoldHeading", screen.Transform, "Gold", new Vector2(-360, 300), new Vector2(600, 70), 50, Gold, bold: true);
         for (int i = 0; i < goldPacks.Count; i++)
-            CreateProductCard(screen.Transform, view, goldPacks[i], $"GoldPack{i + 1}", $"shop_gold_{i + 1}", new Vector2(-720 + i * 360, 40));
+            CreateProductCard(screen.Transform, view, goldPacks[i], $"GoldPack{i + 1}", $"purchase_gold_{i + 1}", new Vector2(-720 + i * 360, 40));
         Label("BoosterHeading", screen.Transform, "Boosters", new Vector2(560, 300), new Vector2(600, 70), 50, Gold, bold: true);
         for (int i = 0; i < boosterPacks.Count; i++)
-            CreateProductCard(screen.Transform, view, boosterPacks[i], $"BoosterPack{i + 1}", $"shop_booster_{i + 1}", new Vector2(380 + i * 360, 40));
+            CreateProductCard(screen.Transform, view, boosterPacks[i], $"BoosterPack{i + 1}", $"purchase_booster_{i + 1}", new Vector2(380 + i * 360, 40));
 
         // What the player holds: the boosters a battle can spend.
-        var held = Picture("BoosterPanel", screen.Transform, "shop_booster_panel", new Vector2(0, -370), new Vector2(760, 130));
-        Picture("Icon", held.Transform, "shop_booster_1", new Vector2(-290, 0), new Vector2(110, 110));
+        var held = Picture("BoosterPanel", screen.Transform, "purchase_booster_panel", new Vector2(0, -370), new Vector2(760, 130));
+        Picture("Icon", held.Transform, "purchase_booster_1", new Vector2(-290, 0), new Vector2(110, 110));
         Label("Caption", held.Transform, "Boosters owned", new Vector2(-20, 0), new Vector2(420, 70), 40, Ink, TextAlignment.Left, bold: true);
         view.boosterUI = Label("Count", held.Transform, "0", new Vector2(280, 0), new Vector2(160, 80), 56, Gold, bold: true);
 
         view.coinInstantiationTransfrom = RectTransform.Of(Node("CoinStart", screen.Transform, new Vector2(-360, 40), new Vector2(10, 10)));
 
         view.boostPurchaseSuccessful = Popup("boostPurchaseSuccessful", screen.Transform, "Boosters Bought!", "");
-        Picture("Icon", PanelOf(view.boostPurchaseSuccessful), "shop_booster_2", new Vector2(0, 30), new Vector2(200, 200));
+        Picture("Icon", PanelOf(view.boostPurchaseSuccessful), "purchase_booster_2", new Vector2(0, 30), new Vector2(200, 200));
         view.boostPurchaseText = Label("Amount", PanelOf(view.boostPurchaseSuccessful), "", new Vector2(0, -150), new Vector2(600, 80), 52, Gold, bold: true);
 
         view.confirmDialog = Popup("confirmPurchaseDialog", screen.Transform, "Confirm Purchase", "");
@@ -64,7 +64,7 @@ public static partial class HomeSceneBuilder
 
     static void CreateProductCard(Transform parent, PurchaseView view, InAppProduct product, string name, string art, Vector2 position)
     {
-        var card = Picture(name, parent, "shop_card", position, new Vector2(320, 420));
+        var card = Picture(name, parent, "purchase_card", position, new Vector2(320, 420));
         Picture("Picture", card.Transform, art, new Vector2(0, 60), new Vector2(220, 200));
         string amount = product.itemType == ItemType.gold ? product.rewardAmount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "x" + product.rewardAmount;
         Label("Amount", card.Transform, amount, new Vector2(0, -80), new Vector2(300, 70), 50, Gold, bold: true);

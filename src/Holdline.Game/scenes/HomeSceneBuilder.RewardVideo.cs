@@ -37,7 +37,7 @@ public static partial class HomeSceneBuilder
         CreateSponsorCard(canvas, SponsorNetworks.Of(World.Current));
         // The reward dialog shows what the video paid.
         var dialog = PanelOf(manager.rewardVideoCompleteDialog);
-        Picture("Coins", dialog, "shop_gold_2", new Vector2(0, 50), new Vector2(220, 200));
+        Picture("Coins", dialog, "purchase_gold_2", new Vector2(0, 50), new Vector2(220, 200));
         dialog.Find("Message")!.GameObject.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -95);
         return ads;
     }

@@ -50,6 +50,7 @@ public static partial class HomeSceneBuilder
         CreatePopups(canvas.Transform, manager, home);
         CreateAdvertizements(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
+        CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
     }
 
@@ -134,11 +135,21 @@ public static partial class HomeSceneBuilder
     {
         var animator = icon.Add<Animator>();
         var t = icon.Transform;
+        // The caption stays put and its size while the icon pulses, level with its neighbours'.
+        var caption = t.Find("Caption")?.GameObject.Get<Holdline.Engine.UI.RectTransform>();
+        var captionAt = caption?.AnchoredPosition ?? Vector2.Zero;
+        void Pulse(float s)
+        {
+            t.LocalScale = new Vector3(s, s, 1f);
+            if (caption == null) return;
+            caption.Transform.LocalScale = new Vector3(1f / s, 1f / s, 1f);
+            caption.AnchoredPosition = captionAt / s;
+        }
         animator.Controller = new AnimatorController("bounce")
             .State("still", 0f)
-            .Keys(s => t.LocalScale = Vector3.One, (0f, 1f))
+            .Keys(_ => Pulse(1f), (0f, 1f))
             .State("bounce", 0.8f, loop: true)
-            .Keys(s => t.LocalScale = new Vector3(s, s, 1f), (0f, 1f), (0.4f, 1.15f), (0.8f, 1f))
+            .Keys(Pulse, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f))
             .Bool("bounce", "bounce", "still");
         return animator;
     }
@@ -167,6 +178,7 @@ public static partial class HomeSceneBuilder
         foreach (var (name, title, art) in SubScreens)
         {
             var screen = CreateSubScreen(canvas, name, title, art, manager);
+            if (SubScreenContents.TryGetValue(name, out var fill)) fill(screen, manager);
             manager.subScreens.Add(screen);
             manager.allScreens.Add(screen);
         }
@@ -185,8 +197,11 @@ public static partial class HomeSceneBuilder
         var gold = Picture("Gold", top.Transform, "counter_panel", new Vector2(700, 0), new Vector2(380, 100));
         Picture("Icon", gold.Transform, "gold_icon", new Vector2(-145, 0), new Vector2(90, 90));
         Label("Amount", gold.Transform, "0", new Vector2(40, 0), new Vector2(260, 80), 48, Gold, bold: true);
-        Picture("Emblem", screen.Transform, art, new Vector2(0, 40), new Vector2(260, 260));
-        Label("Body", screen.Transform, "Coming soon", new Vector2(0, -170), new Vector2(1000, 80), 52, Ink);
+        if (!SubScreenContents.ContainsKey(name))
+        {
+            Picture("Emblem", screen.Transform, art, new Vector2(0, 40), new Vector2(260, 260));
+            Label("Body", screen.Transform, "Coming soon", new Vector2(0, -170), new Vector2(1000, 80), 52, Ink);
+        }
         screen.SetActive(false);
         return screen;
     }

@@ -108,11 +108,12 @@ public static class MenuWidgets
     /// <summary>The panel of a pop-up built by <see cref="Popup"/>, where its buttons go.</summary>
     public static Transform PanelOf(GameObject popup) => popup.Transform.Find("Panel")!;
 
-    public static Button PopupButton(GameObject popup, string name, string caption, float x, Action onClick, string art = "button_green")
+    public static Button PopupButton(GameObject popup, string name, string caption, float x, Action onClick, string art = "button_green", float width = 260)
     {
         var panel = PanelOf(popup);
-        float y = -RectTransform.Of(panel.GameObject).SizeDelta.Y / 2 + 90;
-        return ImageButton(name, panel, art, new Vector2(x, y), new Vector2(260, 100), onClick, caption, 40);
+        // Inside the panel's frame, clear of its bottom edge.
+        float y = -RectTransform.Of(panel.GameObject).SizeDelta.Y / 2 + 104;
+        return ImageButton(name, panel, art, new Vector2(x, y), new Vector2(width, 96), onClick, caption, 40);
     }
 
     /// <summary>A horizontal bar whose fill image grows from the left (loading progress).</summary>

@@ -13,12 +13,20 @@ public sealed class EffectClock
     readonly List<SpriteRenderer> gone = new();
     long frame;
     double now;
+    readonly List<string> births = new();
+
+    /// <summary>Flipbook keys whose sprite first showed this frame (a blast going off).</summary>
+    public IReadOnlyList<string> Births => births;
+
+    /// <summary>The game time of the frame being drawn.</summary>
+    public double Now => now;
 
     /// <summary>Starts a drawn frame at game time <paramref name="gameTime"/>.</summary>
     public void BeginFrame(double gameTime)
     {
         now = gameTime;
         frame++;
+        births.Clear();
         foreach (var (sprite, age) in ages)
             if (age.seen < frame - 1) gone.Add(sprite);
         foreach (var sprite in gone) ages.Remove(sprite);
@@ -33,7 +41,8 @@ public sealed class EffectClock
         if (book.Loop) age = now;
         else
         {
-            var born = ages.TryGetValue(sprite, out var known) ? known.born : now;
+            if (!ages.TryGetValue(sprite, out var known)) births.Add(key);
+            var born = known.seen > 0 ? known.born : now;
             ages[sprite] = (born, frame);
             age = now - born;
         }

@@ -21,9 +21,10 @@ public static class LightArt
             float wave = MathF.Sin((x / 64f - t) * MathF.Tau);
             float pulse = MathF.Pow(0.5f + 0.5f * MathF.Sin((x / 128f - t) * MathF.Tau), 6f);
             float d = MathF.Abs(y - cy);
-            float halo = MathF.Exp(-d * d / (2 * 6.5f * 6.5f)) * (0.55f + 0.2f * wave);
-            float body = Math.Clamp((4.2f + 0.8f * wave + 1.4f * pulse - d) / 1.2f, 0, 1);
-            float core = Math.Clamp((1.6f + 1f * pulse - d) / 1f, 0, 1);
+            // A thick beam that throbs along its length, a white-hot core and a wide red halo.
+            float halo = MathF.Exp(-d * d / (2 * 5.5f * 5.5f)) * (0.6f + 0.25f * wave);
+            float body = Math.Clamp((5.2f + 1.2f * wave + 1.6f * pulse - d) / 1.2f, 0, 1);
+            float core = Math.Clamp((2.4f + 1.2f * pulse - d) / 1f, 0, 1);
             var c = Color.Lerp(Color.Lerp(C("#ff2010"), C("#ff6a50"), body), Color.White, core);
             return c.WithAlpha(Math.Max(halo, body));
         });

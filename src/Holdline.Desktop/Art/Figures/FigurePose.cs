@@ -111,7 +111,7 @@ public struct FigurePose
             {
                 // Aim, fire at the release moment with a kick, then settle.
                 float since = t - release;
-                p.Flash = since >= 0 && since < 0.14f ? 1f - since / 0.14f : 0f;
+                p.Flash = since >= 0 && since < 0.2f ? 1f - since / 0.25f : 0f;
                 float kick = since >= 0 ? MathF.Exp(-since * 14f) : 0f;
                 p.Lean = -5f * kick;
                 p.Swing = -10f * kick;

@@ -329,10 +329,18 @@ public static class Gear
     static void Muzzle(Sketch s, Vector2 at, float flash, float size)
     {
         if (flash <= 0) return;
-        float r = 10 * size * (0.6f + 0.4f * flash);
-        s.Glow(at, r * 1.8f, Color.Hex("#ffe070").WithAlpha(0.8f * flash));
-        var pts = new Vector2[10];
-        for (int i = 0; i < 10; i++) pts[i] = at + Dir(i * 36 + 18) * (i % 2 == 0 ? r : r * 0.45f);
-        s.Poly(Color.Hex("#fff4b0"), false, pts);
+        // A big star of fire with a white-hot core: it has to read at a glance among a dozen guns.
+        float r = 15 * size * (0.55f + 0.45f * flash);
+        s.Glow(at + new Vector2(r * 0.4f, 0), r * 2.2f, Color.Hex("#ffc040").WithAlpha(0.75f * flash));
+        var outer = new Vector2[12];
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * 30 + 15, reach = i % 2 == 0 ? r * (a > 60 && a < 120 ? 1.5f : 1f) : r * 0.42f;
+            outer[i] = at + Dir(a) * reach;
+        }
+        s.Poly(Color.Hex("#ff9a20"), false, outer);
+        var inner = new Vector2[10];
+        for (int i = 0; i < 10; i++) inner[i] = at + Dir(i * 36 + 18) * (i % 2 == 0 ? r * 0.65f : r * 0.3f);
+        s.Poly(Color.Hex("#fff6c8"), false, inner);
     }
 }

@@ -286,10 +286,15 @@ public static class MachinePainter
         s.Poly(Dark, true, new Vector2(30, 148), new Vector2(90, 148), new Vector2(80, 116), new Vector2(40, 116));
         s.Box(28, 70, 64, 50, 14, metal);
         s.Box(84, 84, 24, 22, 6, Color.Hex("#5a6470"));
-        s.Circle(new Vector2(104, 95), 8, Color.Hex("#e0201a"));
-        s.Glow(new Vector2(104, 95), 16 + 10 * k, Color.Hex("#ff4030").WithAlpha(0.6f));
+        // Armed: the lens throbs red and the lamp on top blinks green until the laser has fired.
+        float beat = p.Motion == Motion.Kaboom ? 1 : 0.5f + 0.5f * MathF.Sin(p.T * MathF.Tau);
+        s.Glow(new Vector2(104, 95), 20 + 10 * beat + 10 * k, Color.Hex("#ff4030").WithAlpha(0.45f + 0.35f * beat));
+        s.Circle(new Vector2(104, 95), 8, Color.Lerp(Color.Hex("#b01810"), Color.Hex("#ff6a50"), beat));
+        s.Circle(new Vector2(102, 93), 2.5f, Color.White.WithAlpha(0.8f), false);
         s.Line(new Vector2(40, 62), new Vector2(40, 72), 3, Dark);
-        s.Circle(new Vector2(40, 58), 5, Color.Hex("#ffc030"));
+        var lamp = beat > 0.5f ? Color.Hex("#60ff70") : Color.Hex("#2a8a30");
+        s.Circle(new Vector2(40, 58), 5, lamp);
+        if (beat > 0.5f) s.Glow(new Vector2(40, 58), 12, Color.Hex("#80ff80").WithAlpha(0.6f));
         if (k > 0) Blast(s, new Vector2(60, 96), k, false);
     }
 

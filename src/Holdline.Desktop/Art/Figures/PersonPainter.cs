@@ -11,18 +11,20 @@ namespace Holdline.Desktop.Art.Figures;
 public static class PersonPainter
 {
     public const float FeetY = 148f, CentreX = 56f;
+    const float HeadGrowth = 1.3f;
 
     public static void Paint(Sketch s, FigureDesign d, FigurePose p)
     {
         float tall = d.Tall, bulk = d.Bulk;
-        float legR = 6.2f * MathF.Sqrt(bulk), armR = 5.2f * MathF.Sqrt(bulk);
-        float thigh = 18 * tall, shin = 18 * tall;
+        // Cartoon proportions: a big head and thick limbs read at a glance on a crowded field.
+        float legR = 7.6f * MathF.Sqrt(bulk), armR = 6.4f * MathF.Sqrt(bulk);
+        float thigh = 15.5f * tall, shin = 15.5f * tall;
         var feet = new Vector2(CentreX, FeetY);
         // A falling body slides forward as it goes down, so the whole of it stays in the picture.
         s.SetTurn(feet, p.Fall, new Vector2(-p.Fall / 88f * 54f, p.Sink));
 
         var hip = new Vector2(CentreX, FeetY - thigh - shin - 4 + p.Sink * 0 - p.Bob + 1.5f * MathF.Abs(p.LegFront) / 30f);
-        float torsoLen = 38 * tall + 1.2f * p.Breath;
+        float torsoLen = 34 * tall + 1.2f * p.Breath;
         var up = Dir(180 - p.Lean);
         var neck = hip + up * torsoLen;
         var shoulderF = neck + Dir(180 - p.Lean) * -5 + new Vector2(3, 0);
@@ -45,7 +47,10 @@ public static class PersonPainter
         Leg(s, hip + new Vector2(4, 0), seated ? 85 : p.LegFront, seated ? 85 : p.KneeFront, thigh, shin, legR, pants, d);
 
         Torso(s, d, hip, neck, bulk, p);
+        // A big cartoon head, hat and all.
+        s.Grow(neck, HeadGrowth);
         Head(s, d, neck, p);
+        s.EndGrow();
 
         // The weapon in the front hand, then the front arm over it.
         var (elbow, hand) = Joints(shoulderF, p.ArmFront - p.Lean, p.ElbowFront, 17 * tall, 16 * tall);
@@ -88,7 +93,7 @@ public static class PersonPainter
 
     static void Torso(Sketch s, FigureDesign d, Vector2 hip, Vector2 neck, float bulk, FigurePose p)
     {
-        float w = 15 * bulk;
+        float w = 18.5f * bulk;
         var side = new Vector2(neck.Y - hip.Y, hip.X - neck.X);
         side = Vector2.Normalize(side);
         var pts = new[]
@@ -182,6 +187,12 @@ public static class PersonPainter
             s.Circle(h[5, -2], 1.4f, Color.Hex("#ff5030"), false);
             s.Poly(Color.Hex("#1c1c1c"), false, h[9, 3], h[11, 7], h[8, 7]);
             for (int i = 0; i < 4; i++) s.Line(h[2 + i * 3, 9], h[2 + i * 3, 13], 1.3f, Color.Hex("#1c1c1c"));
+            if (d.Extra == "warpaint")
+            {
+                // A red band across the eyes and three stripes down the cheek.
+                s.Line(h[-4, -6], h[16, -6.5f], 2.6f, d.AccentColour.WithAlpha(0.85f));
+                for (int i = 0; i < 3; i++) s.Line(h[-3 + i * 3.4f, 1], h[-4 + i * 3.4f, 8], 1.8f, d.AccentColour.WithAlpha(0.85f));
+            }
         }
         else if (d.Hat != Headgear.Mask && d.Hat != Headgear.Visor && d.Hat != Headgear.Hood || d.Extra == "hoodface")
         {

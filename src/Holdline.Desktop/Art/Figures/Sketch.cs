@@ -14,6 +14,8 @@ public sealed class Sketch
     float cos = 1, sin;
     Vector2 shift;
     float zoom = 1f;
+    Vector2 growAbout;
+    float grow = 1f;
 
     public Sketch(Painter painter) => p = painter;
 
@@ -32,12 +34,22 @@ public sealed class Sketch
 
     public void ResetTurn() => SetTurn(Vector2.Zero, 0);
 
+    /// <summary>Draws the next parts <paramref name="factor"/> times larger about a point (a cartoon head on its neck), under any turn.</summary>
+    public void Grow(Vector2 about, float factor)
+    {
+        growAbout = about;
+        grow = Math.Max(0.01f, factor);
+    }
+
+    public void EndGrow() => grow = 1f;
+
     /// <summary>Scales the whole drawing: big kinds are drawn at the same proportions on a larger picture.</summary>
     public float Zoom { get => zoom; set => zoom = Math.Max(0.01f, value); }
 
     /// <summary>A picture point through the turn.</summary>
     public Vector2 Map(Vector2 v)
     {
+        v = growAbout + (v - growAbout) * grow;
         var d = v - pivot;
         return (pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos) + shift) * zoom;
     }
@@ -45,10 +57,11 @@ public sealed class Sketch
     Vector2 Unmap(float x, float y)
     {
         float dx = x / zoom - shift.X - pivot.X, dy = y / zoom - shift.Y - pivot.Y;
-        return new Vector2(pivot.X + dx * cos + dy * sin, pivot.Y - dx * sin + dy * cos);
+        var v = new Vector2(pivot.X + dx * cos + dy * sin, pivot.Y - dx * sin + dy * cos);
+        return growAbout + (v - growAbout) / grow;
     }
 
-    Shape Local(Shape s) => (x, y) => { var v = Unmap(x, y); return s(v.X, v.Y) * zoom; };
+    Shape Local(Shape s) => (x, y) => { var v = Unmap(x, y); return s(v.X, v.Y) * zoom * grow; };
 
     Paint Local(Paint paint) => (x, y) => { var v = Unmap(x, y); return paint(v.X, v.Y); };
 

@@ -37,14 +37,14 @@ public static class PortraitArt
         {
             // Knees up: the figure's picture is 120 × 160 with the head near y 40; zoom on its upper part.
             float zoom = Size / 96f;
-            float w = figure.Width / design.Scale * zoom, h = figure.Height / design.Scale * zoom;
+            float w = figure.Width / (design.Scale * FigureArt.Detail) * zoom, h = figure.Height / (design.Scale * FigureArt.Detail) * zoom;
             UiKit.Stamp(p, figure, Size / 2f - 58f * zoom, -24f * zoom, w, h, clip);
         }
         else
         {
             // Mines lie flat on the ground: closer in, so they fill the window like the others.
             float zoom = Size / (design.Build == Build.Mine ? 70f : 118f);
-            float w = figure.Width / design.Scale * zoom, h = figure.Height / design.Scale * zoom;
+            float w = figure.Width / (design.Scale * FigureArt.Detail) * zoom, h = figure.Height / (design.Scale * FigureArt.Detail) * zoom;
             float feet = design.Build == Build.Mine ? Size - 30 : Size - 4;
             UiKit.Stamp(p, figure, Size / 2f - 58f * zoom, feet - 152f * zoom, w, h, clip);
         }

@@ -5,200 +5,159 @@ using static Holdline.Desktop.Art.Screens.UiKit;
 
 namespace Holdline.Desktop.Art.Screens;
 
-/// <summary>The purchase screen: its backdrop, product cards, gold piles, booster packs and the store's marks.</summary>
+/// <summary>
+/// The shops and the commando screen: the panels and list cards, the bars, the marks, the bought-item
+/// burst, and the arrows beside the lists.
+/// </summary>
 public static class ShopArt
 {
-    public static Painter? TryPaint(string key) => key switch
-    {
-        "shop_background"    => Background(),
-        "shop_card"          => Card(),
-        "shop_gold_1"        => GoldPile(1),
-        "shop_gold_2"        => GoldPile(2),
-        "shop_gold_3"        => GoldPile(3),
-        "shop_booster_1"     => Booster(single: true),
-        "shop_booster_2"     => Booster(single: false),
-        "shop_booster_panel" => HeldPanel(),
-        "store_badge"        => StoreBadge(),
-        "button_add_gold"    => AddGold(),
-        _                    => SponsorArt.TryPaint(key),
-    };
+    static readonly Color Navy = C("#1c2250"), Rim = C("#e8b040");
 
-    /// <summary>A warm shop at night: plum walls, a striped awning along the top, a glow behind the wares.</summary>
-    static Painter Background()
+    /// <summary>A dark glass panel with a gold rim, the backdrop of the lists and the detail areas.</summary>
+    public static Painter Panel(int w, int h, bool lit)
     {
-        const int W = 960, H = 540;
-        var p = new Painter(W, H);
-        p.Fill(Rect(0, 0, W, H), Paints.Mottled(Paints.Vertical(0, H, C("#3a1e4a"), C("#1a0e24")), 30f, 0.05f, 11));
-        p.Fill(Ellipse(W / 2f, H * 0.48f, 520, 260), Paints.Radial(W / 2f, H * 0.48f, 520, C("#ffb040").WithAlpha(0.28f), Color.Clear));
-        // Shelves behind the cards.
-        foreach (float y in new[] { H * 0.32f, H * 0.62f })
-        {
-            p.Fill(Rect(0, y, W, 10), Paints.Vertical(y, y + 10, C("#8a5a2a"), C("#4a2a12")));
-            p.Fill(Rect(0, y + 10, W, 6), Color.Black.WithAlpha(0.3f));
-        }
-        // The awning: red and cream stripes with a scalloped edge.
-        const float Awning = 78;
-        for (int i = 0; i < 16; i++)
-        {
-            float x = i * 60;
-            p.Fill(Rect(x, 0, 60, Awning), i % 2 == 0 ? C("#d8402a") : C("#fff0d8"), x, 0, x + 60, Awning);
-            p.Fill(Circle(x + 30, Awning, 30), i % 2 == 0 ? C("#d8402a") : C("#fff0d8"), x, Awning - 30, x + 60, Awning + 30);
-        }
-        p.Fill(Rect(0, 0, W, Awning * 0.5f), Color.Black.WithAlpha(0.18f));
-        p.Fill(Rect(0, H * 0.86f, W, H * 0.14f), Paints.Vertical(H * 0.86f, H, C("#5a3418"), C("#2a160a")));
-        p.Fill(Rect(0, H * 0.86f, W, 4), C("#c88a3a"));
+        var p = new Painter(w, h);
+        var outer = RoundedRect(4, 4, w - 8, h - 12, 28);
+        p.Fill((x, y) => outer(x, y - 6), Color.Black.WithAlpha(0.35f));
+        p.Fill(outer, Paints.Vertical(4, h, (lit ? C("#3a3a86") : C("#262a66")).WithAlpha(0.92f), Navy.WithAlpha(0.92f)));
+        if (lit) p.Fill(Ellipse(w / 2f, h * 0.3f, w * 0.42f, h * 0.26f), Paints.Radial(w / 2f, h * 0.3f, w * 0.42f, C("#8a8ae8").WithAlpha(0.25f), C("#8a8ae8").WithAlpha(0f)));
+        p.Stroke(RoundedRect(12, 12, w - 24, h - 28, 20), 2f, Color.White.WithAlpha(0.12f));
+        p.Stroke(outer, 5f, Rim);
+        p.Stroke(RoundedRect(1, 1, w - 2, h - 6, 30), 2.5f, Outline);
         return p;
     }
 
-    /// <summary>A product card: a raised plum tile with a gold rim and a lit window for the picture.</summary>
-    static Painter Card()
+    /// <summary>A list card; the chosen one glows warm so it reads at a glance.</summary>
+    public static Painter Card(bool selected)
     {
-        const int W = 320, H = 420;
+        const int W = 700, H = 220;
         var p = new Painter(W, H);
-        var body = RoundedRect(8, 8, W - 16, H - 24, 36);
-        p.Fill((x, y) => body(x, y - 8), Color.Black.WithAlpha(0.4f));
-        p.Fill(body, Paints.Vertical(8, H - 16, C("#ffd86a"), C("#b8741a")));
-        var face = RoundedRect(20, 20, W - 40, H - 48, 26);
-        p.Fill(face, Paints.Vertical(20, H - 28, C("#7a3aa8"), C("#3a1a5a")));
-        var window = RoundedRect(36, 36, W - 72, 210, 22);
-        p.Fill(window, Paints.Radial(W / 2f, 130, 170, C("#fff0b0"), C("#c87a2a")));
-        p.Fill(Intersect(window, (x, y) => y - 110), Color.White.WithAlpha(0.18f));
-        p.Stroke(window, 3f, Outline);
-        p.Stroke(face, 3f, Outline.WithAlpha(0.7f));
+        var body = RoundedRect(6, 6, W - 12, H - 16, 30);
+        p.Fill((x, y) => body(x, y - 5), Color.Black.WithAlpha(0.35f));
+        var top = selected ? C("#ffcc4a") : C("#4a5ab0");
+        var bottom = selected ? C("#e07a10") : C("#2a3278");
+        p.Fill(body, Paints.Vertical(6, H - 10, top, bottom));
+        p.Fill(Intersect(RoundedRect(14, 12, W - 28, H * 0.4f, 22), body), Paints.Vertical(12, H * 0.45f, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0.04f)));
+        p.Stroke(body, 4f, selected ? C("#fff2b0") : C("#8a9ae8"));
+        p.Stroke(RoundedRect(2, 2, W - 4, H - 8, 33), 3f, Outline);
+        return p;
+    }
+
+    /// <summary>A green disc with a white tick: the equipped or chosen item.</summary>
+    public static Painter Tick() => RoundButton(96, C("#3ab03a"), (p, cx, cy, r) =>
+    {
+        var tick = Union(Capsule(cx - r * 0.42f, cy + r * 0.02f, cx - r * 0.1f, cy + r * 0.34f, r * 0.13f),
+            Capsule(cx - r * 0.1f, cy + r * 0.34f, cx + r * 0.46f, cy - r * 0.34f, r * 0.13f));
+        p.Fill(tick, Color.White);
+        p.Stroke(tick, 2.5f, Outline);
+    });
+
+    public static Painter Spotlight()
+    {
+        const int W = 560, H = 240;
+        var p = new Painter(W, H);
+        p.Fill(Ellipse(W / 2f, H / 2f, W / 2f - 4, H / 2f - 4), Paints.Radial(W / 2f, H / 2f, W / 2f, C("#fff0c0").WithAlpha(0.4f), C("#fff0c0").WithAlpha(0f)));
+        p.Fill(Ellipse(W / 2f, H * 0.86f, W * 0.34f, H * 0.08f), Color.Black.WithAlpha(0.25f));
+        return p;
+    }
+
+    public static Painter BarSlot()
+    {
+        var p = new Painter(48, 42);
+        p.Fill(RoundedRect(2, 2, 44, 38, 9), C("#0e1230").WithAlpha(0.85f));
+        p.Stroke(RoundedRect(2, 2, 44, 38, 9), 2.5f, C("#5a64a8"));
+        return p;
+    }
+
+    public static Painter Bar(string colour)
+    {
+        var p = new Painter(48, 42);
+        var body = RoundedRect(5, 5, 38, 32, 7);
+        Glossy(p, body, 5, 37, C(colour), 2.5f, 0f);
+        return p;
+    }
+
+    /// <summary>A flat plate: a state, not a button, so it has no raised lip.</summary>
+    public static Painter Plate()
+    {
+        const int W = 380, H = 120;
+        var p = new Painter(W, H);
+        var body = RoundedRect(6, 6, W - 12, H - 12, 40);
+        p.Fill(body, Paints.Vertical(6, H - 6, C("#2a8a6a"), C("#1a5a48")));
+        p.Stroke(RoundedRect(14, 14, W - 28, H - 28, 32), 2f, Color.White.WithAlpha(0.3f));
         p.Stroke(body, 4f, Outline);
         return p;
     }
 
-    /// <summary>Gold by size: a short stack, a heap with a sack, a chest spilling over.</summary>
-    static Painter GoldPile(int size)
+    public static Painter CountBadge()
     {
-        const int W = 220, H = 200;
-        var p = new Painter(W, H);
-        float ground = H - 26;
-        p.Fill(Ellipse(W / 2f, ground + 10, 90, 14), Color.Black.WithAlpha(0.3f));
-        if (size == 3)
-        {
-            // A chest, lid open, gold heaped above its rim.
-            var chest = RoundedRect(34, 100, 152, 80, 10);
-            Heap(p, W / 2f, 108, 80, 48, 21);
-            p.Fill(chest, Paints.Vertical(100, 180, C("#a8642a"), C("#5a2a10")));
-            p.Fill(Rect(34, 120, 152, 12), C("#ffd23f"));
-            p.Fill(Rect(102, 100, 16, 80), C("#ffd23f"));
-            p.Fill(RoundedRect(100, 124, 20, 22, 4), C("#6a3a08"));
-            p.Stroke(chest, 4f, Outline);
-            foreach (var (x, y) in new[] { (46f, 172f), (178f, 170f), (160f, 184f) }) Coin(p, x, y, 14);
-        }
-        else if (size == 2)
-        {
-            // A sack of gold behind two stacks.
-            var sack = Union(Ellipse(150, 122, 54, 56), Polygon(new(128, 70), new(172, 70), new(162, 90), new(138, 90)));
-            p.Fill(sack, Paints.Vertical(64, 178, C("#c8a46a"), C("#7a5a2a")));
-            p.Fill(Capsule(130, 84, 170, 84, 5), C("#6a3a18"));
-            p.Stroke(sack, 4f, Outline);
-            Coin(p, 150, 126, 24);
-            for (int i = 0; i < 3; i++) Coin(p, 62 + (i % 2) * 4, ground - 10 - i * 14, 28);
-            for (int i = 0; i < 5; i++) Coin(p, 104 + (i % 2) * 4, ground - 6 - i * 14, 26);
-        }
-        else
-        {
-            for (int i = 0; i < 4; i++) Coin(p, W / 2f - 6 + (i % 2) * 8, ground - 12 - i * 16, 34);
-            Coin(p, 56, ground - 10, 24);
-        }
-        // A glint on the biggest coin.
-        p.Fill(Star(W * 0.72f, 42, 16, 4), Color.White.WithAlpha(0.9f));
+        var p = new Painter(96, 96);
+        p.Fill(Circle(48, 51, 42), Color.Black.WithAlpha(0.3f));
+        p.Fill(Circle(48, 48, 42), Paints.Vertical(6, 90, C("#5a9aff"), C("#1a4ac0")));
+        p.Fill(Intersect(Circle(48, 48, 36), (x, y) => y - 42), Color.White.WithAlpha(0.25f));
+        p.Stroke(Circle(48, 48, 42), 4f, Color.White);
         return p;
     }
 
-    /// <summary>A mound of coins: a golden hill with coin faces set into it.</summary>
-    static void Heap(Painter p, float cx, float baseY, float rx, float ry, int seed)
+    /// <summary>Sparks flying out from a centre in the game's warm colours: the purchase burst.</summary>
+    public static Painter Firework()
     {
-        var hill = Intersect(Ellipse(cx, baseY, rx, ry), (x, y) => y - baseY - 6);
-        p.Fill(hill, Paints.Vertical(baseY - ry, baseY, C("#ffe27a"), C("#c8860e")));
-        p.Stroke(hill, 3f, C("#6a3a08"));
-        for (int i = 0; i < 7; i++)
-        {
-            float a = Paints.Hash01(i, seed, 3), b = Paints.Hash01(seed, i, 5);
-            float x = cx + (a - 0.5f) * rx * 1.4f, y = baseY - b * ry * 0.8f;
-            if (Ellipse(cx, baseY, rx, ry)(x, y) < -8) Coin(p, x, y, 11);
-        }
-    }
-
-    /// <summary>The booster: a glowing green flask with a rising arrow; the big pack is a crate of them.</summary>
-    static Painter Booster(bool single)
-    {
-        const int W = 220, H = 200;
-        var p = new Painter(W, H);
-        p.Fill(Ellipse(W / 2f, H - 16, 84, 12), Color.Black.WithAlpha(0.3f));
-        if (single)
-        {
-            Flask(p, W / 2f, 110, 1f);
-            return p;
-        }
-        Flask(p, 70, 100, 0.7f);
-        Flask(p, 150, 100, 0.7f);
-        var crate = RoundedRect(30, 120, 160, 64, 8);
-        p.Fill(crate, Paints.Vertical(120, 184, C("#b87a3a"), C("#6a3a18")));
-        foreach (float x in new[] { 70f, 110f, 150f }) p.Fill(Rect(x - 3, 122, 6, 60), Color.Black.WithAlpha(0.2f));
-        p.Stroke(crate, 4f, Outline);
-        var label = RoundedRect(80, 136, 60, 32, 6);
-        p.Fill(label, C("#fff0d8"));
-        p.Stroke(label, 2.5f, Outline);
-        p.Fill(ArrowUp(110, 140, 24, 24), C("#3aa82a"));
-        return p;
-    }
-
-    static void Flask(Painter p, float cx, float cy, float s)
-    {
-        var glass = Union(Circle(cx, cy + 18 * s, 52 * s), RoundedRect(cx - 16 * s, cy - 64 * s, 32 * s, 50 * s, 6 * s));
-        p.Fill(Circle(cx, cy + 18 * s, 78 * s), Paints.Radial(cx, cy + 18 * s, 78 * s, C("#b8ff6a").WithAlpha(0.5f), Color.Clear));
-        p.Fill(glass, C("#dff8ff").WithAlpha(0.55f));
-        var liquid = Intersect(Circle(cx, cy + 18 * s, 46 * s), (x, y) => cy + 4 * s - y);
-        p.Fill(liquid, Paints.Vertical(cy, cy + 70 * s, C("#a8f040"), C("#3a9a1a")));
-        p.Fill(ArrowUp(cx, cy + 12 * s, 40 * s, 44 * s), Color.White.WithAlpha(0.9f));
-        p.Fill(Ellipse(cx - 22 * s, cy, 10 * s, 18 * s), Color.White.WithAlpha(0.5f));
-        p.Stroke(glass, 4f * s + 1f, Outline);
-        var cork = RoundedRect(cx - 20 * s, cy - 80 * s, 40 * s, 20 * s, 5 * s);
-        p.Fill(cork, C("#a86a2a"));
-        p.Stroke(cork, 3f * s + 1f, Outline);
-    }
-
-    static Shape ArrowUp(float cx, float top, float w, float h) =>
-        Polygon(new(cx, top), new(cx + w / 2f, top + h * 0.5f), new(cx + w * 0.18f, top + h * 0.5f), new(cx + w * 0.18f, top + h),
-            new(cx - w * 0.18f, top + h), new(cx - w * 0.18f, top + h * 0.5f), new(cx - w / 2f, top + h * 0.5f));
-
-    /// <summary>The owned-boosters strip: a dark capsule with a gold edge.</summary>
-    static Painter HeldPanel()
-    {
-        const int W = 760, H = 130;
-        var p = new Painter(W, H);
-        var body = RoundedRect(6, 6, W - 12, H - 20, (H - 20) / 2f);
-        p.Fill((x, y) => body(x, y - 6), Color.Black.WithAlpha(0.4f));
-        p.Fill(body, Paints.Vertical(6, H - 14, C("#3a2450"), C("#1e1028")));
-        p.Stroke(body, 5f, C("#e8b040"));
-        p.Stroke(RoundedRect(12, 12, W - 24, H - 32, (H - 32) / 2f), 2f, Color.White.WithAlpha(0.15f));
-        return p;
-    }
-
-    /// <summary>The store's mark on its confirm dialog: a shopping bag with a coin on it.</summary>
-    static Painter StoreBadge()
-    {
-        const int S = 150;
+        const int S = 320;
         var p = new Painter(S, S);
-        var bag = Polygon(new(30, 52), new(120, 52), new(130, 138), new(20, 138));
-        p.Stroke(Intersect(Circle(75, 52, 28), (x, y) => y - 52), 8f, C("#6a3a18"));
-        p.Fill((x, y) => bag(x, y - 5), Color.Black.WithAlpha(0.3f));
-        p.Fill(bag, Paints.Vertical(52, 138, C("#ff8a4a"), C("#c8401a")));
-        p.Fill(Intersect(bag, (x, y) => y - 74), Color.White.WithAlpha(0.18f));
-        p.Stroke(bag, 4f, Outline);
-        Coin(p, 75, 100, 24);
+        float c = S / 2f;
+        Rays(p, c, c, c * 0.9f, 14, C("#fff0a0").WithAlpha(0.55f));
+        string[] colours = { "#ffd23f", "#ff6a3a", "#7af06a", "#6ac8ff", "#ff8ae0" };
+        for (int i = 0; i < 28; i++)
+        {
+            float a = i * MathF.PI * 2f / 28f + (i % 2) * 0.11f;
+            float d = c * (i % 2 == 0 ? 0.78f : 0.56f);
+            float x = c + MathF.Cos(a) * d, y = c + MathF.Sin(a) * d;
+            var colour = C(colours[i % colours.Length]);
+            p.Fill(Capsule(c + MathF.Cos(a) * d * 0.72f, c + MathF.Sin(a) * d * 0.72f, x, y, 3.2f), colour.WithAlpha(0.7f), x - 60, y - 60, x + 60, y + 60);
+            p.Fill(Star(x, y, 12, 5, a * 57f), colour, x - 14, y - 14, x + 14, y + 14);
+        }
         return p;
     }
 
-    /// <summary>The "+" beside the gold counter.</summary>
-    static Painter AddGold() => RoundButton(96, C("#3aa82a"), (p, cx, cy, r) =>
+    public static Painter CelebrationRays()
     {
-        var plus = Union(RoundedRect(cx - r * 0.55f, cy - r * 0.16f, r * 1.1f, r * 0.32f, 4), RoundedRect(cx - r * 0.16f, cy - r * 0.55f, r * 0.32f, r * 1.1f, 4));
-        p.Fill(plus, Color.White);
-        p.Stroke(plus, 2.5f, Outline);
+        const int S = 400;
+        var p = new Painter(S, S);
+        Rays(p, S / 2f, S / 2f, S / 2f - 4, 18, C("#ffe070").WithAlpha(0.7f));
+        p.Fill(Circle(S / 2f, S / 2f, S * 0.3f), Paints.Radial(S / 2f, S / 2f, S * 0.3f, C("#fff6c0").WithAlpha(0.8f), C("#fff6c0").WithAlpha(0f)));
+        return p;
+    }
+
+    public static Painter Arrow(bool up) => RoundButton(96, C("#3a8ad8"), (p, cx, cy, r) =>
+    {
+        float s = up ? -1 : 1;
+        var tri = Polygon(new(cx - r * 0.5f, cy - s * r * 0.22f), new(cx + r * 0.5f, cy - s * r * 0.22f), new(cx, cy + s * r * 0.42f));
+        p.Fill(tri, Color.White);
+        p.Stroke(tri, 3f, Outline);
     });
+
+    /// <summary>The commando's stage: a dark alcove with a lit floor the figure stands on.</summary>
+    public static Painter Stage()
+    {
+        const int W = 420, H = 700;
+        var p = new Painter(W, H);
+        var body = RoundedRect(6, 6, W - 12, H - 12, 40);
+        p.Fill(body, Paints.Vertical(6, H, C("#101438"), C("#2a2060")));
+        p.Fill(Intersect(body, Ellipse(W / 2f, H * 0.35f, W * 0.5f, H * 0.5f)), Paints.Radial(W / 2f, H * 0.2f, W * 0.7f, C("#b0b8ff").WithAlpha(0.28f), C("#b0b8ff").WithAlpha(0f)));
+        p.Fill(Ellipse(W / 2f, H * 0.84f, W * 0.4f, 34), Paints.Radial(W / 2f, H * 0.84f, W * 0.4f, C("#ffe0a0").WithAlpha(0.6f), C("#ffe0a0").WithAlpha(0.05f)));
+        p.Stroke(Ellipse(W / 2f, H * 0.84f, W * 0.4f, 34), 3f, C("#ffd060").WithAlpha(0.7f));
+        p.Stroke(body, 5f, Rim);
+        return p;
+    }
+
+    public static Painter PortraitFrame()
+    {
+        const int S = 140;
+        var p = new Painter(S, S);
+        var body = RoundedRect(4, 4, S - 8, S - 8, 22);
+        p.Fill(body, Paints.Vertical(4, S, C("#8ac8ff"), C("#3a6ab8")));
+        p.Fill(Intersect(body, Rect(0, S * 0.7f, S, S)), C("#4a8a3a"));
+        p.Stroke(body, 4f, Outline);
+        return p;
+    }
 }

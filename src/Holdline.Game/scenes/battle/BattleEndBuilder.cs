@@ -87,7 +87,7 @@ public static class BattleEndBuilder
         var beam = Child("laser", root, new Vector2(0f, -LaserAboveRow + 2f));
         var art = Child("beam_art", beam, new Vector2(BeamLength / 2f, 0f)).Add<SpriteRenderer>();
         art.Sprite = "laser_beam";
-        art.Size = new Vector2(BeamLength, 1.2f);
+        art.Size = new Vector2(BeamLength, 3f); // a thick beam that reads across the row
         art.SortingLayer = "foreground";
         var beamBox = beam.Add<BoxCollider2D>();
         beamBox.Size = new Vector2(BeamLength, 3f);

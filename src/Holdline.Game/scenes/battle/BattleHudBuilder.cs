@@ -22,11 +22,12 @@ public static partial class BattleSceneBuilder
 /// </summary>
 public static class BattleHudBuilder
 {
-    // The strip above the grid: the grid's top edge is about 180 canvas units below the top.
-    const float StripY = -88f;
-    const float ButtonPitch = 136f;
-    const float FirstButtonX = 363f;
-    static readonly Vector2 ButtonSize = new(126, 150);
+    // The strip above the grid: the grid's top edge is about 180 canvas units below the top. The cards
+    // start right of the top row's laser (its picture reaches x 365, y 110), so nothing covers it.
+    const float StripY = -74f;
+    const float ButtonPitch = 122f;
+    const float FirstButtonX = 436f;
+    static readonly Vector2 ButtonSize = new(112, 132);
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
 
     public static readonly Color Overlay = new(0.1f, 0.1f, 0.12f, 0.62f);
@@ -53,6 +54,7 @@ public static class BattleHudBuilder
         CreateSpeedButton(panel.Transform, hud);
         CreatePauseButton(panel.Transform, hud);
         hud.selectablesObj = CreateSelectables(panel.Transform);
+        PowerUpBarBuilder.CreatePowerUpBar(ctx, hud, canvas.Transform);
 
         hud.errorText = CreateErrorLine(canvas.Transform);
         hud.WaveComingImg = CreateWaveBanner(canvas.Transform, hud.waveComingImages);
@@ -87,14 +89,14 @@ public static class BattleHudBuilder
     public static void CreateCounters(Transform panel, UIManager hud)
     {
         var gems = Picture("GemCounter", panel, "counter_panel", Vector2.Zero, Vector2.Zero);
-        gems.GameObject.Place(TopLeft, new Vector2(150, -52), new Vector2(260, 84));
-        hud.gemImage = Picture("GemIcon", gems.Transform, "gem_icon", new Vector2(-88, 0), new Vector2(72, 72)).GameObject;
-        hud.GemText = Label("GemText", gems.Transform, "0", new Vector2(38, 0), new Vector2(170, 70), 46, Ink, TextAlignment.Left, bold: true);
+        gems.GameObject.Place(TopLeft, new Vector2(140, -46), new Vector2(240, 76));
+        hud.gemImage = Picture("GemIcon", gems.Transform, "gem_icon", new Vector2(-80, 0), new Vector2(66, 66)).GameObject;
+        hud.GemText = Label("GemText", gems.Transform, "0", new Vector2(34, 0), new Vector2(156, 64), 44, Ink, TextAlignment.Left, bold: true);
 
         var gold = Picture("GoldCounter", panel, "counter_panel", Vector2.Zero, Vector2.Zero);
-        gold.GameObject.Place(TopLeft, new Vector2(150, -138), new Vector2(260, 72));
-        hud.goldCoinImage = Picture("GoldIcon", gold.Transform, "gold_icon", new Vector2(-88, 0), new Vector2(60, 60)).GameObject;
-        hud.coinText = Label("CoinText", gold.Transform, "0000", new Vector2(38, 0), new Vector2(170, 60), 40, Gold, TextAlignment.Left, bold: true);
+        gold.GameObject.Place(TopLeft, new Vector2(140, -122), new Vector2(240, 62));
+        hud.goldCoinImage = Picture("GoldIcon", gold.Transform, "gold_icon", new Vector2(-80, 0), new Vector2(54, 54)).GameObject;
+        hud.coinText = Label("CoinText", gold.Transform, "0000", new Vector2(34, 0), new Vector2(156, 54), 36, Gold, TextAlignment.Left, bold: true);
     }
 
     // ---- defender buttons ------------------------------------------------------------------------------
@@ -119,11 +121,11 @@ public static class BattleHudBuilder
     {
         var frame = Picture(unitName, panel, "button_defender", Vector2.Zero, ButtonSize);
         var obj = frame.GameObject;
-        Picture("Icon", obj.Transform, "icon_" + unitName, new Vector2(0, 14), new Vector2(104, 104)).RaycastTarget = false;
-        var cost = Picture("CostBack", obj.Transform, null, new Vector2(0, -56), new Vector2(118, 34), Overlay);
+        Picture("Icon", obj.Transform, "icon_" + unitName, new Vector2(0, 12), new Vector2(94, 94)).RaycastTarget = false;
+        var cost = Picture("CostBack", obj.Transform, null, new Vector2(0, -49), new Vector2(104, 30), Overlay);
         cost.RaycastTarget = false;
-        Picture("GemSmall", cost.Transform, "gem_icon", new Vector2(-40, 0), new Vector2(28, 28)).RaycastTarget = false;
-        Label("GemRequiredText", obj.Transform, "0", new Vector2(12, -56), new Vector2(80, 34), 28, Ink, bold: true);
+        Picture("GemSmall", cost.Transform, "gem_icon", new Vector2(-36, 0), new Vector2(26, 26)).RaycastTarget = false;
+        Label("GemRequiredText", obj.Transform, "0", new Vector2(11, -49), new Vector2(74, 30), 26, Ink, bold: true);
         var overlay = Picture("PlayerImage", obj.Transform, null, Vector2.Zero, ButtonSize, new Color(0.05f, 0.05f, 0.05f, 0.6f));
         overlay.RaycastTarget = false;
         overlay.FillMethod = FillMethod.Vertical;
@@ -257,9 +259,10 @@ public static class BattleHudBuilder
     public static GameObject CreatePauseMenu(Transform canvas, UIManager hud)
     {
         var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.");
-        PopupButton(menu, "Resume", "Resume", -300, hud.ResumeGame);
-        PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange");
-        PopupButton(menu, "Quit", "Quit", 300, hud.Quit, "button_red");
+        // Three buttons in a row, all inside the frame.
+        PopupButton(menu, "Resume", "Resume", -256, hud.ResumeGame, width: 224);
+        PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange", width: 224);
+        PopupButton(menu, "Quit", "Quit", 256, hud.Quit, "button_red", width: 224);
         return menu;
     }
 
@@ -267,9 +270,9 @@ public static class BattleHudBuilder
 
     public static void CreateEffectTemplates(UIManager hud)
     {
-        hud.hitEffect = Sprite("hit_effect", "fx_hit", new Vector2(3, 3));
-        hud.toonHitImage = Sprite("toon_hit", "fx_toon_hit", new Vector2(5, 4));
-        hud.bloodFX = Sprite("blood", "fx_blood", new Vector2(4, 4));
+        hud.hitEffect = Sprite("hit_effect", "fx_hit", new Vector2(4.5f, 4.5f));
+        hud.toonHitImage = Sprite("toon_hit", "fx_toon_hit", new Vector2(6.5f, 5.2f));
+        hud.bloodFX = Sprite("blood", "fx_blood", new Vector2(5.5f, 5.5f));
     }
 
     static Prefab Sprite(string name, string art, Vector2 size) => new(name, root =>

@@ -64,14 +64,12 @@ public static class DefenderTemplates
         _        => new[] { "miner", "soldier", "black_commando", "landmine", "human_mortar", "freezemine", "roadblock", "antiaircraft" },
     };
 
-    /// <summary>The commandos an edition offers, its first commando first.</summary>
-    public static string[] CommandoLineUp(string edition) => edition switch
-    {
-        Root.tol => new[] { "hero_01", "hero_3_girl", "hero_02" },
-        Root.brk => new[] { "van_hellking", "spartan", "gondorf" },
-        Root.mer => new[] { "hercules", "hecate", "poseidon", "zeus" },
-        _        => new[] { "americanKnife", "robocop", "commandoGirl2" },
-    };
+    /// <summary>
+    /// The commandos an edition's battle can field: every one its commando screen can select, so a
+    /// commando bought and chosen there always stands on the field.
+    /// </summary>
+    public static string[] CommandoLineUp(string edition) =>
+        CommandoOffers.For(edition).Select(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS).ToArray();
 
     /// <summary>How a commando fights: melee commandos strike what touches them; the first three carry the aura.</summary>
     static (Type Behaviour, bool Aura, Type? Marker) CommandoKind(string name) => name switch
@@ -106,6 +104,7 @@ public static class DefenderTemplates
         gm.heroGraveTemplate = ctx.Effects["grave"] = CreateGrave();
         gm.snowflakeExplosionTemplate = ctx.Effects["snowflake_burst"] = CreateSnowflakeBurst();
         ctx.Effects["booster_ray"] = CreateBoosterRay();
+        ctx.Effects["booster"] = EditionBarBuilder.CreateBoosterTemplate();
 
         var bullets = CreateDefenderBullets(ctx);
         foreach (var name in AllDefenders) ctx.DefenderTemplates[name] = CreateDefender(name, ctx, bullets);
@@ -126,14 +125,14 @@ public static class DefenderTemplates
             AddFigure(root, rig, unitName.Contains("miner", StringComparison.Ordinal) ? "dig" : null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             unit.zombieHitAudio = HitSounds();
             if (kind.Boostable)
             {
-                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
+                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, BodyY, 0), AuraSize, active: false);
                 AddBar<ArmourBar>(root, "Armour bar", "armour_bar_fill", 6.7f).GameObject.SetActive(false);
             }
             switch (unit)
@@ -196,9 +195,9 @@ public static class DefenderTemplates
             AddFigure(root, rig, null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, 2, 0), new Vector2(5, 6), active: false);
-            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, -0.5f, 0), new Vector2(6, 2), active: false);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, ShadowY + 0.3f, 0), new Vector2(8, 2.6f), active: false);
             AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
             var commando = (Commando)root.Add(behaviour);
             commando.explosionFX = ctx.GameManager.explosionFxTemplate;
@@ -261,7 +260,7 @@ public static class DefenderTemplates
             root.Tag = GameConstants.bulletTag;
             var sprite = root.Add<SpriteRenderer>();
             sprite.Sprite = art;
-            sprite.Size = new Vector2(1.4f, 0.6f);
+            sprite.Size = ShotSize;
             root.Add<Body2D>();
             root.Add<BoxCollider2D>().Size = size ?? new Vector2(1f, 0.6f);
             var bullet = root.Add<T>();
@@ -270,9 +269,9 @@ public static class DefenderTemplates
 
     // ---- effects -------------------------------------------------------------------------------------------
 
-    public static Prefab CreateExplosion() => Effect("explosion", "fx_explosion", new Vector2(7, 7));
-    public static Prefab CreateKaboom() => Effect("kaboom", "fx_kaboom", new Vector2(6, 6));
-    public static Prefab CreateSnowflakeBurst() => Effect("snowflake_burst", "fx_snowflake_burst", new Vector2(6, 6));
+    public static Prefab CreateExplosion() => Effect("explosion", "fx_explosion", new Vector2(10, 10));
+    public static Prefab CreateKaboom() => Effect("kaboom", "fx_kaboom", new Vector2(8.5f, 8.5f));
+    public static Prefab CreateSnowflakeBurst() => Effect("snowflake_burst", "fx_snowflake_burst", new Vector2(8.5f, 8.5f));
     /// <summary>The aura's ray; its tag is how the jump and the commando's removal find every ray in flight.</summary>
     public static Prefab CreateBoosterRay() => Effect("booster_ray", "fx_booster_ray", new Vector2(1.5f, 0.5f), tag: "booster_ray");
 

@@ -147,9 +147,9 @@ public static class ZombieTemplates
                 box.Offset = new Vector2(0f, 2.5f - FlyerHeight / 2f);
             }
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, -0.8f, 0), new Vector2(4, 1), active: true);
-            AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, 2.5f, 0), new Vector2(5, 6), active: false);
-            var freeze = AddChildSprite(root, "FreezeSprite", "fx_ice_block", new Vector3(0, 2.5f, 0), new Vector2(4.5f, 6), active: false);
+            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            var freeze = AddChildSprite(root, "FreezeSprite", "fx_ice_block", new Vector3(0, BodyY, 0), new Vector2(6.2f, 8.4f), active: false);
             AddHitText(root);
 
             var unit = (Units)root.Add(kind.Behaviour);
@@ -215,7 +215,7 @@ public static class ZombieTemplates
             root.Tag = GameConstants.bulletTag;
             var sprite = root.Add<SpriteRenderer>();
             sprite.Sprite = art;
-            sprite.Size = new Vector2(1.4f, 0.6f);
+            sprite.Size = ShotSize;
             root.Add<Body2D>();
             root.Add<BoxCollider2D>().Size = new Vector2(1f, 0.6f);
             var bullet = root.Add<Bullet>();
