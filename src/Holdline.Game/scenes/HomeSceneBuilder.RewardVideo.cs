@@ -25,7 +25,15 @@ public static partial class HomeSceneBuilder
         AdapterChild<UnityAdsInitialization>(obj, "UnityAds");
         AdapterChild<ChartBoostInitialization>(obj, "ChartBoost");
 
-        FillRewardVideoScreen(ScreenNamed(manager, "RewardVideoScreen"), ads);
+        var screen = ScreenNamed(manager, "RewardVideoScreen");
+        FillRewardVideoScreen(screen, ads);
+        // The icon opens the offer at once: the mediation itself asks the internet, and only when no video is ready.
+        var icon = home.bottomIcons.FirstOrDefault(i => i.Name == "RewardVideoIcon")?.Get<Button>();
+        if (icon != null)
+        {
+            icon.OnClick.RemoveAllListeners();
+            icon.OnClick.AddListener(() => manager.OpenScreen(screen));
+        }
         // The not-enough-gold pop-up's video button goes straight to the mediation.
         var earn = manager.earnGoldBtn.Get<Button>()!;
         earn.OnClick.RemoveAllListeners();

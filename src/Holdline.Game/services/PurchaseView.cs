@@ -52,7 +52,7 @@ public sealed class PurchaseView : Behaviour
     {
         answer = reply;
         var entry = World.Service<Purchaser>()?.inAppProduct.FirstOrDefault(p => p.productId == product.Id);
-        string what = entry == null ? "this item" : entry.itemType == ItemType.gold ? $"{entry.rewardAmount} gold" : $"{entry.rewardAmount} boosters";
+        string what = entry == null ? "this item" : entry.itemType == ItemType.gold ? $"{entry.rewardAmount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} gold" : $"{entry.rewardAmount} boosters";
         confirmText.Value = $"Buy {what} for {product.Price}?";
         confirmDialog.SetActive(true);
     }
