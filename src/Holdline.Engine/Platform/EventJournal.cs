@@ -71,20 +71,25 @@ public sealed class EventJournal : IDisposable
     /// <summary>One JSON object: {"name":..,"parameters":{..},"time":"..Z","session":..}.</summary>
     public static string Line(string name, IReadOnlyDictionary<string, string> parameters, DateTime utc, string session)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("name", name);
-            json.WriteStartObject("parameters");
-            foreach (var (key, value) in parameters) json.WriteString(key, value);
-            json.WriteEndObject();
-            json.WriteString("time", utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            json.WriteString("session", session);
-            json.WriteEndObject();
-        }
+        // One buffer and writer per thread, reset for each line: a send allocates little more than the line.
+        var buffer = lineBuffer ??= new System.Buffers.ArrayBufferWriter<byte>(512);
+        buffer.ResetWrittenCount();
+        var json = lineWriter ??= new Utf8JsonWriter(buffer);
+        json.Reset(buffer);
+        json.WriteStartObject();
+        json.WriteString("name", name);
+        json.WriteStartObject("parameters");
+        foreach (var (key, value) in parameters) json.WriteString(key, value);
+        json.WriteEndObject();
+        json.WriteString("time", utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+        json.WriteString("session", session);
+        json.WriteEndObject();
+        json.Flush();
         return Utf8.GetString(buffer.WrittenSpan);
     }
+
+    [ThreadStatic] static System.Buffers.ArrayBufferWriter<byte>? lineBuffer;
+    [ThreadStatic] static Utf8JsonWriter? lineWriter;
 
     /// <summary>Waits (bounded) until every queued line has been written or dropped; for exit and tests.</summary>
     public bool Flush(TimeSpan timeout)
