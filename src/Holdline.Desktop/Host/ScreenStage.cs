@@ -15,7 +15,7 @@ public sealed class ScreenStage
 {
     public static readonly string[] Names =
         ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", .. PowerUpStage.Names,
-         "rewardvideo", "sponsor", "rewarded", "purchase", "confirm"];
+         "rewardvideo", "sponsor", "rewarded", "nointernet", "purchase", "confirm"];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -38,7 +38,7 @@ public sealed class ScreenStage
         "rewardvideo" => 150,
         "sponsor" => 240,           // the card two seconds into its count-down
         "rewarded" => 520,          // the card watched to its end, the reward dialog up
-        "purchase" or "confirm" => 150,
+        "purchase" or "confirm" or "nointernet" => 150,
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -88,8 +88,10 @@ public sealed class ScreenStage
             for (int level = 1; level <= 5; level++)
                 world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
         }
-        if (name is "rewardvideo" or "sponsor" or "rewarded" or "purchase" or "confirm")
+        if (name is "rewardvideo" or "sponsor" or "rewarded" or "nointernet" or "purchase" or "confirm")
         {
+            // Offline with no video ready, watching ends at the no-internet pop-up.
+            if (name == "nointernet") Holdline.Services.SponsorNetworks.Of(world)[Holdline.Services.Advertizements.AdMob].LoadOutcome = Holdline.Services.SponsorLoad.Never;
             // The day's ad control already asked, the first network chosen; the reward panel already seen.
             SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.WebRequests.lastRequestSentOn, StoredDate.Write(StoredDate.Today));
             SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.Advertizements.adProviderKey, Holdline.Services.Advertizements.AdMob);
@@ -115,8 +117,8 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
-            case "rewardvideo" or "sponsor" or "rewarded" when frame == 40: Open(world, "RewardVideoScreen"); break;
-            case "sponsor" or "rewarded" when frame == 110: Press(world, "WatchButton"); break;
+            case "rewardvideo" or "sponsor" or "rewarded" or "nointernet" when frame == 40: Open(world, "RewardVideoScreen"); break;
+            case "sponsor" or "rewarded" or "nointernet" when frame == 110: Press(world, "WatchButton"); break;
             case "purchase" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
             case "confirm" when frame == 90: Press(world, "GoldPack2Buy"); break;
             case var p when IsPowerUp(p):

@@ -43,6 +43,16 @@ public static partial class HomeSceneBuilder
             ads.RewardVideoButtonClicked();
         });
         CreateSponsorCard(canvas, SponsorNetworks.Of(World.Current));
+        // While a video is fetched the player may stop waiting.
+        if (manager.circularLoader != null)
+            ImageButton("CancelWaitButton", manager.circularLoader.Transform, "button_grey", new Vector2(0, -170), new Vector2(260, 100), () =>
+            {
+                ads.CancelShowingRewardVideo();
+                ads.HideCircularLoader();
+            }, "Cancel", 40);
+        var offline = PanelOf(manager.noInternetPopup);
+        Picture("Icon", offline, "no_internet", new Vector2(0, 50), new Vector2(150, 150));
+        offline.Find("Message")!.GameObject.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -75);
         // The reward dialog shows what the video paid.
         var dialog = PanelOf(manager.rewardVideoCompleteDialog);
         Picture("Coins", dialog, "purchase_gold_2", new Vector2(0, 50), new Vector2(220, 200));

@@ -17,6 +17,7 @@ public static class SponsorArt
         "button_close"        => Close(),
         "sponsor_card"        => CardFrame(),
         "sponsor_art"         => Poster(),
+        "no_internet"         => NoSignal(),
         _                     => null,
     };
 
@@ -62,6 +63,31 @@ public static class SponsorArt
         p.Fill(play, Color.White);
         p.Stroke(play, 4f, Outline);
         foreach (var (x, y, r) in new[] { (W - 70f, H - 70f, 30f), (W - 40f, H - 110f, 22f), (64f, H - 60f, 24f) }) Coin(p, x, y, r);
+        return p;
+    }
+
+    /// <summary>The signal fan of a wireless connection, struck through in red.</summary>
+    static Painter NoSignal()
+    {
+        const int S = 150;
+        var p = new Painter(S, S);
+        float cx = S / 2f, cy = S * 0.72f;
+        p.Fill(Circle(cx, cy, 12), C("#e0e4ea"));
+        p.Stroke(Circle(cx, cy, 12), 3f, Outline);
+        foreach (float r in new[] { 36f, 60f, 84f })
+        {
+            Shape arc = (x, y) =>
+            {
+                float d = MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - 7f;
+                float wedge = MathF.Abs(x - cx) - (cy - y) * 1.0f;
+                return MathF.Max(d, MathF.Max(wedge, y - cy + 4));
+            };
+            p.Fill((x, y) => arc(x, y) - 3f, Outline);
+            p.Fill(arc, C("#e0e4ea"));
+        }
+        var slash = Capsule(cx - 52, cy - 92, cx + 52, cy + 6, 9);
+        p.Fill((x, y) => slash(x, y) - 3f, Outline);
+        p.Fill(slash, C("#e0402a"));
         return p;
     }
 
