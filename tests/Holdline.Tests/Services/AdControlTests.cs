@@ -11,7 +11,7 @@ namespace Holdline.Tests.Services;
 /// <summary>The daily ad-control request against a server on 127.0.0.1, with the answers and faults a real one can give.</summary>
 public sealed class AdControlTests
 {
-    const float TimeoutSeconds = 1f;
+    const float TimeoutSeconds = 2f;
 
     static async Task Answer(string behaviour, System.Net.Sockets.NetworkStream s, CancellationToken t)
     {

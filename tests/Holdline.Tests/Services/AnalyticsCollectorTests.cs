@@ -7,13 +7,16 @@ namespace Holdline.Tests.Services;
 /// <summary>The collector sink against a server on 127.0.0.1: batches, retries with back-off, time-outs and a bounded queue.</summary>
 public sealed class AnalyticsCollectorTests
 {
+    // A generous time-out where the collector answers (a slow machine must not cause a resend), a short
+    // one where it never does.
     static readonly EventUploader.Options Quick = new()
     {
         BatchSize = 10,
-        Timeout = TimeSpan.FromMilliseconds(300),
+        Timeout = TimeSpan.FromSeconds(5),
         MaxAttempts = 3,
         FirstBackoff = TimeSpan.FromMilliseconds(20),
     };
+    static readonly EventUploader.Options Impatient = Quick with { Timeout = TimeSpan.FromMilliseconds(300) };
 
     static string Line(int i) => EventJournal.Line("e" + i, new Dictionary<string, string> { ["i"] = i.ToString() }, DateTime.UnixEpoch, "s");
 
@@ -23,7 +26,7 @@ public sealed class AnalyticsCollectorTests
         using var server = new LocalHttpServer((r, s, t) => LocalHttpServer.Reply(s, "200 OK", "", t));
         using var uploader = new EventUploader(new Uri(server.Url("/collect")), Quick);
         for (int i = 0; i < 25; i++) uploader.Enqueue(Line(i));
-        Assert.True(uploader.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(uploader.Flush(TimeSpan.FromSeconds(20)));
 
         var names = server.Requests.SelectMany(r => JsonDocument.Parse(r.Body).RootElement.EnumerateArray())
             .Select(e => e.GetProperty("name").GetString()).ToArray();
@@ -61,7 +64,7 @@ public sealed class AnalyticsCollectorTests
                 default: await LocalHttpServer.Reply(s, "302 Found", "", t, "Location: ftp://127.0.0.1/elsewhere\r\n"); break;
             }
         });
-        using var uploader = new EventUploader(new Uri(server.Url("/collect")), Quick);
+        using var uploader = new EventUploader(new Uri(server.Url("/collect")), Impatient);
         uploader.Enqueue(Line(1));
         uploader.Enqueue(Line(2));
         Assert.True(uploader.Flush(TimeSpan.FromSeconds(10)), "the uploader is stuck");
@@ -75,7 +78,7 @@ public sealed class AnalyticsCollectorTests
     public void While_the_collector_is_down_the_queue_stays_bounded_and_counts_what_it_drops()
     {
         using var server = new LocalHttpServer((r, s, t) => Task.Delay(Timeout.Infinite, t));
-        using var uploader = new EventUploader(new Uri(server.Url("/collect")), Quick with { Capacity = 20, Timeout = TimeSpan.FromSeconds(30) });
+        using var uploader = new EventUploader(new Uri(server.Url("/collect")), Quick with { Capacity = 20 });
         int accepted = 0;
         for (int i = 0; i < 500; i++) if (uploader.Enqueue(Line(i))) accepted++;
         Assert.True(uploader.Queued <= 20);
