@@ -108,6 +108,7 @@ public static class Program
     static int ChooseFirstScene(World world, LaunchOptions options)
     {
         if (options.Crowded) return CrowdedRun.Prepare();
+        if (options.Prototype != null) return Holdline.Scenes.PrototypeSceneBuilder.BuildIndex;
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.

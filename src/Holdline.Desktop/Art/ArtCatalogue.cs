@@ -19,14 +19,16 @@ public static class ArtCatalogue
     /// <summary>Keys painted in the background from start-up on, so the first battle frame does not stall.</summary>
     public static readonly string[] Preloaded = { "field_background", "field_background_theme_2", "tile_light", "tile_dark", "laser", "finish_line" };
 
-    /// <summary>Menu figures: "pose|rig|animation|moment|moments", one moment of a looping animation.</summary>
+    /// <summary>Menu figures: "pose|rig|animation|moment|moments|detail", one moment of a looping animation.</summary>
     public const string PosePrefix = "pose|";
 
     static Painter? Pose(string key)
     {
         var parts = key.Split('|');
-        if (parts.Length != 5 || !int.TryParse(parts[3], out int moment) || !int.TryParse(parts[4], out int count) || count <= 0) return null;
-        return FigureArt.Paint(parts[1], parts[2], moment / (float)count, 1f);
+        if (parts.Length < 5 || !int.TryParse(parts[3], out int moment) || !int.TryParse(parts[4], out int count) || count <= 0) return null;
+        float detail = parts.Length > 5 && float.TryParse(parts[5], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float d)
+            ? Math.Clamp(d, 0.5f, 4f) : FigureArt.Detail;
+        return FigureArt.Paint(parts[1], parts[2], moment / (float)count, 1f, detail: detail);
     }
 
     public static Painter Paint(string key) => key switch

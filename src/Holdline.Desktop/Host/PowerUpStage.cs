@@ -9,12 +9,15 @@ namespace Holdline.Desktop;
 /// </summary>
 public static class PowerUpStage
 {
-    public static readonly string[] Names = { "airstrike", "missile", "nuke", "freeze", "meteor", "earthquake", "god" };
+    public static readonly string[] Names = { "airstrike", "missile", "nuke", "freeze", "meteor", "earthquake", "god", "archer" };
 
     /// <summary>The frame the power-up is used on, after the crowd is in.</summary>
     public const int UseFrame = 11 * 60 + 40;
 
-    public static int CaptureFrame(string name) => UseFrame + name switch
+    /// <summary>The archer's trial shoots on this frame, once its first zombies walk in.</summary>
+    public const int ArcherShotFrame = 5 * 60;
+
+    public static int CaptureFrame(string name) => name == "archer" ? ArcherShotFrame + 19 : UseFrame + name switch
     {
         "airstrike"  => 150, // the planes over the middle of the field, blasts going off
         "missile"    => 16,  // the missile on its way down
@@ -28,6 +31,12 @@ public static class PowerUpStage
 
     public static void Before(World world, string name, int frame)
     {
+        if (name == "archer")
+        {
+            // Two shots: one a moment ago, flying, and one being loosed now.
+            if (frame == ArcherShotFrame - 12 || frame == ArcherShotFrame) Shoot(world);
+            return;
+        }
         if (frame != UseFrame) return;
         switch (name)
         {
@@ -38,6 +47,18 @@ public static class PowerUpStage
             case "earthquake": world.FindFirst<Earthquake>()?.CreateEarthQuake(); break;
             case "god": world.FindFirst<PowerupManagerMER>()?.PowerupClicked(); break;
         }
+    }
+
+    /// <summary>The archer aims at the nearest zombie, as a tap on it would.</summary>
+    static void Shoot(World world)
+    {
+        var archer = world.FindFirst<Holdline.Prototype.Player>();
+        var target = world.FindAll<Holdline.Battle.Units>().Where(u => u.GetUnitType == Holdline.Data.UnitType.zombie)
+            .OrderBy(u => u.Transform.Position.X).FirstOrDefault();
+        if (archer == null) { Log.Warn("Screen stage: no archer."); return; }
+        var p = target?.Transform.Position ?? new System.Numerics.Vector3(40, 30, 0);
+        archer.playerState = Holdline.Prototype.UnitState.idle;
+        archer.CheckForAttack(new System.Numerics.Vector2(p.X, p.Y + 3));
     }
 
     /// <summary>Presses a power-up's button as a tap would, so its count goes down on the screen too.</summary>

@@ -73,6 +73,7 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };

@@ -18,12 +18,15 @@ public sealed class CanvasFigure : Behaviour
     public int moments = 6;
     public float seconds = 1f;
     public bool loop = true;
+    /// <summary>How finely the window paints the figure: large figures need more than the field's.</summary>
+    public float detail = 3f;
     float clock;
 
     public string CurrentAnimation => animation;
 
-    /// <summary>The art key for moment <paramref name="moment"/> of <paramref name="count"/>.</summary>
-    public static string Key(string rig, string animation, int moment, int count) => $"{KeyPrefix}{rig}|{animation}|{moment}|{count}";
+    /// <summary>The art key for moment <paramref name="moment"/> of <paramref name="count"/>, painted <paramref name="detail"/> times finer than the design.</summary>
+    public static string Key(string rig, string animation, int moment, int count, float detail = 1.4f) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{KeyPrefix}{rig}|{animation}|{moment}|{count}|{detail}");
 
     public void SetAnimation(string name, bool looping)
     {
@@ -46,6 +49,6 @@ public sealed class CanvasFigure : Behaviour
         if (!image.Exists() || rig.Length == 0) return;
         float t = clock / Math.Max(0.05f, seconds);
         int moment = loop ? (int)(t * moments) % moments : Math.Min(moments - 1, (int)(t * moments));
-        image.Sprite = Key(rig, animation, moment, moments);
+        image.Sprite = Key(rig, animation, moment, moments, detail);
     }
 }

@@ -100,6 +100,13 @@ public sealed class SelectCommando : Behaviour
 
     static void Show(GameObject entry, string child, bool on) => entry.Transform.Find(child)?.GameObject.SetActive(on);
 
+    /// <summary>Leaving the screen (Escape included) takes its pop-ups with it.</summary>
+    protected override void OnDisabled()
+    {
+        notEnoughStarsPopup.SetActive(false);
+        if (congratsDialog.ActiveSelf) SetCongratsDialogueInactive();
+    }
+
     /// <summary>The stored commando's number; an empty, unknown or not-offered name becomes the edition's first.</summary>
     public int CurrentCommando()
     {

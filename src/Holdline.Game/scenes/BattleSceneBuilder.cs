@@ -30,6 +30,7 @@ public static partial class BattleSceneBuilder
         CreateHud(ctx);
         CreateBattleEnd(ctx);
         CreateTutorial(ctx);
+        BattleGuideBuilder.CreateBattleGuide(ctx);
     }
 
     // Each area implements its hook in its own partial file of this class (one per area).

@@ -79,7 +79,7 @@ public static partial class HomeSceneBuilder
         button.OnClick.AddListener(select.CommandoSelected);
         var portrait = Picture("Portrait", entry.Transform, "commando_portrait_frame", new Vector2(-190, 0), new Vector2(140, 140));
         portrait.RaycastTarget = false;
-        var face = Picture("Figure", portrait.Transform, CanvasFigure.Key(CommandoRig(n), "stand", 0, 1), new Vector2(0, -8), new Vector2(120, 130));
+        var face = Picture("Figure", portrait.Transform, CanvasFigure.Key(CommandoRig(n), "stand", 0, 1, 1.6f), new Vector2(0, -8), new Vector2(120, 130));
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         if (!offered) face.Color = new Color(0.35f, 0.35f, 0.4f, 1f);

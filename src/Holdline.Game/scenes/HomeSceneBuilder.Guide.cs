@@ -20,27 +20,7 @@ public static partial class HomeSceneBuilder
     {
         var canvas = CreateCanvas("GuideCanvas", GuideSortOrder);
         var guide = canvas.GameObject.Add<GuideUser>();
-        var root = Node("GuideUserObj", canvas.Transform);
-        var screen = Node("GuideScreen", root.Transform);
-        for (int i = 0; i < 4; i++)
-        {
-            var shade = Node("Shade" + (i + 1), screen.Transform, Vector2.Zero, Vector2.Zero);
-            shade.Add<Image>().Color = GuideShade;
-            guide.shades.Add(RectTransform.Of(shade));
-        }
-        var hole = Picture(guide.holeToMove, screen.Transform, guide.circularMaskShape, Vector2.Zero, new Vector2(200, 200));
-        var hand = Picture("handPointer", screen.Transform, "guide_hand", Vector2.Zero, new Vector2(130, 156));
-        hand.RaycastTarget = false;
-        var t = hand.Transform;
-        // The finger taps towards the hole: the hand nods along its own length.
-        hand.GameObject.Add<Animator>().Controller = new AnimatorController("tap")
-            .State("tap", 0.9f, loop: true)
-            .Keys(s => t.LocalScale = new Vector3(s, s, 1f), (0f, 1f), (0.45f, 0.86f), (0.9f, 1f));
-        guide.GuideUserObj = root;
-        guide.GuideScreen = screen;
-        guide.handPointer = hand.RectTransform;
-        screen.SetActive(false);
-        root.SetActive(false);
+        CreateGuideOverlay(guide, canvas.Transform);
 
         var gunScreen = ScreenNamed(manager, "GunShopScreen");
         var gunShop = gunScreen.Get<GunShop>()!;
@@ -63,6 +43,32 @@ public static partial class HomeSceneBuilder
             && !manager.allScreens.Any(s => s.ActiveSelf) && !AnyPopupShown(manager, home);
         guide.askToStart = manager.CheckIfNeedToGuidePlayer;
         return guide;
+    }
+
+    /// <summary>The guide's layer on its canvas: the shade in four panels round the hole, and the tapping hand. Hidden until a step shows it.</summary>
+    public static void CreateGuideOverlay(GuideUser guide, Transform canvas)
+    {
+        var root = Node("GuideUserObj", canvas);
+        var screen = Node("GuideScreen", root.Transform);
+        for (int i = 0; i < 4; i++)
+        {
+            var shade = Node("Shade" + (i + 1), screen.Transform, Vector2.Zero, Vector2.Zero);
+            shade.Add<Image>().Color = GuideShade;
+            guide.shades.Add(RectTransform.Of(shade));
+        }
+        Picture(guide.holeToMove, screen.Transform, guide.circularMaskShape, Vector2.Zero, new Vector2(200, 200));
+        var hand = Picture("handPointer", screen.Transform, "guide_hand", Vector2.Zero, new Vector2(130, 156));
+        hand.RaycastTarget = false;
+        var t = hand.Transform;
+        // The finger taps towards the hole: the hand nods along its own length.
+        hand.GameObject.Add<Animator>().Controller = new AnimatorController("tap")
+            .State("tap", 0.9f, loop: true)
+            .Keys(s => t.LocalScale = new Vector3(s, s, 1f), (0f, 1f), (0.45f, 0.86f), (0.9f, 1f));
+        guide.GuideUserObj = root;
+        guide.GuideScreen = screen;
+        guide.handPointer = hand.RectTransform;
+        screen.SetActive(false);
+        root.SetActive(false);
     }
 
     static bool AnyPopupShown(HomeScreenManager manager, HomeScreen home) =>

@@ -21,7 +21,8 @@ public sealed record InAppProduct(string productId, int rewardAmount, ItemType i
 /// </summary>
 public sealed class Purchaser : Behaviour, IStoreListener
 {
-    public const string boosterQuantityKey = "booster_quantity";
+    /// <summary>The stored booster count a battle spends.</summary>
+    public const string boosterQuantityKey = Holdline.Powerups.PowerupManagerBRK.BoosterQuantityKey;
     public const string subscriptionId = "subscription";
     public const float CoinDelay = 0.8f;
     public const float BoostPanelSeconds = 1.2f;

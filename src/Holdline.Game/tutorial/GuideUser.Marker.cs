@@ -29,7 +29,9 @@ public sealed partial class GuideUser
         var original = objectToSet.Get<Button>();
         button.OnClick.AddListener(() =>
         {
-            // The copy does what the button does, then steps the guide on.
+            // The copy does what the button does, then steps the guide on. A paused battle takes no
+            // power-up, so the battle pointer lets the game run on first.
+            if (battlePaused) ResumeOnce();
             original?.Press();
             ClickedOnCreatedObject();
         });
@@ -55,13 +57,27 @@ public sealed partial class GuideUser
 
     public void SetHandPointer(int step) => SetHandPointer(step, GuideScreen?.Transform.Find(holeToMove) is { } h ? RectTransform.Of(h.GameObject) : null);
 
+    /// <summary>
+    /// Our hand picture points straight up; the steps' angles are for a hand that points up and to the
+    /// right, so each angle is turned by this much.
+    /// </summary>
+    public float handArtTurn = -50f;
+
     void SetHandPointer(int step, RectTransform? hole)
     {
-        if (handPointer == null || hole == null) return;
+        if (handPointer == null || hole == null || GuideScreen == null) return;
         handPointer.AnchorMin = handPointer.AnchorMax = hole.AnchorMin;
         var offset = GetHandPositionOffset(step);
-        handPointer.AnchoredPosition = hole.AnchoredPosition + new Vector2(offset.X, offset.Y);
-        handPointer.Transform.LocalAngle = GetRotationOfHand(step);
+        var at = hole.AnchoredPosition + new Vector2(offset.X, offset.Y);
+        // The direction the finger points, in degrees from the right, counter-clockwise.
+        float pointing = 90f + GetRotationOfHand(step) + handArtTurn;
+        // A hand that would leave the screen (a button at its edge) comes in from the other side, mirrored.
+        var size = RectTransform.Of(GuideScreen).Rect.Size;
+        const float reach = 90f;
+        if (at.Y + reach > size.Y || at.Y - reach < 0) { at.Y = hole.AnchoredPosition.Y - offset.Y; pointing = -pointing; }
+        if (at.X + reach > size.X || at.X - reach < 0) { at.X = hole.AnchoredPosition.X - offset.X; pointing = 180f - pointing; }
+        handPointer.AnchoredPosition = at;
+        handPointer.Transform.LocalAngle = pointing - 90f;
         handPointer.GameObject.SetActive(true);
     }
 
@@ -86,6 +102,23 @@ public sealed partial class GuideUser
         r.SizeDelta = new Vector2(w, h);
     }
 
+    /// <summary>Whether the battle pointer holds a pause; it is let go exactly once.</summary>
+    bool battlePaused;
+
+    internal void HoldPause()
+    {
+        if (battlePaused) return;
+        battlePaused = true;
+        pauseGame?.Invoke();
+    }
+
+    void ResumeOnce()
+    {
+        if (!battlePaused) return;
+        battlePaused = false;
+        resumeGame?.Invoke();
+    }
+
     public void ClickedOnCreatedObject()
     {
         GuideScreen?.SetActive(false);
@@ -94,7 +127,7 @@ public sealed partial class GuideUser
         if (airStrikeIcon != null)
         {
             EventConstants.SendProgressDemoEvent("consumed_airforce_powerup_when_pointed", 26);
-            resumeGame?.Invoke();
+            ResumeOnce();
             GuideUserObj?.SetActive(false);
         }
     }

@@ -193,7 +193,7 @@ public sealed partial class GuideUser : Behaviour
             return;
         }
         GuideUserObj?.SetActive(true);
-        pauseGame?.Invoke();
+        HoldPause();
         SetMarker(step, icon, 2f, null);
     }
 }

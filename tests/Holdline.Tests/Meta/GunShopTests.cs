@@ -1,6 +1,7 @@
 using Holdline.Data;
 using Holdline.Defenders;
 using Holdline.Engine;
+using Holdline.Engine.UI;
 using Holdline.Meta;
 
 namespace Holdline.Tests.Meta;
@@ -139,5 +140,31 @@ public sealed class GunShopTests : ShopFixture
         var hero = StartLevelOne();
 
         Assert.Equal("sniper_bullet", hero.Get<Commando>()!.bulletTemplate!.Name);
+    }
+}
+
+public sealed class ShopListDragTests : ShopFixture
+{
+    [Fact]
+    public void Dragging_the_gun_list_up_scrolls_it_and_is_no_tap()
+    {
+        var shop = Open<GunShop>("GunShopScreen");
+        W.MakeCurrent();
+        var start = RectTransform.Of(shop.guns[2]).Rect.Center;
+        var before = shop.scrollableGuns.AnchoredPosition.Y;
+        float scale = W.ScreenSize.Y / 1080f;
+        System.Numerics.Vector2 Px(System.Numerics.Vector2 p) => p * scale;
+        W.Input.QueuePointer(true, Px(start));
+        Host.Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            W.Input.MovePointer(Px(start + new System.Numerics.Vector2(0, 30 * i)));
+            Host.Frame();
+        }
+        W.Input.QueuePointer(false, Px(start + new System.Numerics.Vector2(0, 300)));
+        Host.Frame();
+
+        Assert.True(shop.scrollableGuns.AnchoredPosition.Y > before + 200, $"The list moved from {before} to {shop.scrollableGuns.AnchoredPosition.Y}.");
+        Assert.Equal(1, shop.lastSelectedGun);
     }
 }

@@ -24,7 +24,7 @@ public sealed class PowerUpShopTests : ShopFixture
     }
 
     [Fact]
-    public void A_piece_raises_the_stored_count_by_one_and_is_on_disk_at_once()
+    public void A_piece_raises_the_stored_count_by_one_and_the_next_battle_shows_it()
     {
         var shop = OpenShop();
         Press(Slot(shop, 3));
@@ -41,7 +41,10 @@ public sealed class PowerUpShopTests : ShopFixture
         Assert.Equal("Air Force", spent["spent_on"]);
         Assert.Equal(gold.ToString(), spent["initial_gold"]);
         Assert.Equal(1, ReadFromDisk("air_force"));
-        Assert.Equal(1, PowerUps.GetStock(3));
+
+        StartLevelOne();
+        var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "air_force");
+        Assert.Equal("1", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
     }
 
     [Fact]

@@ -62,6 +62,31 @@ public class EditionBarTests
     }
 
     [Fact]
+    public void A_knife_thrower_throws_three_knives_and_a_gunman_shoots_ten_times_as_often_for_five_seconds()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(2));
+        var handler = b.Host.World.FindFirst<BoosterHandler>()!;
+        var thrower = b.Place<KnifeThrower>("knifeThrower_soldier", 2, 1);
+        var gunman = b.Place<EgyptianGunman>("egyptian_gunman", 2, 5);
+        b.Host.Frame();
+        int knives = b.Host.World.FindAll<Knife>().Count;
+
+        handler.ApplyBooster(thrower.GameObject);
+        b.Host.Step(0.35f);
+        Assert.Equal(knives + BoosterHandler.Knives, b.Host.World.FindAll<Knife>().Count);
+        Assert.All(b.Host.World.FindAll<Knife>(), k => Assert.Equal(GameConstants.UnitInfo.HumanDamage("knifeThrower_soldier"), k.BulletDamage));
+
+        handler.btn!.Interactable = true; // the refill is another test's; here the second booster goes at once
+        handler.ApplyBooster(gunman.GameObject);
+        Assert.Equal(10f, gunman.frequencyMultiplier);
+        Assert.Equal(2f, gunman.animationSpeedFactor);
+        b.Host.Step(5.1f);
+        Assert.Equal(1f, gunman.frequencyMultiplier);
+        Assert.Equal(1f, gunman.animationSpeedFactor);
+        Assert.Equal(0, Boosters);
+    }
+
+    [Fact]
     public void The_meteor_follows_its_target_and_lands_where_it_was_last_seen_if_it_goes()
     {
         using var b = new PowerUpBattle(edition: Root.brk);

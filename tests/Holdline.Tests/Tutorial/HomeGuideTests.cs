@@ -42,6 +42,10 @@ public sealed class HomeGuideTests : MetaFixture
         for (int step = 1; step <= 9; step++)
         {
             WaitForStep(step);
+            // The hand stays on the screen, even for a button at its edge.
+            var screen = RectTransform.Of(Guide.GuideScreen!).Rect;
+            var hand = Guide.handPointer!.Rect.Center;
+            Assert.True(screen.Contains(hand), $"The hand of step {step} is off the screen at {hand}.");
             TapCopy();
         }
 

@@ -38,7 +38,7 @@ public static class StrikeArt
     public static readonly (string key, float width, float height)[] Reviewed =
     {
         ("air_strike_plane", 14, 7), ("nuke_missile", 14, 5), ("nuke_flash", 32, 18), ("meteor", 8, 12), ("fx_meteor_impact", 16, 16),
-        ("dizzy_stars", 5, 2.5f), ("booster_pickup", 4, 4), ("hecate_bottle", 3, 4), ("hecate_splash", 30, 18), ("zeus_current", 40, 12),
+        ("dizzy_stars", 7, 3.5f), ("booster_pickup", 4, 4), ("hecate_bottle", 3, 4), ("hecate_splash", 30, 18), ("zeus_current", 40, 12),
         ("hercules_hammer", 5, 5), ("poseidon_thunder", 5, 14), ("archer_arrow", 5, 1),
     };
 

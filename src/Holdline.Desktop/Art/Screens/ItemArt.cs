@@ -224,10 +224,13 @@ public static class ItemArt
 
     static void Pick(Painter p, float cx, float cy, float r)
     {
-        Glyph(p, Capsule(cx - r * 0.35f, cy + r * 0.5f, cx + r * 0.2f, cy - r * 0.3f, r * 0.08f), Wood);
-        var head = Intersect((x, y) => MathF.Abs(Circle(cx + r * 0.35f, cy + r * 0.05f, r * 0.6f)(x, y)) - r * 0.08f, (x, y) => y - (cy - r * 0.05f) - (x - cx) * 0f - r * -0.6f);
-        Glyph(p, Intersect(head, Circle(cx + r * 0.2f, cy - r * 0.3f, r * 0.6f)), Steel);
-        UiKit.Gem(p, cx - r * 0.3f, cy - r * 0.15f, r * 0.28f, C("#4ae0a0"));
+        Glyph(p, Capsule(cx - r * 0.42f, cy + r * 0.5f, cx + r * 0.22f, cy - r * 0.28f, r * 0.09f), Wood);
+        // The head: a curved blade across the top of the handle, pointed at both ends.
+        var blade = Polygon(new(cx - r * 0.38f, cy - r * 0.3f), new(cx - r * 0.05f, cy - r * 0.5f), new(cx + r * 0.25f, cy - r * 0.52f),
+            new(cx + r * 0.55f, cy - r * 0.34f), new(cx + r * 0.62f, cy - r * 0.02f), new(cx + r * 0.4f, cy - r * 0.24f),
+            new(cx + r * 0.2f, cy - r * 0.32f), new(cx - r * 0.05f, cy - r * 0.32f));
+        Glyph(p, blade, Steel);
+        UiKit.Gem(p, cx - r * 0.28f, cy + r * 0.12f, r * 0.26f, C("#4ae0a0"));
     }
 
     static void Snowflake(Painter p, float cx, float cy, float r)

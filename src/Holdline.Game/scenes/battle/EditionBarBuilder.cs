@@ -107,7 +107,7 @@ public static class EditionBarBuilder
     {
         var sprite = root.Add<SpriteRenderer>();
         sprite.Sprite = "dizzy_stars";
-        sprite.Size = new Vector2(5f, 2.5f);
+        sprite.Size = new Vector2(7f, 3.5f);
         sprite.SortingLayer = "foreground";
     });
 
