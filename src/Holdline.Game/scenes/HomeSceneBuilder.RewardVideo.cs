@@ -104,7 +104,10 @@ public static partial class HomeSceneBuilder
         card.countdownText = Label("Countdown", frame.Transform, "", new Vector2(0, -250), new Vector2(700, 70), 48, Gold, bold: true);
         card.progressFill = ProgressFill("CardProgress", frame.Transform, new Vector2(0, -320), new Vector2(1000, 44));
         ImageButton("SponsorCloseButton", frame.Transform, "button_close", new Vector2(590, 330), new Vector2(100, 100), card.ClosePressed);
-        Label("Tag", sponsor.Transform, "AD", new Vector2(-505, 205), new Vector2(100, 50), 32, DarkInk, bold: true);
+        var plate = Picture("TagPlate", sponsor.Transform, null, new Vector2(-505, 205), new Vector2(80, 44), new Color(1f, 0.96f, 0.85f, 0.9f));
+        plate.RaycastTarget = false;
+        Label("Tag", plate.Transform, "AD", Vector2.Zero, new Vector2(80, 44), 30, DarkInk, bold: true);
+        card.poster = sponsor.GameObject.Get<Image>();
         card.brandText = Label("Brand", sponsor.Transform, "", new Vector2(277, 0), new Vector2(400, 120), 54, Color.Hex("#b8201a"), bold: true);
         card.panel = panel;
         panel.SetActive(false);

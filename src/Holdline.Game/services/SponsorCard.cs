@@ -16,6 +16,8 @@ public sealed class SponsorCard : Behaviour
     public Text countdownText = null!;
     public Text networkText = null!;
     public Text? brandText;
+    /// <summary>The sponsor's poster; each network has its own ("sponsor_art_" + network).</summary>
+    public Image? poster;
     public Image? progressFill;
     float left, total;
     Action<Result>? done;
@@ -40,6 +42,7 @@ public sealed class SponsorCard : Behaviour
         total = left = Math.Max(0.1f, seconds);
         networkText.Value = "Sponsored by " + NetworkTitle(network);
         if (brandText.Exists()) brandText!.Value = NetworkTitle(network);
+        if (poster.Exists()) poster!.Sprite = "sponsor_art_" + network;
         Show();
         panel.SetActive(true);
     }

@@ -44,8 +44,10 @@ public sealed class AdMediationTests : MetaFixture
         EnterWith(provider);
         foreach (var name in new[] { "admob", "unity_ads", "chartboost" })
             Assert.Equal(name == provider, Networks[name].LoadRequests > 0);
-        Assert.Equal(1, Ads.CheckIfRewardVideoAvailable() == 1 ? 1 : 0);
+        Assert.Equal(1, Ads.CheckIfRewardVideoAvailable());
         Assert.True(Home.rewardVideoBadge.ActiveSelf);
+        // The second network starts in test mode only where the build says so (never in a release build).
+        if (provider == "unity_ads") Assert.Equal(ServiceSettings.FromBuild().UnityAdsTestMode, Networks[provider].TestMode);
     }
 
     [Fact]

@@ -16,7 +16,9 @@ public static class SponsorArt
         "button_watch"        => Watch(),
         "button_close"        => Close(),
         "sponsor_card"        => CardFrame(),
-        "sponsor_art"         => Poster(),
+        "sponsor_art" or "sponsor_art_admob" => Poster(),
+        "sponsor_art_unity_ads" => FieldsPoster(),
+        "sponsor_art_chartboost" => HarbourPoster(),
         "no_internet"         => NoSignal(),
         _                     => null,
     };
@@ -64,6 +66,81 @@ public static class SponsorArt
         p.Stroke(play, 4f, Outline);
         foreach (var (x, y, r) in new[] { (W - 70f, H - 70f, 30f), (W - 40f, H - 110f, 22f), (64f, H - 60f, 24f) }) Coin(p, x, y, r);
         return p;
+    }
+
+    /// <summary>The second sponsor: sunflowers to the horizon and a seed packet, a brand banner on the right.</summary>
+    static Painter FieldsPoster()
+    {
+        const int W = 1120, H = 480;
+        var p = new Painter(W, H);
+        p.Fill(Rect(0, 0, W, H), Paints.Vertical(0, H * 0.55f, C("#ffb86a"), C("#fff0c0")));
+        p.Fill(Circle(W * 0.18f, H * 0.5f, 90), Paints.Radial(W * 0.18f, H * 0.5f, 90, C("#fff6d0"), C("#ffc040").WithAlpha(0f)));
+        p.Fill(Rect(0, H * 0.52f, W, H * 0.48f), Paints.Vertical(H * 0.52f, H, C("#7ab83a"), C("#3a7a22")));
+        for (int row = 0; row < 3; row++)
+            for (int i = 0; i < 14; i++)
+            {
+                float scale = 0.5f + row * 0.35f;
+                float x = i * 86 + (row % 2) * 43 + 20, y = H * 0.56f + row * 60;
+                float r = 16 * scale;
+                p.Fill(Capsule(x, y, x, y + 40 * scale, 3 * scale), C("#3a7a22"), x - 6, y - 2, x + 6, y + 44 * scale);
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    p.Fill(Ellipse(x + MathF.Cos(a) * r, y + MathF.Sin(a) * r, r * 0.55f, r * 0.55f), C("#ffd23f"), x - 2 * r, y - 2 * r, x + 2 * r, y + 2 * r);
+                }
+                p.Fill(Circle(x, y, r * 0.7f), C("#6a3a18"), x - r, y - r, x + r, y + r);
+            }
+        // The seed packet.
+        var packet = RoundedRect(W * 0.36f - 90, 90, 180, 250, 12);
+        p.Fill((x, y) => packet(x, y - 8), Color.Black.WithAlpha(0.3f));
+        p.Fill(packet, Paints.Vertical(90, 340, C("#fff6e0"), C("#e8d0a0")));
+        p.Fill(Circle(W * 0.36f, 190, 56), C("#ffd23f"));
+        p.Fill(Circle(W * 0.36f, 190, 30), C("#6a3a18"));
+        p.Fill(Rect(W * 0.36f - 90, 290, 180, 30), C("#3a9a2a"));
+        p.Stroke(packet, 5f, Outline);
+        Banner(p, W, C("#3a7a22"));
+        return p;
+    }
+
+    /// <summary>The third sponsor: a lighthouse on the rocks at dusk, its beam over the water.</summary>
+    static Painter HarbourPoster()
+    {
+        const int W = 1120, H = 480;
+        var p = new Painter(W, H);
+        p.Fill(Rect(0, 0, W, H), Paints.Vertical(0, H * 0.6f, C("#2a3a7a"), C("#e88a6a")));
+        p.Fill(Rect(0, H * 0.6f, W, H * 0.4f), Paints.Vertical(H * 0.6f, H, C("#3a6aa8"), C("#1a2a5a")));
+        for (int i = 0; i < 9; i++)
+        {
+            float y = H * 0.66f + i * 18;
+            p.Fill(Capsule(40 + i * 97, y, 100 + i * 97, y, 2.5f), Color.White.WithAlpha(0.3f));
+        }
+        float lx = W * 0.3f;
+        p.Fill(Polygon(new(lx, 118), new(W * 0.95f, 40), new(W * 0.95f, 200)), C("#fff6b0").WithAlpha(0.35f));
+        p.Fill(Ellipse(lx, H * 0.64f, 190, 50), C("#3a3440"));
+        var tower = Polygon(new(lx - 44, H * 0.62f), new(lx + 44, H * 0.62f), new(lx + 26, 140), new(lx - 26, 140));
+        p.Fill(tower, C("#fff0e0"));
+        for (int i = 0; i < 3; i++)
+        {
+            float y0 = 170 + i * 56;
+            p.Fill(Intersect(tower, Rect(0, y0, W, 24)), C("#d8302a"));
+        }
+        p.Stroke(tower, 4f, Outline);
+        var lamp = RoundedRect(lx - 30, 96, 60, 44, 8);
+        p.Fill(lamp, Paints.Radial(lx, 118, 40, C("#fffbe0"), C("#ffc040")));
+        p.Stroke(lamp, 4f, Outline);
+        p.Fill(Polygon(new(lx - 40, 96), new(lx + 40, 96), new(lx, 66)), C("#d8302a"));
+        p.Stroke(Polygon(new(lx - 40, 96), new(lx + 40, 96), new(lx, 66)), 4f, Outline);
+        Banner(p, W, C("#2a3a7a"));
+        return p;
+    }
+
+    /// <summary>The brand's plate on the right of a poster, where the card writes the name.</summary>
+    static void Banner(Painter p, int w, Color edge)
+    {
+        var banner = RoundedRect(w * 0.56f, 170, 420, 150, 28);
+        p.Fill((x, y) => banner(x, y - 8), Color.Black.WithAlpha(0.3f));
+        p.Fill(banner, Paints.Vertical(170, 320, C("#fff6e0"), C("#f0d8a8")));
+        p.Stroke(banner, 5f, edge);
     }
 
     /// <summary>The signal fan of a wireless connection, struck through in red.</summary>
