@@ -108,13 +108,16 @@ public sealed class EventJournal : IDisposable
         var reader = lines.Reader;
         while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
+            long done = 0;
             while (reader.TryRead(out var line))
             {
                 WriteOne(line);
-                Interlocked.Decrement(ref queued);
+                done++;
             }
             try { writer?.Flush(); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Fail(e); }
+            // Counted out only once on the disk, so a flush that returns means the lines can be read.
+            Interlocked.Add(ref queued, -done);
         }
         CloseWriter();
     }

@@ -22,18 +22,17 @@ public sealed class PurchaseView : Behaviour
 
     protected override void OnCreated() => Purchaser.Ensure(World).Attach(this);
 
-    protected override void OnDestroyed()
-    {
-        answer?.Invoke(false);
-        World.Service<Purchaser>()?.Detach(this);
-    }
+    protected override void OnDestroyed() => World.Service<Purchaser>()?.Detach(this);
 
     protected override void OnEnabled() => ShowGold();
 
     /// <summary>Leaving the screen with the question open says no, so the store is free for the next purchase.</summary>
     protected override void OnDisabled()
     {
-        if (answer != null) CancelPressed();
+        var reply = answer;
+        answer = null;
+        if (!World.IsUnloading) HideConfirm();
+        reply?.Invoke(false);
     }
 
     public void ShowGold()
@@ -68,7 +67,10 @@ public sealed class PurchaseView : Behaviour
         reply?.Invoke(approved);
     }
 
-    public void HideConfirm() => confirmDialog.SetActive(false);
+    public void HideConfirm()
+    {
+        if (confirmDialog.Exists() && !World.IsUnloading) confirmDialog.SetActive(false);
+    }
 
     public void ShowBoosterBought(int amount)
     {

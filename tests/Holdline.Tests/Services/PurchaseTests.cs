@@ -106,6 +106,15 @@ public sealed class PurchaseTests : MetaFixture
         OpenShop();
         Buy("GoldPack1");
         Assert.Equal(before + 5000, GetInt(SharePrefs.goldCoin));
+
+        // The scene goes with the question open: nothing is granted and the next home's shop still sells.
+        Host.Click("GoldPack1Buy");
+        Host.LoadScene(BattleSceneBuilder.BuildIndex);
+        Assert.Null(Store.Awaiting);
+        OpenHome();
+        OpenShop();
+        Buy("GoldPack1");
+        Assert.Equal(before + 10000, GetInt(SharePrefs.goldCoin));
     }
 
     [Fact]
