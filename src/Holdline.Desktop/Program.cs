@@ -49,7 +49,7 @@ public static class Program
         StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
         IDisposable? services = null;
-        var world = CreateWorld(dataDir, options, logFile, replay, w => services = DesktopServices.Install(w, dataDir,
+        var world = CreateWorld(dataDir, options, logFile, replay, w => services = Services.DesktopServices.Install(w, dataDir,
             online: replay == null && options.Screen == null && !options.Crowded));
         StartupProbe.Mark("world");
         try
@@ -78,6 +78,7 @@ public static class Program
         {
             world.SaveStore();
             services?.Dispose();
+            (world.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
         }
     }
 
@@ -89,6 +90,9 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
+        if (options.Screen == null && replay == null && !options.Crowded)
+            world.SetService<Holdline.Services.INotificationService>(Services.DBusNotifications.ForSession());
         installServices(world);
         int scene;
         if (options.Screen != null)

@@ -122,6 +122,12 @@ public static class ScreenArt
         _ when ItemArt.TryPaint(key) is { } item
                                  => item,
 
+        // ---- daily rewards, tasks and achievements ---------------------------------------------------
+        _ when DailyArt.TryPaint(key) is { } daily
+                                 => daily,
+        _ when AchievementArt.TryPaint(key) is { } achievement
+                                 => achievement,
+
         // ---- defender portraits on the cards --------------------------------------------------------
         _ when key.StartsWith(PortraitPrefix, StringComparison.Ordinal)
                                  => PortraitArt.TryPaint(key[PortraitPrefix.Length..]),

@@ -129,8 +129,14 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             audio.Update(world);
             framesRun++;
         }
-        // Clicks made while paused in the background are not kept for later.
-        else clickWatch?.Drain();
+        else
+        {
+            // Clicks made while paused in the background are not kept for later.
+            clickWatch?.Drain();
+            // The world rests in the background, but the day's reminder must still arrive on time.
+            world.MakeCurrent();
+            Holdline.Meta.MobileNotification.Instance?.CheckReminder();
+        }
         lastKeys = keys;
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);

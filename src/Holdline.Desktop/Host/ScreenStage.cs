@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", .. PowerUpStage.Names,
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names,
          "rewardvideo", "sponsor", "rewarded", "nointernet", "purchase", "confirm"];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
@@ -35,6 +35,9 @@ public sealed class ScreenStage
         "pause"   => 12 * 60,
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "daily"   => 120,
+        "tasks" or "achievements" => 150,
+        "reminder" => 100,
         "rewardvideo" => 150,
         "sponsor" => 240,           // the card two seconds into its count-down
         "rewarded" => 520,          // the card watched to its end, the reward dialog up
@@ -58,6 +61,9 @@ public sealed class ScreenStage
         "pause"   => 11 * 60 + 30,
         "win"     => 13 * 60,      // the win screen up after its 12.5 s press
         "loss"    => 13 * 60,
+        "daily"   => 60,
+        "tasks" or "achievements" => 100,   // their icon pressed at 90
+        "reminder" => 61,
         _         => 1,
     };
 
@@ -89,6 +95,7 @@ public sealed class ScreenStage
             for (int level = 1; level <= 5; level++)
                 world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
         }
+        if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
         if (name is "rewardvideo" or "sponsor" or "rewarded" or "nointernet" or "purchase" or "confirm")
         {
             // Offline with no video ready, watching ends at the no-internet pop-up.
@@ -118,6 +125,10 @@ public sealed class ScreenStage
             case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
             case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
+            case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
+            // The reminder in its in-game form, as a game without a desktop notification service shows it.
+            case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
             case "rewardvideo" or "sponsor" or "rewarded" or "nointernet" when frame == 40: Open(world, "RewardVideoScreen"); break;
             case "sponsor" or "rewarded" or "nointernet" when frame == 110: Press(world, "WatchButton"); break;
             case "purchase" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;

@@ -1,7 +1,7 @@
 using Holdline.Engine;
 using Holdline.Services;
 
-namespace Holdline.Desktop;
+namespace Holdline.Desktop.Services;
 
 /// <summary>
 /// Installs the outside services of a desktop run: the real web (for the ad control and the internet

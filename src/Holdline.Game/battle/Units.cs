@@ -421,6 +421,7 @@ public abstract partial class Units : Behaviour
     {
         healthBar?.GameObject.SetActive(false);
         combieDeathCoroutineStarted = true;
+        if (IsBoss) StoredBattle.CountBossKill();
         StopMoving();
         yield return null;
         if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
@@ -453,6 +454,9 @@ public abstract partial class Units : Behaviour
         var gm = GameManager.Instance;
         if (gm != null) gm.zombiesDeadCount++;
     }
+
+    /// <summary>The lords: their deaths also count towards the boss achievements.</summary>
+    protected virtual bool IsBoss => false;
 
     /// <summary>Zombies count towards the kill totals whenever they leave the field, by death or by unload.</summary>
     protected virtual bool CountsKillOnSwitchOff => _unitType == UnitType.zombie;

@@ -114,13 +114,7 @@ public sealed class PowerUpShop : Behaviour
         if (t == nukeType) UnlockDrNuke();
     }
 
-    static void UnlockDrNuke()
-    {
-        string key = AchievementCatalogue.StatusKey(drNuke);
-        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) != 0) return;
-        SharePrefs.SetIntValueFromPlayerPref(key, 1);
-        EventConstants.SendProgressAchievementEvent(AchievementCatalogue.ACHIEVEMENTS_NAME(drNuke), "achievement_unlocked");
-    }
+    static void UnlockDrNuke() => AchievementRules.Unlock(drNuke);
 
     /// <summary>The held count on each list entry of that item.</summary>
     public void RefreshEntryCount(int type)

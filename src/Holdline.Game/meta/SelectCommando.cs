@@ -288,12 +288,7 @@ public sealed class SelectCommando : Behaviour
         UpdateStarsUI();
         manager.homeScreen.UpdateStarsUI();
         EventConstants.SendResourcesCommando(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(n), SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0));
-        string key = AchievementCatalogue.StatusKey(hireAgent);
-        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) == 0)
-        {
-            SharePrefs.SetIntValueFromPlayerPref(key, 1);
-            EventConstants.SendProgressAchievementEvent(AchievementCatalogue.ACHIEVEMENTS_NAME(hireAgent), "achievement_unlocked");
-        }
+        AchievementRules.Unlock(hireAgent);
         ShowPurchaseCost(n);
         RefreshEntries();
         SetCongratsDialogActive();

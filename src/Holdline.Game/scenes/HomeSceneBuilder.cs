@@ -46,6 +46,8 @@ public static partial class HomeSceneBuilder
         CreatePurchaseScreen(canvas.Transform, manager);
         CreateAddGoldButton(manager, home);
         Holdline.Services.Purchaser.Ensure(world);
+        CreateDailyTasks(manager, home);
+        CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateAdvertizements(canvas.Transform, manager, home);
@@ -204,16 +206,6 @@ public static partial class HomeSceneBuilder
         }
         screen.SetActive(false);
         return screen;
-    }
-
-    /// <summary>Shown on the first entry of a day; its reward cycle arrives with the daily rewards.</summary>
-    public static GameObject CreateDailyRewardPanel(Transform canvas, HomeScreenManager manager, HomeScreen home)
-    {
-        var panel = Popup("dailyRewards", canvas, "Daily Reward", "Come back every day: the rewards grow through the week.");
-        PopupButton(panel, "CloseButton", "Close", 0, manager.CloseAllScreens);
-        home.dailyRewards = panel;
-        manager.allScreens.Add(panel);
-        return panel;
     }
 
     public static GameObject CreateLoadingPanel(Transform canvas, HomeScreen home)

@@ -100,7 +100,8 @@ public sealed class CommandoScreenTests : ShopFixture
         screen = OpenScreen();
         Choose(screen, 3);
         Press(screen.useButton);
-        Assert.Single(Analytics.Named("a_progress.achievement"));
+        // Only this achievement's report: the home badge may report others (the starting gold's) on its own.
+        Assert.Single(Analytics.Named("a_progress.achievement"), e => e.Values.Contains("Hire Agent"));
         Assert.Equal(1, GetInt("big joestatus"));
 
         Choose(screen, 5);

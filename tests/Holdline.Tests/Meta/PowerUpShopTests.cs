@@ -103,7 +103,8 @@ public sealed class PowerUpShopTests : ShopFixture
         shop.PurchaseButtonClicked();
         Assert.Equal(1, GetInt("zombie_nuke"));
         Assert.Equal(2, GetInt("dr._nuke_status"));
-        Assert.Single(Analytics.Named("a_progress.achievement"));
+        // Only this achievement's report: the home badge may report others (the starting gold's) on its own.
+        Assert.Single(Analytics.Named("a_progress.achievement"), e => e.Values.Contains("Dr. Nuke"));
     }
 
     [Fact]

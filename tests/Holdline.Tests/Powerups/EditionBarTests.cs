@@ -161,6 +161,15 @@ public class EditionBarTests
         Assert.False(b.Host.World.FindFirst<PowerupManagerMER>()!.btn!.Interactable);
     }
 
+    [Theory]
+    [InlineData("a commando without a power", 1, "nobody")]
+    [InlineData("a demo level", 0, "zeus")]
+    public void The_god_button_stays_hidden_without_a_power_to_use(string _, int level, string commando)
+    {
+        using var b = new PowerUpBattle(edition: Root.mer, level: level, commando: commando);
+        Assert.False(b.Host.World.FindFirst<PowerupManagerMER>(includeInactive: true)!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Without_a_god_on_the_field_the_button_says_so_for_two_seconds_and_keeps_its_charge()
     {

@@ -11,6 +11,10 @@ namespace Holdline.Tests.Services;
 /// <summary>What the game reports as it is played: app starts, the menus, and a whole level into analytics.jsonl.</summary>
 public sealed class AnalyticsFlowTests : MetaFixture
 {
+    /// <summary>The reminder reports on its own schedule; these tests follow the screens.</summary>
+    static IEnumerable<string> Screens(IEnumerable<(string Name, IReadOnlyDictionary<string, string> Parameters)> events) =>
+        events.Where(e => !(e.Name == "a_feature" && e.Parameters.ContainsKey("notification"))).Select(Describe);
+
     static string Describe((string Name, IReadOnlyDictionary<string, string> Parameters) e) =>
         e.Name + (e.Parameters.Count == 0 ? "" : " " + string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value)));
 
@@ -37,8 +41,9 @@ public sealed class AnalyticsFlowTests : MetaFixture
             "a_engage.loading_screen view=play_screen",
             "a_engage.loading_screen view=play_screen,action=play_btn_pressed",
             "a_engage.home_screen view=home_screen",
+            "a_engage.home_screen view=daily_rewards", // the first day's reward panel
             "daily_count visited=level_screen,levels_cleared=0",
-        }, recording.Events.Select(Describe));
+        }, Screens(recording.Events));
         var start = Assert.Single(recording.Starts);
         Assert.Equal(Root.AnalyticsKey(), start.ApiKey);
         Assert.False(start.Verbose); // release builds keep the service quiet
@@ -51,7 +56,7 @@ public sealed class AnalyticsFlowTests : MetaFixture
             "a_engage.loading_screen view=intro",
             "a_app_opened_count app_opened_total_count=2",
             "a_app_opened_count app_opened_daily_count=2",
-        }, recording.Events.Select(Describe));
+        }, Screens(recording.Events));
         Assert.Single(W.Scenes.ActiveIndex == 0 ? Holdline.Engine.Scene.FindAll<AnalyticsInitialization>() : Array.Empty<AnalyticsInitialization>());
     }
 

@@ -57,7 +57,7 @@ public static class PowerSounds
     {
         var grind = Dsp.Swell(Dsp.Tremolo(Dsp.Lowpass(Noise(1.55f, 1f, 75), 180, 90), 9f, 0.5f), 0.3f, 0.7f);
         var sub = Dsp.Swell(Tone(Wave.Sine, 38, 30, 1.55f, 0.7f, 0f), 0.3f, 0.7f);
-        return Dsp.Peak(Dsp.Saturate(Mix(grind, sub), 1.4f), 0.9f);
+        return Dsp.Peak(Dsp.Saturate(Mix(Dsp.Gain(grind, 0.6f), sub), 1.2f), 0.75f);
     }
 
     /// <summary>A bow: the string's twang and the arrow's hiss.</summary>
