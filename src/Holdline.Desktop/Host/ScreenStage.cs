@@ -14,8 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names,
-         "rewardvideo", "sponsor", "rewarded", "nointernet", "purchase", "confirm"];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -38,10 +37,7 @@ public sealed class ScreenStage
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
-        "rewardvideo" => 150,
-        "sponsor" => 240,           // the card two seconds into its count-down
-        "rewarded" => 520,          // the card watched to its end, the reward dialog up
-        "purchase" or "confirm" or "nointernet" => 150,
+        _ when RewardStage.Has(name) => RewardStage.CaptureFrame(name),
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -96,16 +92,7 @@ public sealed class ScreenStage
                 world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
         }
         if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
-        if (name is "rewardvideo" or "sponsor" or "rewarded" or "nointernet" or "purchase" or "confirm")
-        {
-            // Offline with no video ready, watching ends at the no-internet pop-up.
-            if (name == "nointernet") Holdline.Services.SponsorNetworks.Of(world)[Holdline.Services.Advertizements.AdMob].LoadOutcome = Holdline.Services.SponsorLoad.Never;
-            // The day's ad control already asked, the first network chosen; the reward panel already seen.
-            SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.WebRequests.lastRequestSentOn, StoredDate.Write(StoredDate.Today));
-            SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.Advertizements.adProviderKey, Holdline.Services.Advertizements.AdMob);
-            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.dayNo, 1);
-            SharePrefs.CheckAndSetLoginTime();
-        }
+        if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
     }
 
@@ -129,23 +116,12 @@ public sealed class ScreenStage
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
             // The reminder in its in-game form, as a game without a desktop notification service shows it.
             case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
-            case "rewardvideo" or "sponsor" or "rewarded" or "nointernet" when frame == 40: Open(world, "RewardVideoScreen"); break;
-            case "sponsor" or "rewarded" or "nointernet" when frame == 110: Press(world, "WatchButton"); break;
-            case "purchase" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
-            case "confirm" when frame == 90: Press(world, "GoldPack2Buy"); break;
+            case var r when RewardStage.Has(r): RewardStage.Before(world, name, frame); break;
             case var p when IsPowerUp(p):
                 if (frame == 11 * 60) Crowd(world);
                 PowerUpStage.Before(world, name, frame);
                 break;
         }
-    }
-
-    static void Open(World world, string screenName)
-    {
-        var manager = Holdline.Meta.HomeScreenManager.Instance;
-        var screen = manager?.subScreens.FirstOrDefault(s => s.Name == screenName);
-        if (screen == null) Log.Warn($"Screen stage: no screen '{screenName}' to open.");
-        else manager!.OpenScreen(screen);
     }
 
     static void Press(World world, string objectName)
