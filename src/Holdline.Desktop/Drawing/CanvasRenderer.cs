@@ -26,6 +26,20 @@ public sealed class CanvasRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>A control drawn a little raised (the card under the pointer); its hit area stays where it is.</summary>
+    public GameObject? Lifted { get; set; }
+
+    static bool IsUnder(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == top) return true;
+        return false;
+    }
+
+    /// <summary>Reduced motion: whole-screen flashes and the glowing borders are held faint instead of flaring.</summary>
+    public bool ReducedMotion { get; set; }
+
+    static readonly HashSet<string> Flashes = new(StringComparer.Ordinal) { "afterNukeImage", "redBorder", "snowflakeBorder", "flash" };
+
     public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
     {
         screenCanvases.Clear();
@@ -54,6 +68,7 @@ public sealed class CanvasRenderer
             if (wanted is { IsEmpty: true }) continue; // masked away entirely
             batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
+            if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
             switch (g)
             {
@@ -87,8 +102,11 @@ public sealed class CanvasRenderer
     void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
+        var texture = image.Sprite is { Length: > 0 } key
+            ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
+            : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
+        if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
 
         // Partial fills cut the picture and its rectangle alike. A clockwise sweep has no cheap form
@@ -121,6 +139,23 @@ public sealed class CanvasRenderer
         var centre = new XVector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
         batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
             new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>"anim/&lt;rig&gt;/&lt;animation&gt;": the rig's figure moving through the animation on a loop (the almanac's page).</summary>
+    public const string AnimatedPrefix = "anim/";
+    const float LoopSeconds = 1.2f;
+
+    ArtImage AnimatedFigure(string key)
+    {
+        var rest = key[AnimatedPrefix.Length..];
+        int slash = rest.LastIndexOf('/');
+        if (slash <= 0) return art.White;
+        string rig = rest[..slash], animation = rest[(slash + 1)..];
+        var design = Art.Figures.FigureCatalogue.For(rig);
+        double now = System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+        float t = (float)(now % LoopSeconds / LoopSeconds);
+        var (moment, at) = FigureMoments.Pick(Art.Figures.FigurePose.Classify(animation), t, loop: true);
+        return art.Figure(rig, animation, moment, at, LoopSeconds, FigureMoments.Release(rig, design));
     }
 
     static RectangleF Fit(RectangleF r, float aspect)

@@ -54,6 +54,14 @@ public static partial class HomeSceneBuilder
         CreateLoadingPanel(canvas.Transform, home);
         CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
+        ContinuePromptBuilder.Create();
+        var options = OptionsBuilder.Create();
+        var opener = ImageButton("OptionsButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
+        opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
+        options.openers.Add(opener.GameObject);
+        var almanac = AlmanacBuilder.Create();
+        var book = ImageButton("AlmanacButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
+        book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
     }
 
     /// <summary>Made only when no "Audio" survived from an earlier scene.</summary>
