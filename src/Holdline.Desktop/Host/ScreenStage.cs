@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -39,6 +39,7 @@ public sealed class ScreenStage
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
+        _ when RewardStage.Has(name) => RewardStage.CaptureFrame(name),
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -100,6 +101,7 @@ public sealed class ScreenStage
         }
         if (name == "continue") world.SetService<Holdline.Replay.IContinueOffer>(new StagedOffer());
         if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
+        if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
     }
 
@@ -130,6 +132,7 @@ public sealed class ScreenStage
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
             // The reminder in its in-game form, as a game without a desktop notification service shows it.
             case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
+            case var r when RewardStage.Has(r): RewardStage.Before(world, name, frame); break;
             case var p when IsPowerUp(p):
                 if (frame == 11 * 60) Crowd(world);
                 PowerUpStage.Before(world, name, frame);

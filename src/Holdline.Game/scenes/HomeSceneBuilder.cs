@@ -43,10 +43,14 @@ public static partial class HomeSceneBuilder
         CreateBottomIcons(layer.Transform, manager, home);
         CreateStartLayer(canvas.Transform, manager, home);
         CreateSubScreens(canvas.Transform, manager);
+        CreatePurchaseScreen(canvas.Transform, manager);
+        CreateAddGoldButton(manager, home);
+        Holdline.Services.Purchaser.Ensure(world);
         CreateDailyTasks(manager, home);
         CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
+        CreateAdvertizements(canvas.Transform, manager, home);
         CreateLoadingPanel(canvas.Transform, home);
         CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
