@@ -63,6 +63,7 @@ public static class ScreenArt
         "potli_black_film"       => EndArt.Cover(),
         "fx_white_circle"        => EndArt.Spotlight(),
         "potli"                  => EndArt.Pouch(),
+        "loss_picture"           => EndArt.Breach(),
         _ when key.Contains(EndArt.UnlockFolder, StringComparison.Ordinal)
                                  => EndArt.Unlocked(key),
 

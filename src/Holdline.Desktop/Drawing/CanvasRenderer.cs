@@ -26,6 +26,12 @@ public sealed class CanvasRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>Starts a drawn frame: what shows on screen is timed by the world's unscaled clock.</summary>
+    public void BeginFrame(World world) => shows.BeginFrame(world.Clock.RealTime);
+
+    readonly ShowClock shows = new();
+    readonly Art.Screens.Celebration celebration = new();
+
     public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
     {
         screenCanvases.Clear();
@@ -55,6 +61,9 @@ public sealed class CanvasRenderer
             batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
             float angle = g.RectTransform.Angle;
+            // The win panel is the first thing of its screen: the celebration goes on behind it.
+            if (g is Image { Sprite: "win_panel" } panel)
+                celebration.Draw(batch, art, shows.Age(panel), width, height);
             switch (g)
             {
                 case Image image: DrawImage(batch, image, screen, angle); break;
@@ -89,6 +98,14 @@ public sealed class CanvasRenderer
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
+        if (image.Sprite == "star_full")
+        {
+            // An earned star drops in large and lands with a bounce.
+            var (grow, alpha) = Landing((float)shows.Age(image));
+            float w = screen.Width * grow, h = screen.Height * grow;
+            screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
+            tint = XnaColors.Tint(image.EffectiveColor, alpha);
+        }
         if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
 
         // Partial fills cut the picture and its rectangle alike. A clockwise sweep has no cheap form
@@ -121,6 +138,19 @@ public sealed class CanvasRenderer
         var centre = new XVector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
         batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
             new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Size and opacity of a landing star <paramref name="age"/> seconds after it shows.</summary>
+    static (float grow, float alpha) Landing(float age)
+    {
+        const float fall = 0.22f, settle = 0.25f;
+        if (age < fall)
+        {
+            float k = age / fall;
+            return (2.4f - 1.5f * k * k, Math.Min(1f, k * 2.5f));
+        }
+        float s = Math.Min(1f, (age - fall) / settle);
+        return (0.9f + 0.1f * s + 0.12f * MathF.Sin(s * MathF.PI) , 1f);
     }
 
     static RectangleF Fit(RectangleF r, float aspect)

@@ -49,6 +49,12 @@ public sealed class WorldRenderer
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }
         }
+        TrackVanished(camera);
+        if (ghosts.Count > 0)
+        {
+            state.Use(batch, null);
+            DrawGhosts(batch, view);
+        }
         state.Close(batch);
         foreach (var born in effects.Births) shake.Blast(born, effects.Now);
     }
@@ -130,6 +136,7 @@ public sealed class WorldRenderer
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
         float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (!prop && rigAlpha * fade > 0.3f) shownNow[rig] = new Ghost(texture, Placement.Of(rig.Transform), size, design.FacesLeft, pose, 0);
         if (IsHitFlash(rig.Color))
         {
             // A hit shows as a bright warm flash over the figure's own colours, not a brown tint.
@@ -140,6 +147,42 @@ public sealed class WorldRenderer
         DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
     }
 
+    // ---- units that vanish ---------------------------------------------------------------------------------
+
+    /// <summary>A unit the rules removed while it still stood (the win clears the field at once): it fades and sinks in a puff.</summary>
+    readonly record struct Ghost(ArtImage Image, Placement At, System.Numerics.Vector2 Size, bool FacesLeft, RigPose Pose, double Born);
+
+    const float GhostSeconds = 0.5f;
+    Dictionary<SkeletonAnimation, Ghost> shownBefore = new(ReferenceEqualityComparer.Instance), shownNow = new(ReferenceEqualityComparer.Instance);
+    readonly List<Ghost> ghosts = new();
+    Camera? lastCamera;
+
+    void TrackVanished(Camera camera)
+    {
+        // A new scene drops everything at once: that is no one falling.
+        if (!ReferenceEquals(camera, lastCamera)) { ghosts.Clear(); shownBefore.Clear(); }
+        lastCamera = camera;
+        foreach (var (rig, seen) in shownBefore)
+            if (!shownNow.ContainsKey(rig)) ghosts.Add(seen with { Born = effects.Now });
+        (shownBefore, shownNow) = (shownNow, shownBefore);
+        shownNow.Clear();
+    }
+
+    void DrawGhosts(SpriteBatch batch, WorldView view)
+    {
+        ghosts.RemoveAll(g => effects.Now - g.Born >= GhostSeconds || effects.Now < g.Born);
+        foreach (var g in ghosts)
+        {
+            float k = (float)(effects.Now - g.Born) / GhostSeconds;
+            var pose = g.Pose with { Alpha = g.Pose.Alpha * (1f - k) * (1f - k), ScaleY = g.Pose.ScaleY * (1f - 0.35f * k), OffsetY = g.Pose.OffsetY - 0.18f * k };
+            DrawPicture(batch, view, g.At, g.Image, g.Size, Color.White, 1f, g.FacesLeft, false, pose);
+            int frame = Math.Min(6, (int)(k * 7));
+            var puff = art.Get(Art.Effects.Flipbook.KeyOf("fx_kaboom", frame));
+            var at = g.At with { LossyScale = System.Numerics.Vector3.One, Angle = 0, WorldMirrored = false };
+            DrawPicture(batch, view, at, puff, new System.Numerics.Vector2(6.5f, 6.5f), Color.White, 0.8f, false, false, RigPose.Rest);
+        }
+    }
+
     /// <summary>The rules flash a hit unit by tinting it red-pink; other tints (a theme's colour, a freeze) stay tints.</summary>
     static bool IsHitFlash(Color c) => c.R > 0.95f && c.G < 0.8f && c.B < 0.8f && MathF.Abs(c.G - c.B) < 0.1f;
 
@@ -148,7 +191,17 @@ public sealed class WorldRenderer
 
     const float PropShrink = 6f / 8.1f, PropFeetBelowOrigin = 0.7f;
 
+    /// <summary>Where a picture stands in the world: what the draw needs of its transform, kept for a unit that has just gone.</summary>
+    readonly record struct Placement(System.Numerics.Vector3 Position, System.Numerics.Vector3 LossyScale, bool WorldMirrored, float Angle)
+    {
+        public static Placement Of(Transform t) => new(t.Position, t.LossyScale, t.WorldMirrored, t.Angle);
+    }
+
     static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, ArtImage texture, System.Numerics.Vector2 size,
+        Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false) =>
+        DrawPicture(batch, view, Placement.Of(t), texture, size, colour, alpha, flipX, flipY, pose, additive);
+
+    static void DrawPicture(SpriteBatch batch, WorldView view, Placement t, ArtImage texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
     {
         var scale = t.LossyScale;

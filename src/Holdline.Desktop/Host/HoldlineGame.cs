@@ -269,6 +269,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XnaColors.Opaque(camera.Background));
             batch.End();
         }
+        canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
