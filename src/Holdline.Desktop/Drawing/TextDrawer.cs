@@ -40,7 +40,13 @@ public sealed class TextDrawer
                 1 => box.X + (box.Width - w) / 2f,
                 _ => box.X + box.Width - w,
             };
-            // Whole pixels keep the glyphs sharp.
+            // Whole pixels keep the glyphs sharp. Display text stands on a soft drop shadow, as game type does.
+            if (label.Bold)
+            {
+                float drop = MathF.Max(1f, MathF.Round(px * 0.06f));
+                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A);
+                font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y) + drop), shade);
+            }
             font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);
             y += lineHeight;
         }

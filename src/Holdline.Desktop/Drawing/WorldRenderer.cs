@@ -135,6 +135,8 @@ public sealed class WorldRenderer
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        // A number reads the same way whichever way its zombie faces.
+        if (design.Build == Build.HitText) design = design with { Zombie = rig.Transform.WorldMirrored };
         float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
         if (!prop && rigAlpha * fade > 0.3f) shownNow[rig] = new Ghost(texture, Placement.Of(rig.Transform), size, design.FacesLeft, pose, 0);
         if (IsHitFlash(rig.Color))

@@ -99,7 +99,7 @@ public static partial class HomeSceneBuilder
             var (name, title, art) = SubScreens[i];
             var icon = ImageButton(name.Replace("Screen", "Icon"), row.Transform, art,
                 new Vector2((i - (SubScreens.Length - 1) / 2f) * 210, 15), new Vector2(150, 150));
-            Label("Caption", icon.Transform, title, new Vector2(0, -98), new Vector2(220, 40), 28, Ink, bold: true);
+            Label("Caption", icon.Transform, title, new Vector2(0, -98), new Vector2(210, 40), 25, Ink, bold: true);
             home.bottomIcons.Add(icon.GameObject);
             string screenName = name;
             if (name == "RewardVideoScreen")
