@@ -67,10 +67,16 @@ public sealed class CanvasRenderer
             switch (g)
             {
                 case Image image: DrawImage(batch, image, screen, angle); break;
-                case Engine.UI.Text label: text.Draw(batch, label, screen, pixelsPerUnit); break;
+                case Engine.UI.Text label:
+                    text.Draw(batch, label, screen, pixelsPerUnit);
+                    gains.Observe(label, screen, shows.Now);
+                    break;
             }
         }
+        gains.Draw(batch, text, canvas, shows.Now, pixelsPerUnit);
     }
+
+    readonly CounterGains gains = new();
 
     static float PixelsPerCanvasUnit(Canvas canvas)
     {
