@@ -69,6 +69,12 @@ public static class ScreenArt
 
         // ---- menus and the map ----------------------------------------------------------------------
         "loading_background"     => MenuArt.LoadingBackground(),
+        "night_sky"              => NightScene.Sky(),
+        "night_town"             => NightScene.Town(),
+        "night_cloud"            => NightScene.Cloud(),
+        "night_fog"              => NightScene.Fog(),
+        "night_riser"            => NightScene.Riser(),
+        "night_shade"            => NightScene.Shade(),
         "home_background"        => MenuArt.HomeBackground(),
         "map_page_1"             => MapArt.Page(1),
         "map_page_2"             => MapArt.Page(2),

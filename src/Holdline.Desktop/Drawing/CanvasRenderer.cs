@@ -102,6 +102,12 @@ public sealed class CanvasRenderer
     void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return;
+        if (image.Sprite == "loading_background")
+        {
+            // The start screen's town lives: drawn afresh each frame rather than as one still picture.
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: 0.8f);
+            return;
+        }
         var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
         if (image.Sprite == "star_full")
@@ -145,6 +151,10 @@ public sealed class CanvasRenderer
         batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
             new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
     }
+
+    /// <summary>A line of display type centred on a point, for pictures drawn outside any canvas.</summary>
+    public void DrawCaption(SpriteBatch batch, string value, XVector2 centre, float px, Microsoft.Xna.Framework.Color colour) =>
+        text.DrawCentred(batch, value, centre, px, colour);
 
     /// <summary>Size and opacity of a landing star <paramref name="age"/> seconds after it shows.</summary>
     static (float grow, float alpha) Landing(float age)

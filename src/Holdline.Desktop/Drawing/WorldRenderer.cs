@@ -27,8 +27,57 @@ public sealed class WorldRenderer
         this.canvases = canvases;
     }
 
+    int viewWidth, viewHeight;
+
+    /// <summary>
+    /// The opening: the living town fades in from black, the logo drops in and the loading bar fills
+    /// as the sequence plays (the start screen takes over when it ends).
+    /// </summary>
+    void DrawOpening(SpriteBatch batch, SkeletonAnimation rig)
+    {
+        float t = rig.NormalizedTime, seconds = t * Holdline.Meta.LoadingScreen.OpeningSeconds;
+        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f);
+        float unit = viewHeight / 1080f;
+
+        var logo = art.Get("game_logo");
+        float drop = Math.Clamp((seconds - 1.2f) / 0.6f, 0f, 1f);
+        if (drop > 0f)
+        {
+            // Falls in from above and settles with a little bounce.
+            float bounce = drop < 1f ? (1f - drop) * (1f - drop) * -260f : 0f;
+            float settle = 1f + 0.06f * MathF.Sin(Math.Clamp((seconds - 1.8f) / 0.4f, 0f, 1f) * MathF.PI);
+            float w = 900 * unit * settle, h = 380 * unit * settle;
+            batch.Draw(logo, new Microsoft.Xna.Framework.Rectangle((int)(viewWidth / 2f - w / 2f), (int)(310 * unit - h / 2f + bounce * unit), (int)w, (int)h),
+                Microsoft.Xna.Framework.Color.White * Math.Min(1f, drop * 2f));
+        }
+
+        // The loading bar at the foot, filling with the sequence.
+        float shown = Math.Clamp((seconds - 0.6f) / 0.5f, 0f, 1f);
+        if (shown > 0f)
+        {
+            var back = art.Get("progress_back");
+            var fill = art.Get("progress_fill");
+            float bw = 900 * unit, bh = 56 * unit, bx = viewWidth / 2f - bw / 2f, by = viewHeight - 150 * unit;
+            var c = Microsoft.Xna.Framework.Color.White * shown;
+            batch.Draw(back, new Microsoft.Xna.Framework.Rectangle((int)bx, (int)by, (int)bw, (int)bh), c);
+            float progress = Math.Clamp(t / 0.97f, 0f, 1f);
+            int fw = (int)((bw - 16 * unit) * progress);
+            if (fw > 0)
+                batch.Draw(fill, new Microsoft.Xna.Framework.Rectangle((int)(bx + 8 * unit), (int)(by + 8 * unit), fw, (int)(bh - 16 * unit)),
+                    new Microsoft.Xna.Framework.Rectangle(0, 0, Math.Max(1, (int)(fill.Width * progress)), fill.Height), c);
+            canvases.DrawCaption(batch, $"Loading {(int)(progress * 100)}%", new XVector2(viewWidth / 2f, by - 42 * unit), 44 * unit,
+                new Microsoft.Xna.Framework.Color(255, 214, 80) * shown);
+        }
+
+        // The first second comes up out of black.
+        float black = 1f - Math.Clamp(seconds / 1f, 0f, 1f);
+        if (black > 0f) batch.Draw(art.White, new Microsoft.Xna.Framework.Rectangle(0, 0, viewWidth, viewHeight), Microsoft.Xna.Framework.Color.Black * black);
+    }
+
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
+        viewWidth = width;
+        viewHeight = height;
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         effects.BeginFrame(world.Clock.GameTime);
@@ -110,6 +159,11 @@ public sealed class WorldRenderer
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
     {
         var name = rig.Rig?.Name ?? rig.GameObject.Name;
+        if (name == "opening_animation")
+        {
+            DrawOpening(batch, rig);
+            return;
+        }
         if (ArtCatalogue.ScenerySize(name) is { } scenery)
         {
             DrawPicture(batch, view, rig.Transform, art.Get(ArtCatalogue.FigurePrefix + name), scenery * rig.Scale, rig.Color,
