@@ -102,10 +102,10 @@ public sealed class CanvasRenderer
     void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        if (image.Sprite == "loading_background")
+        if (image.Sprite is "loading_background" or "loading_panel")
         {
-            // The start screen's town lives: drawn afresh each frame rather than as one still picture.
-            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: 0.8f);
+            // The start screen's town and the loading card live: drawn afresh each frame, not as a still.
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
             return;
         }
         var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;

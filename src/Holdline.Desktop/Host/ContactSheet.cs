@@ -23,7 +23,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     {
         ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
         ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
-        ("pause", "1280x720"), ("pouch", "1280x720"), ("win", "1280x720"), ("loss", "1280x720"),
+        ("pause", "1280x720"), ("pouch", "1280x720"), ("win", "1280x720"), ("loss", "1280x720"), ("loadcard", "1280x720"),
     };
 
     readonly string dir;

@@ -272,9 +272,30 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
+        SceneFade(camera);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
+    }
+
+    Camera? lastCamera;
+    double fadeFrom = double.NegativeInfinity;
+    const double FadeSeconds = 0.4;
+
+    /// <summary>A new scene comes up out of black rather than cutting in: each scene has its own camera.</summary>
+    void SceneFade(Camera? camera)
+    {
+        double now = world.Clock.RealTime;
+        if (!ReferenceEquals(camera, lastCamera))
+        {
+            lastCamera = camera;
+            fadeFrom = now;
+        }
+        float black = 1f - (float)Math.Clamp((now - fadeFrom) / FadeSeconds, 0.0, 1.0);
+        if (black <= 0f) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XColor.Black * black);
+        batch.End();
     }
 
     protected override void UnloadContent()

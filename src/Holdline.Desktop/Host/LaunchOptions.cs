@@ -49,7 +49,7 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
-          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle, pause, pouch, win, loss) for --screenshot
+          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle, pause, pouch, win, loss, loadcard) for --screenshot
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
                                 the stress case), then print the frame rate, frame times, draw calls and

@@ -13,7 +13,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss" };
+    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard" };
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -30,6 +30,7 @@ public sealed class ScreenStage
         "pouch"   => 13 * 60,       // the field cleared, the pouch calling to be tapped
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "loadcard" => 13 * 60,      // a restart's loading card over the won battle
         _         => 60,
     };
 
@@ -44,11 +45,11 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "pouch" or "win" or "loss" => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "win" or "loss") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         return (new ScreenStage(name), scene);
     }
 
@@ -63,13 +64,15 @@ public sealed class ScreenStage
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
-            case "pouch" or "win" when frame == 10 * 60: Crowd(world); break;
-            case "pouch" or "win" when frame == 11 * 60 && GameManager.Instance is { } won:
+            case "pouch" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
+            case "pouch" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
                 // As the field empties: the units go and the pouch comes in.
                 won.potli?.SetActive(true);
                 won.StartRoutine(won.BringPotliToScreen());
                 break;
-            case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            case "win" or "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            // The loading card must hide the win panel under it.
+            case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
         }
     }

@@ -45,7 +45,7 @@ public static partial class HomeSceneBuilder
         CreateSubScreens(canvas.Transform, manager);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
-        CreateLoadingPanel(canvas.Transform, home);
+        CreateLoadingPanel(CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder).Transform, home);
         manager.goldCoin = CreateGoldCoinTemplate();
     }
 
@@ -213,7 +213,7 @@ public static partial class HomeSceneBuilder
         Backdrop("Shade", panel.Transform, "loading_panel");
         Label("Title", panel.Transform, "Get ready for battle!", new Vector2(0, 120), new Vector2(1200, 90), 56, Gold, bold: true);
         home.progressFill = ProgressFill("progressFill", panel.Transform, new Vector2(0, -20), new Vector2(1100, 70));
-        home.progressText = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, DarkInk, bold: true);
+        home.progressText = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, Ink, bold: true);
         home.loadingScreen = panel;
         panel.SetActive(false);
         return panel;
