@@ -82,6 +82,7 @@ public static class ScreenArt
         "subscreen_background"   => MenuArt.SubscreenBackground(),
         "subscreen_top_bar"      => MenuArt.SubscreenTopBar(),
         "loading_panel"          => MenuArt.LoadingPanel(),
+        "map_title_banner"       => MenuArt.TitleBanner(),
         "theme_locked_shade"     => MenuArt.LockedShade(),
         "game_logo"              => LogoArt.Logo(),
         "button_play"            => MenuIconArt.Play(),
