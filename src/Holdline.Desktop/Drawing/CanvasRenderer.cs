@@ -30,6 +30,9 @@ public sealed class CanvasRenderer
     public void BeginFrame(World world) => shows.BeginFrame(world.Clock.RealTime);
 
     readonly ShowClock shows = new();
+
+    /// <summary>When the last tap landed, on the world's unscaled clock.</summary>
+    public double LastPress { get; set; } = double.NegativeInfinity;
     readonly Art.Screens.Celebration celebration = new();
 
     public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
@@ -110,6 +113,13 @@ public sealed class CanvasRenderer
         }
         var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
+        if (image.Sprite is "demo_hand" or "help_arrow_green")
+        {
+            // A guiding hand throbs when a tap lands, so a tap the prompt refuses still gets an answer.
+            float grow = WorldRenderer.Pulse(shows.Now - LastPress);
+            float w = screen.Width * grow, h = screen.Height * grow;
+            screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
+        }
         if (image.Sprite == "star_full")
         {
             // An earned star drops in large and lands with a bounce.

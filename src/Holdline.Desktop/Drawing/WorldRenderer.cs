@@ -74,14 +74,43 @@ public sealed class WorldRenderer
         if (black > 0f) batch.Draw(art.White, new Microsoft.Xna.Framework.Rectangle(0, 0, viewWidth, viewHeight), Microsoft.Xna.Framework.Color.Black * black);
     }
 
+    readonly List<SpriteRenderer> pointers = new();
+    WorldView pointerView;
+    double lastPress = double.NegativeInfinity;
+
+    /// <summary>A tap landed (the pointers answer it with a pulse, so a refused tap is not met with nothing).</summary>
+    public void NotePress(double realTime) => lastPress = realTime;
+
+    /// <summary>How much bigger a pointer shows just after a tap: a quick double throb.</summary>
+    public static float Pulse(double sincePress) =>
+        sincePress is >= 0 and < 0.5 ? 1f + 0.3f * MathF.Abs(MathF.Sin((float)(sincePress / 0.5 * MathF.PI * 2))) : 1f;
+
+    /// <summary>Draws the guidance pointers of this frame's world over everything drawn so far.</summary>
+    public void DrawPointers(SpriteBatch batch, double realTime)
+    {
+        if (pointers.Count == 0) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        float grow = Pulse(realTime - lastPress);
+        foreach (var sprite in pointers)
+        {
+            var pose = RigPose.Rest with { ScaleX = grow, ScaleY = grow };
+            DrawPicture(batch, pointerView, sprite.Transform, art.Get(sprite.Sprite!), sprite.Size, sprite.Color,
+                CanvasGroup.CombinedAlpha(sprite.GameObject), sprite.FlipX, sprite.FlipY, pose);
+        }
+        batch.End();
+        pointers.Clear();
+    }
+
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
+        pointers.Clear();
         viewWidth = width;
         viewHeight = height;
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         effects.BeginFrame(world.Clock.GameTime);
         var view = new WorldView(camera, width, height, BlastShake ? shake.Offset(effects.Now) : default);
+        pointerView = view;
         Collect(world);
 
         foreach (var (item, _, _, _) in queue)
@@ -94,6 +123,8 @@ public sealed class WorldRenderer
             state.Use(batch, null);
             switch (item)
             {
+                // Guidance pointers wait for the end of the frame, to be drawn over banners and panels.
+                case SpriteRenderer { Sprite: "help_arrow_down" or "demo_arrow" } pointer: pointers.Add(pointer); break;
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }

@@ -160,6 +160,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // Presses in the letterbox bars are outside the game and ignored.
             world.Input.QueuePointer(true, screen);
             pressDelivered = true;
+            worldRenderer.NotePress(world.Clock.RealTime);
+            canvasRenderer.LastPress = world.Clock.RealTime;
         }
         else if (!down && pointerWasDown && pressDelivered)
         {
@@ -272,6 +274,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
+        worldRenderer.DrawPointers(batch, world.Clock.RealTime);
         SceneFade(camera);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
