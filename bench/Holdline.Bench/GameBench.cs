@@ -37,6 +37,41 @@ public static class GameBench
     static void Crowded()
     {
         foreach (int size in new[] { 1, 10 }) Crowded(size);
+        CrowdedWithStrikes();
+    }
+
+    /// <summary>The crowded battle while air strikes and nukes go off through their buttons, one every 200 frames.</summary>
+    static void CrowdedWithStrikes()
+    {
+        using var host = new HeadlessHost();
+        BotKit.PrepareFor(1, 15);
+        foreach (int kind in new[] { Holdline.Powerups.PowerUpGameplay.AirStrike, Holdline.Powerups.PowerUpGameplay.Nuke })
+            Holdline.Data.SharePrefs.SetIntValueFromPlayerPref(Holdline.Data.PowerUps.StockKey(kind), 100_000);
+        host.LoadScene(BattleSceneBuilder.BuildIndex);
+        // The coaching prompts would pause the battle and leave nothing to time.
+        if (Holdline.Hud.UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
+        CrowdedBattle.AddTo(host.World, 1);
+        host.Step(12f);
+        var powerUps = host.World.FindFirst<Holdline.Powerups.PowerUpGameplay>()!;
+        int n = 0;
+        void Frame()
+        {
+            host.World.MakeCurrent();
+            switch (n++ % 400)
+            {
+                case 0: powerUps.UseAirStrikePower(null); break;
+                case 200: powerUps.UseNuclearPower(null); break;
+            }
+            host.Frame();
+        }
+        int before = Holdline.Data.PowerUps.GetStock(Holdline.Powerups.PowerUpGameplay.Nuke);
+        var stats = FrameStats.Measure(Frame, warmup: 400, frames: 1200);
+        int nukes = before - Holdline.Data.PowerUps.GetStock(Holdline.Powerups.PowerUpGameplay.Nuke);
+        Console.WriteLine($"crowded, strikes: {stats}   target p99 < 1000 µs   ({nukes} nukes and as many air strikes, one of each every 400 frames; time scale {Holdline.Engine.Time.TimeScale})");
+        // Once the blasts are over and the crowd is back: the power-ups leave nothing running behind them.
+        host.Step(20f);
+        var quiet = FrameStats.Measure(() => { host.World.MakeCurrent(); host.Frame(); }, warmup: 0, frames: 300);
+        Console.WriteLine($"           after: {quiet}   (20 s later)");
     }
 
     static void Crowded(int size)
@@ -44,6 +79,8 @@ public static class GameBench
         using var host = new HeadlessHost();
         BotKit.PrepareFor(1, 15);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
+        // The collect-gems prompt would pause the battle and leave nothing to time.
+        if (Holdline.Hud.UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
         CrowdedBattle.AddTo(host.World, size);
         // A larger crowd needs longer to walk in from its wider spread.
         host.Step(size == 1 ? 12f : 30f);

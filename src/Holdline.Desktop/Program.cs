@@ -11,6 +11,9 @@ public static class Program
     /// <summary>The staged screen asked for with --screen, if any.</summary>
     internal static ScreenStage? Stage { get; private set; }
 
+    /// <summary>The recording or replay of this session, if any.</summary>
+    internal static ReplayMode? Replay { get; private set; }
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
@@ -23,13 +26,16 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.StartupBench) return StartupBench.Run(Console.Out);
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
-        if (options.WriteSounds != null) return Audio.SoundCheck.Run(options.WriteSounds, Console.Out);
+        if (options.WriteSounds is string sounds)
+            return OutputFolder.Run("--write-sounds", sounds, Console.Error, () => Audio.SoundCheck.Run(sounds, Console.Out));
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
-        if (options.ContactSheet != null && options.Screen == null) return ContactSheet.RunAll(options, Console.Out);
+        if (options.ContactSheet is string sheets && options.Screen == null)
+            return OutputFolder.Run("--contact-sheet", sheets, Console.Error, () => ContactSheet.RunAll(options, Console.Out));
         if (options.Replay != null && options.Headless) return ReplayMode.RunHeadless(options.Replay, Console.Out);
 
         using var replay = ReplayMode.For(options, Console.Error, out int replayFailure);
         if (replayFailure != 0) return replayFailure;
+        Replay = replay;
 
         string dataDir;
         try { dataDir = replay?.DataDir ?? DataFolder.Resolve(Edition.Current, options.DataDir ?? (options.Crowded ? CrowdedRun.FreshDataDir() : null)); }
@@ -69,6 +75,7 @@ public static class Program
         finally
         {
             world.SaveStore();
+            (world.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
         }
     }
 
@@ -80,6 +87,9 @@ public static class Program
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
+        // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
+        if (options.Screen == null && replay == null && !options.Crowded)
+            world.SetService<Holdline.Services.INotificationService>(Services.DBusNotifications.ForSession());
         int scene;
         if (options.Screen != null)
         {
@@ -98,6 +108,7 @@ public static class Program
     static int ChooseFirstScene(World world, LaunchOptions options)
     {
         if (options.Crowded) return CrowdedRun.Prepare();
+        if (options.Prototype != null) return Holdline.Scenes.PrototypeSceneBuilder.BuildIndex;
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.

@@ -21,6 +21,7 @@ public static class GameBoot
         world.Scenes.Register(LoadingSceneBuilder.BuildIndex, LoadingSceneBuilder.Build);
         world.Scenes.Register(HomeSceneBuilder.BuildIndex, HomeSceneBuilder.Build);
         world.Scenes.Register(BattleSceneBuilder.BuildIndex, BattleSceneBuilder.Build);
+        world.Scenes.Register(PrototypeSceneBuilder.BuildIndex, PrototypeSceneBuilder.Build);
     }
 
     /// <summary>The level files and other text content built into the game.</summary>

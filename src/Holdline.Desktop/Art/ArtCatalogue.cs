@@ -1,3 +1,6 @@
+using Holdline.Desktop.Art.Effects;
+using Holdline.Desktop.Art.Screens;
+
 namespace Holdline.Desktop.Art;
 
 /// <summary>Which painting each art key gets. Keys without a row get the fallback from their name.</summary>
@@ -16,6 +19,18 @@ public static class ArtCatalogue
     /// <summary>Keys painted in the background from start-up on, so the first battle frame does not stall.</summary>
     public static readonly string[] Preloaded = { "field_background", "field_background_theme_2", "tile_light", "tile_dark", "laser", "finish_line" };
 
+    /// <summary>Menu figures: "pose|rig|animation|moment|moments|detail", one moment of a looping animation.</summary>
+    public const string PosePrefix = "pose|";
+
+    static Painter? Pose(string key)
+    {
+        var parts = key.Split('|');
+        if (parts.Length < 5 || !int.TryParse(parts[3], out int moment) || !int.TryParse(parts[4], out int count) || count <= 0) return null;
+        float detail = parts.Length > 5 && float.TryParse(parts[5], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float d)
+            ? Math.Clamp(d, 0.5f, 4f) : FigureArt.Detail;
+        return FigureArt.Paint(parts[1], parts[2], moment / (float)count, 1f, detail: detail);
+    }
+
     public static Painter Paint(string key) => key switch
     {
         "field_background"      => FieldArt.Background(),
@@ -33,8 +48,11 @@ public static class ArtCatalogue
         "fx_booster"            => UnitOverlayArt.Aura(Engine.Color.Hex("#ffd040")),
         "hero_selection"        => UnitOverlayArt.Selection(),
         "grave"                 => UnitOverlayArt.Grave(),
+        _ when key.StartsWith(PosePrefix, StringComparison.Ordinal) && Pose(key) is { } pose
+                                => pose,
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
                                 => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
-        _                       => EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key) ?? FallbackArt.For(key),
+        _                       => EffectArt.TryPaint(key) ?? StrikeArt.TryPaint(key) ?? ScreenArt.TryPaint(key)
+                                   ?? PowerUpArt.TryPaint(key) ?? FallbackArt.For(key),
     };
 }

@@ -33,7 +33,8 @@ public static class FigureArt
 
     /// <summary>The picture for <paramref name="rig"/> playing <paramref name="animation"/> at normalised time <paramref name="t"/>.</summary>
     /// <param name="release">seconds from the attack's start to its blow or shot; null takes the design's</param>
-    public static Painter Paint(string rig, string? animation, float t, float duration, float? release = null)
+    /// <param name="detail">how much finer than the design frame to paint; menus show some figures large</param>
+    public static Painter Paint(string rig, string? animation, float t, float duration, float? release = null, float detail = Detail)
     {
         var design = FigureCatalogue.For(rig);
         if (animation != null && design.Build == Build.Person)
@@ -41,7 +42,7 @@ public static class FigureArt
         var motion = FigurePose.Classify(animation);
         float rel = Math.Clamp((release ?? design.Release) / Math.Max(duration, 0.05f), 0.05f, 0.9f);
         var pose = FigurePose.For(design, motion, t, rel);
-        float zoom = design.Scale * Detail;
+        float zoom = design.Scale * detail;
         int w = (int)MathF.Round(Width * zoom), h = (int)MathF.Round(Height * zoom);
         var painter = new Painter(w, h);
         var sketch = new Sketch(painter) { Zoom = zoom, OutlineWidth = Outline * zoom };

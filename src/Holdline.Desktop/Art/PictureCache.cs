@@ -35,8 +35,11 @@ public sealed class PictureCache
     {
         if (root == null) return;
         folder = Path.Combine(root, "pictures-" + codeVersion);
-        Task.Run(() => RemoveOtherVersions(root));
+        Cleanup = Task.Run(() => RemoveOtherVersions(root));
     }
+
+    /// <summary>The background removal of other builds' pictures, started with the cache.</summary>
+    public Task Cleanup { get; } = Task.CompletedTask;
 
     /// <summary>$XDG_CACHE_HOME/holdline, else ~/.cache/holdline; null when neither can be found.</summary>
     public static string? DefaultRoot()
@@ -90,12 +93,12 @@ public sealed class PictureCache
         return picture;
     }
 
-    /// <summary>Keeps a painted picture for the next start; failures only cost that start's time.</summary>
-    public void Store(string key, Picture picture)
+    /// <summary>Keeps a painted picture for the next start; failures only cost that start's time. The game does not wait for the task.</summary>
+    public Task Store(string key, Picture picture)
     {
-        if (folder == null) return;
+        if (folder == null) return Task.CompletedTask;
         string file = FileFor(key);
-        Task.Run(() =>
+        return Task.Run(() =>
         {
             string temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
             try

@@ -104,6 +104,38 @@ public static class ScreenArt
         "gold_coin"              => MenuIconArt.GoldCoin(),
         "circular_loader"        => MenuIconArt.Loader(),
 
+        // ---- shops, commando screen and the first-play guide ------------------------------------------
+        "shop_list_panel"        => ShopArt.Panel(520, 560, lit: false),
+        "shop_detail_panel"      => ShopArt.Panel(600, 560, lit: true),
+        "shop_entry"             => ShopArt.Card(selected: false),
+        "shop_entry_selected"    => ShopArt.Card(selected: true),
+        "shop_lock"              => MenuIconArt.Lock(),
+        "shop_tick"              => ShopArt.Tick(),
+        "shop_spotlight"         => ShopArt.Spotlight(),
+        "shop_equipped_plate"    => ShopArt.Plate(),
+        "shop_count_badge"       => ShopArt.CountBadge(),
+        "stat_bar_slot"          => ShopArt.BarSlot(),
+        "stat_bar_attack"        => ShopArt.Bar("#ff5a2a"),
+        "stat_bar_speed"         => ShopArt.Bar("#3ad0ff"),
+        "stat_bar_health"        => ShopArt.Bar("#5ae04a"),
+        "fx_firework"            => ShopArt.Firework(),
+        "fx_celebration_rays"    => ShopArt.CelebrationRays(),
+        "arrow_up"               => ShopArt.Arrow(up: true),
+        "arrow_down"             => ShopArt.Arrow(up: false),
+        "commando_stage"         => ShopArt.Stage(),
+        "commando_portrait_frame" => ShopArt.PortraitFrame(),
+        "guide_hole_circle"      => GuideArt.Hole(round: true),
+        "guide_hole_rect"        => GuideArt.Hole(round: false),
+        "guide_hand"             => HelpArt.Hand(),
+        _ when ItemArt.TryPaint(key) is { } item
+                                 => item,
+
+        // ---- daily rewards, tasks and achievements ---------------------------------------------------
+        _ when DailyArt.TryPaint(key) is { } daily
+                                 => daily,
+        _ when AchievementArt.TryPaint(key) is { } achievement
+                                 => achievement,
+
         // ---- defender portraits on the cards --------------------------------------------------------
         _ when key.StartsWith(PortraitPrefix, StringComparison.Ordinal)
                                  => PortraitArt.TryPaint(key[PortraitPrefix.Length..]),

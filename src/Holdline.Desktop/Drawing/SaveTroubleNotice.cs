@@ -23,7 +23,7 @@ public sealed class SaveTroubleNotice
         this.fonts = fonts;
     }
 
-    public static string TextFor(string reason) => $"Progress cannot be saved ({Short(reason)}). See holdline.log in the data folder.";
+    public static string TextFor(string reason) => $"Progress cannot be saved: {Short(reason)}. The log has the details.";
 
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
@@ -42,5 +42,12 @@ public sealed class SaveTroubleNotice
         batch.End();
     }
 
-    static string Short(string reason) => reason.Length <= 80 ? reason : reason[..80] + "…";
+    /// <summary>The reason without the path the runtime appends (" : '/…'"), which the log keeps.</summary>
+    static string Short(string reason)
+    {
+        int path = reason.IndexOf(" : '", StringComparison.Ordinal);
+        if (path > 0) reason = reason[..path];
+        reason = reason.TrimEnd('.', ' ');
+        return reason.Length <= 70 ? reason : reason[..70] + "…";
+    }
 }

@@ -37,6 +37,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     Rectangle viewport;
     KeyboardState lastKeys;
     bool pointerWasDown, pressDelivered;
+    SdlClickWatch? clickWatch;
     NVector2 lastPointer = new(float.NaN, float.NaN);
     bool resizePending;
     Point windowedSize = new(DefaultWidth, DefaultHeight);
@@ -48,6 +49,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.settings = settings;
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
+        focus = new FocusPause(unattended: options.Frames != null || options.Replay != null);
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -85,8 +87,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: non-zero when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames are counted runs with no one at the keyboard: never paused for lack of focus.</summary>
-    bool Paused => options.Frames == null && !IsActive;
+    // Counted frames and replays run with no one at the keyboard: never paused for lack of focus.
+    readonly FocusPause focus;
+    bool Paused => focus.Paused;
 
     protected override void LoadContent()
     {
@@ -101,17 +104,19 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
         StartupProbe.Mark("audio");
-        Activated += (_, _) => audio.Muted = false;
-        Deactivated += (_, _) => audio.Muted = options.Frames == null;
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
+        clickWatch = SdlClickWatch.Start();
+        if (!clickWatch.Available) Log.Info("Clicks are read from the mouse state once a frame (no SDL event watch).");
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
+        // Quiet while paused in the background; the pause sign is drawn on every paused frame.
+        if (focus.Update(IsActive) != audio.Muted) audio.Muted = focus.Paused;
         if (floorDrawn < FloorFrames) { base.Update(gameTime); return; }
         if (!Paused)
         {
@@ -120,8 +125,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
+            Program.Replay?.Tick(world);
             audio.Update(world);
             framesRun++;
+        }
+        else
+        {
+            // Clicks made while paused in the background are not kept for later.
+            clickWatch?.Drain();
+            // The world rests in the background, but the day's reminder must still arrive on time.
+            world.MakeCurrent();
+            Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
         lastKeys = keys;
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
@@ -154,6 +168,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.Input.MovePointer(screen);
             lastPointer = screen;
         }
+        if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
         {
@@ -170,6 +185,28 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
+    }
+
+    /// <summary>Each press and release from SDL's queue, in order, with the same letterbox rule as <see cref="ReadMouse"/>.</summary>
+    void ReadClicks(SdlClickWatch watch)
+    {
+        var bounds = Window.ClientBounds;
+        var window = new Point(bounds.Width, bounds.Height);
+        var backBuffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        foreach (var (down, x, y) in watch.Drain())
+        {
+            var screen = Letterbox.ToScreen(new Point(x, y), viewport, window, backBuffer);
+            if (down && !pressDelivered && Letterbox.Contains(viewport, screen))
+            {
+                world.Input.QueuePointer(true, screen);
+                pressDelivered = true;
+            }
+            else if (!down && pressDelivered)
+            {
+                world.Input.QueuePointer(false, screen);
+                pressDelivered = false;
+            }
+        }
     }
 
     void ToggleFullscreen()
@@ -303,6 +340,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        clickWatch?.Dispose();
         world.SaveStore();
         audio?.Dispose();
         fonts?.Dispose();

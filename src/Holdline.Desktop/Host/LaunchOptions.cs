@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     public string? ContactSheet { get; private set; }
     public string? Screen { get; private set; }
+    /// <summary>A stand-alone trial scene (--prototype archer).</summary>
+    public string? Prototype { get; private set; }
     public string? WriteSounds { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
@@ -32,8 +34,8 @@ public sealed class LaunchOptions
     public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: Holdline [options]
           --data-dir DIR        keep settings, saves and logs in DIR
                                 (default: $HOLDLINE_DATA_DIR, else $XDG_DATA_HOME/holdline/<edition>,
@@ -49,7 +51,10 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
-          --screen NAME         open a staged screen (loading, start, home, map1, map2, battle, pause, pouch, win, loss, loadcard) for --screenshot
+          --screen NAME         open a staged screen for --screenshot, one of:
+        {WrappedNames()}
+                                (--frames N, if given, must reach the staged screen)
+          --prototype archer    the archer trial: tap to shoot, heal and freeze buttons, zombies walking in
           --window WxH          the window's size in pixels (default 1280x720)
           --crowded [N]         the crowded battle (every tile filled, 150 zombies, or N times as many: 10 is
                                 the stress case), then print the frame rate, frame times, draw calls and
@@ -61,6 +66,21 @@ public sealed class LaunchOptions
           --help                show this text
         Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
         """;
+
+    /// <summary>The staged screens' names, wrapped under the flag's description.</summary>
+    static string WrappedNames()
+    {
+        const string indent = "                        ";
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var name in ScreenStage.Names)
+        {
+            if (line.Length > 0 && indent.Length + line.Length + name.Length + 2 > 100) { lines.Add(indent + line.ToString().TrimEnd()); line.Clear(); }
+            line.Append(name).Append(", ");
+        }
+        lines.Add(indent + line.ToString().TrimEnd(',', ' '));
+        return string.Join("\n", lines);
+    }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -109,6 +129,7 @@ public sealed class LaunchOptions
                 case "--headless":        o.Headless = true; break;
                 case "--contact-sheet":   o.ContactSheet = Value(); break;
                 case "--screen":          o.Screen = Value(); break;
+                case "--prototype":       o.Prototype = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
                 case "--crowded":
@@ -129,7 +150,11 @@ public sealed class LaunchOptions
         }
         if (o.Error == null && o.Screen != null && !ScreenStage.Known(o.Screen))
             o.Error = $"--screen {o.Screen}: not one of {string.Join(", ", ScreenStage.Names)}";
+        if (o.Error == null && o.Prototype != null && o.Prototype != "archer")
+            o.Error = $"--prototype {o.Prototype}: the only prototype is \"archer\"";
         if (o.Error == null && o.Screen != null && o.Frames == null) o.Frames = ScreenStage.CaptureFrame(o.Screen);
+        else if (o.Error == null && o.Screen != null && o.Frames < ScreenStage.ReadyFrame(o.Screen))
+            o.Error = $"--screen {o.Screen} shows its screen from frame {ScreenStage.ReadyFrame(o.Screen)} on; give --frames of at least that, or leave it out (frame {ScreenStage.CaptureFrame(o.Screen)})";
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);

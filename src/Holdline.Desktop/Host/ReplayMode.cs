@@ -74,7 +74,7 @@ sealed class ReplayMode : IDisposable
     {
         var file = Load(path, output);
         if (file == null) return 2;
-        try { return Report(ReplayRunner.Run(file), output); }
+        try { return Report(ReplayRunner.Run(file, output), output); }
         catch (InvalidOperationException e) { output.WriteLine($"Holdline: {e.Message}"); return 2; }
     }
 
@@ -105,7 +105,23 @@ sealed class ReplayMode : IDisposable
         var player = ReplayRunner.Prepare(world, file!, setsScreen: false);
         player.LastFrameBegun = () => world.Shell.Quit();
         Log.Info($"Replaying {player.LastFrame} frames (seed {Seed})");
+        if (player.LastFrame >= ReplayRunner.LongReplayFrames) progressTotal = player.LastFrame;
     }
+
+    int progressTotal, progressShown;
+
+    /// <summary>Once a frame in the window: a long replay logs each tenth it passes.</summary>
+    public void Tick(World world)
+    {
+        if (progressTotal == 0) return;
+        int tenth = (int)(world.Clock.FrameCount * 10L / progressTotal);
+        if (tenth <= progressShown || tenth >= 10) return;
+        progressShown = tenth;
+        Log.Info($"Replaying: {tenth * 10}% (frame {world.Clock.FrameCount} of {progressTotal})");
+    }
+
+    /// <summary>A replay plays on in the background: nobody's hand is on it.</summary>
+    public bool IsReplay => file != null;
 
     /// <summary>After the window closed: ends the recording, or compares the replay with it.</summary>
     public int Finish(World world, int exitCode, TextWriter output)

@@ -13,9 +13,12 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class ScreenStage
 {
-    public static readonly string[] Names = { "loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard" };
+    public static readonly string[] Names =
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
+
+    static bool IsPowerUp(string name) => Array.IndexOf(PowerUpStage.Names, name) >= 0;
 
     /// <summary>The frame the screenshot is taken after.</summary>
     public static int CaptureFrame(string name) => name switch
@@ -25,13 +28,40 @@ public sealed class ScreenStage
         "home"    => 120,
         "map1"    => 240,
         "map2"    => 360,
+        "guns" or "powerups" or "commandos" => 200,
+        "guide"   => 200,
         "battle"  => 17 * 60,
         "pause"   => 12 * 60,
         "pouch"   => 13 * 60,       // the field cleared, the pouch calling to be tapped
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
         "loadcard" => 13 * 60,      // a restart's loading card over the won battle
+        "daily"   => 120,
+        "tasks" or "achievements" => 150,
+        "reminder" => 100,
+        _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
+    };
+
+    /// <summary>
+    /// The first frame at which the stage shows its screen: the staged presses are done and what they
+    /// open has come in. A --frames N before it would save some other screen, so it is refused.
+    /// </summary>
+    public static int ReadyFrame(string name) => name switch
+    {
+        "loading" => 1,
+        "start"   => 16 * 60,
+        "home"    => 60,
+        "map1"    => 60,
+        "map2"    => 240,          // the page slide after the press at 180 is over
+        "battle"  => 11 * 60 + 30,
+        "pause"   => 11 * 60 + 30,
+        "win"     => 13 * 60,      // the win screen up after its 12.5 s press
+        "loss"    => 13 * 60,
+        "daily"   => 60,
+        "tasks" or "achievements" => 100,   // their icon pressed at 90
+        "reminder" => 61,
+        _         => 1,
     };
 
     readonly string name;
@@ -46,10 +76,23 @@ public sealed class ScreenStage
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
             "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" => BattleSceneBuilder.BuildIndex,
+            "archer" => PrototypeSceneBuilder.BuildIndex,
+            _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard") Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        // The shops as a player some levels in sees them: stars to spend and a second gun bought.
+        if (name is "guns" or "powerups" or "commandos")
+        {
+            Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 6);
+            SharePrefs.SetIntValueFromPlayerPref(Guns.OwnershipKey(2), 1);
+            SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(3), 2);
+            for (int level = 1; level <= 5; level++)
+                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
+        }
+        if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
         return (new ScreenStage(name), scene);
     }
 
@@ -59,8 +102,10 @@ public sealed class ScreenStage
         switch (name)
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
-            case "map1" or "map2" when frame == 40: Press(world, "CloseButton"); break;
-            case "map1" or "map2" when frame == 60: Press(world, "PlayButton"); break;
+            case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
+            case "guns" when frame == 100: Press(world, "GunShopIcon"); break;
+            case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
+            case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
@@ -74,6 +119,14 @@ public sealed class ScreenStage
             // The loading card must hide the win panel under it.
             case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
+            case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
+            case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
+            // The reminder in its in-game form, as a game without a desktop notification service shows it.
+            case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
+            case var p when IsPowerUp(p):
+                if (frame == 11 * 60) Crowd(world);
+                PowerUpStage.Before(world, name, frame);
+                break;
         }
     }
 

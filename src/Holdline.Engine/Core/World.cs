@@ -124,6 +124,8 @@ public sealed partial class World
         Audio.EndFrame();
         Input.EndFrame();
         if (Store.IsDirty) SaveStoreSoon();
+        // A background write that failed is told at once, not only at the next change.
+        else if (SaveTrouble == null && Store.WriteTrouble is string trouble) SaveFailed(new IOException(trouble));
     }
 
     /// <summary>

@@ -18,4 +18,7 @@ public interface IStore
     /// the frame does not wait for the disk. <see cref="Save"/> waits for any such write.
     /// </summary>
     void SaveSoon() => Save();
+
+    /// <summary>Why the last background write failed, while its values are still unsaved; null otherwise.</summary>
+    string? WriteTrouble => null;
 }

@@ -96,6 +96,11 @@ public sealed class JsonFileStore : MemoryStore
         if (failed != null) throw new IOException(failed.Message, failed);
     }
 
+    public override string? WriteTrouble
+    {
+        get { lock (gate) return writeFailure?.Message; }
+    }
+
     /// <summary>Returns once no background write is queued or running.</summary>
     public void WaitForWrites()
     {

@@ -59,4 +59,6 @@ public class MemoryStore : IStore
     public virtual void Save() => IsDirty = false;
 
     public virtual void SaveSoon() => Save();
+
+    public virtual string? WriteTrouble => null;
 }

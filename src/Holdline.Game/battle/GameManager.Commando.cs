@@ -29,7 +29,8 @@ public sealed partial class GameManager
     /// <summary>Creates the commando at <paramref name="pos"/> on the tile named <see cref="commandoCurrentTileName"/>.</summary>
     public void CreateCommando(Vector2 pos)
     {
-        var template = commandos.Count == 1 ? commandos[0] : commandos.FirstOrDefault(c => c.Name == StoredBattle.Commando);
+        // A stored name this battle has no template for (an older or edited save) fields the edition's first commando.
+        var template = commandos.FirstOrDefault(c => c.Name == StoredBattle.Commando) ?? commandos.FirstOrDefault();
         if (template == null) return;
         var obj = Scene.Instantiate(template, new Vector3(pos, BattleField.CommandoZ));
         var commando = obj.Get<Commando>();
@@ -153,30 +154,33 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Removes the grave and brings the commando back where it fell; if a defender took that tile after
-    /// the shovel cleared the grave, it comes back on the first free tile, "Tile 3" first.
+    /// the shovel cleared the grave, it comes back on the first free tile, "Tile 3" first. False when
+    /// no tile is free (the commando stays dead).
     /// </summary>
-    public void BringCommandoBack()
+    public bool BringCommandoBack()
     {
         var grave = HeroGraveInScene;
         var deathTile = FindTile(commandoCurrentTileName);
         bool deathTileFree = deathTile != null && (deathTile.HumanSittingOnTile == null || deathTile.HumanSittingOnTile == grave);
-        if (grave != null) Scene.Destroy(grave);
-        heroGraveInScene = null;
         var pos = commandoGravePos;
         if (!deathTileFree)
         {
             var free = FindTile("Tile 3") is { HumanSittingOnTile: null } t3 ? t3
                 : Scene.FindAll<TileScript>(includeInactive: true).FirstOrDefault(t => t.HumanSittingOnTile == null);
+            // The grave stays until there is somewhere to come back to.
             if (free == null)
             {
                 Log.Warn("No free tile for the commando to come back on.");
-                return;
+                return false;
             }
             commandoCurrentTileName = free.Name;
             var c = free.Transform.Position;
             pos = new Vector2(c.X, c.Y);
         }
+        if (grave != null) Scene.Destroy(grave);
+        heroGraveInScene = null;
         CreateCommando(pos);
         heroDead = false;
+        return true;
     }
 }

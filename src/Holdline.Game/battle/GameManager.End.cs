@@ -101,13 +101,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Marks an achievement collectable (once) and reports it.</summary>
-    public static void UnlockAchievement(int number)
-    {
-        string key = AchievementCatalogue.StatusKey(number);
-        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) != 0) return;
-        SharePrefs.SetIntValueFromPlayerPref(key, 1);
-        EventConstants.SendProgressAchievementEvent(AchievementCatalogue.ACHIEVEMENTS_NAME(number), "achievement_unlocked");
-    }
+    public static void UnlockAchievement(int number) => AchievementRules.Unlock(number);
 
     // ---- win screen ----------------------------------------------------------------------------------
 
@@ -189,6 +183,8 @@ public sealed partial class GameManager
         {
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.showRateUs, 1);
         }
+        // A battle that began yesterday counts towards today's tasks, not yesterday's.
+        DailyTasks.ResetIfNewDay();
         CountLevelClearedToday();
         StoreProgress(stored);
         if (stored > 0) SetDailyTasks();

@@ -30,6 +30,21 @@ public static class LevelJump
             string unit = GameWin.GetHumanToUnlock(Root.gameName, t, l);
             if (lineUp.Contains(unit)) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
         }
+        GrantTryOutStock();
+    }
+
+    /// <summary>Pieces of each power-up (and boosters) a jump tops the stock up to, so they can be tried at once.</summary>
+    public const int TryOutStock = 2;
+
+    static void GrantTryOutStock()
+    {
+        for (int kind = 1; kind <= 8; kind++) TopUp(PowerUps.StockKey(kind));
+        TopUp(Holdline.Powerups.PowerupManagerBRK.BoosterQuantityKey);
+    }
+
+    static void TopUp(string key)
+    {
+        if (SharePrefs.GetIntValueFromPlayerPref(key, 0) < TryOutStock) SharePrefs.SetIntValueFromPlayerPref(key, TryOutStock);
     }
 
     static IEnumerable<(int theme, int level)> LevelsBefore(int theme, int level)

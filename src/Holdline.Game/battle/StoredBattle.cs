@@ -19,6 +19,9 @@ internal static class StoredBattle
         Increment(StoredKeys.zombieKillCountInADay);
     }
 
+    /// <summary>A boss killed in battle (a boss merely cleared away at the battle's end is not).</summary>
+    public static void CountBossKill() => Increment(StoredKeys.zombieBossKillCount);
+
     static void Increment(string key)
     {
         SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1);

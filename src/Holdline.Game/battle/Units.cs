@@ -73,6 +73,8 @@ public abstract partial class Units : Behaviour
     bool killed;
     bool deadCounted;
 
+    /// <summary>On its way out: killed, removed, or its death sequence has begun. Delayed steps check it before they act.</summary>
+    public bool IsDying => killed || combieDeathCoroutineStarted || !IsAlive;
     public bool IsAuraEffectOn => auraEffectOn;
     public float Damage { get => damage; set => damage = value; }
     public float MaxHealth => maxHealth;
@@ -419,6 +421,7 @@ public abstract partial class Units : Behaviour
     {
         healthBar?.GameObject.SetActive(false);
         combieDeathCoroutineStarted = true;
+        if (IsBoss) StoredBattle.CountBossKill();
         StopMoving();
         yield return null;
         if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
@@ -451,6 +454,9 @@ public abstract partial class Units : Behaviour
         var gm = GameManager.Instance;
         if (gm != null) gm.zombiesDeadCount++;
     }
+
+    /// <summary>The lords: their deaths also count towards the boss achievements.</summary>
+    protected virtual bool IsBoss => false;
 
     /// <summary>Zombies count towards the kill totals whenever they leave the field, by death or by unload.</summary>
     protected virtual bool CountsKillOnSwitchOff => _unitType == UnitType.zombie;

@@ -30,10 +30,15 @@ public static class BalanceTable
     {
         output.WriteLine($"## Greedy bot, edition {edition}, seed {Number(seed)}");
         output.WriteLine();
-        output.WriteLine("| " + string.Join(" | ", Columns.Select(c => c.Header)) + " |");
-        output.WriteLine("|" + string.Concat(Columns.Select(_ => "---|")));
+        // The greedy player again, holding one of each power-up: how it ends and how many it spent.
+        var stocked = runs.Where(r => r.Bot == GreedyBot.StockedName).ToDictionary(r => (r.Theme, r.Level));
+        string Stocked(BotRun r) => stocked.TryGetValue((r.Theme, r.Level), out var s)
+            ? $"{s.Summary.Outcome}, {Number(s.Summary.Stars)}★, {Number(s.PowerUpsUsed)} used" : "";
+        var columns = stocked.Count == 0 ? Columns : Columns.Append(new Column("With one of each power-up", Stocked)).ToList();
+        output.WriteLine("| " + string.Join(" | ", columns.Select(c => c.Header)) + " |");
+        output.WriteLine("|" + string.Concat(columns.Select(_ => "---|")));
         foreach (var run in runs.Where(r => r.Bot == "greedy"))
-            output.WriteLine("| " + string.Join(" | ", Columns.Select(c => c.Cell(run))) + " |");
+            output.WriteLine("| " + string.Join(" | ", columns.Select(c => c.Cell(run))) + " |");
         var idle = runs.Where(r => r.Bot == "idle").ToList();
         if (idle.Count > 0)
         {

@@ -5,7 +5,7 @@ namespace Holdline.Bots;
 /// <summary>
 /// The bots from the command line: plays the chosen bots on one level or on every shipped ordinary
 /// level and prints a line per battle. Options: --level N, --theme N (default 1 with --level),
-/// --bot idle|greedy (default both), --seed N, --record FILE (one battle only), --table FILE (the
+/// --bot idle|greedy|stocked (default all three; stocked is greedy holding one of each power-up), --seed N, --record FILE (one battle only), --table FILE (the
 /// edition's balance table in Markdown, for docs/balance.md).
 /// Exit code 0, or 1 when a level breaks the balance rule (idle must lose, greedy must win a star).
 /// </summary>
@@ -31,10 +31,11 @@ public static class BotCommand
         }
         var bots = bot switch
         {
-            null     => new IBot[] { new IdleBot(), new GreedyBot() },
+            null     => new IBot[] { new IdleBot(), new GreedyBot(), new GreedyBot { PowerUpStock = 1 } },
             "idle"   => new IBot[] { new IdleBot() },
             "greedy" => new IBot[] { new GreedyBot() },
-            _        => throw new ArgumentException($"unknown bot \"{bot}\" (idle or greedy)"),
+            GreedyBot.StockedName => new IBot[] { new GreedyBot { PowerUpStock = 1 } },
+            _        => throw new ArgumentException($"unknown bot \"{bot}\" (idle, greedy or stocked)"),
         };
         var levels = level is int l ? new[] { (theme ?? 1, l) }
             : BotRunner.ShippedLevels().Where(x => x.Level > 0 && (theme == null || x.Theme == theme)).ToArray();
@@ -74,7 +75,7 @@ public static class BalanceRule
     public static bool Holds(BotRun run) => run.Bot switch
     {
         "idle"   => run.Summary.Outcome == Replay.BattleSummary.Lost,
-        "greedy" => run.Summary.Outcome == Replay.BattleSummary.Won && run.Summary.Stars >= 1,
+        "greedy" or GreedyBot.StockedName => run.Summary.Outcome == Replay.BattleSummary.Won && run.Summary.Stars >= 1,
         _        => true,
     };
 }

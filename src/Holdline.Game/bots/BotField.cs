@@ -147,6 +147,18 @@ public sealed class BotField
         return tile.HumanSittingOnTile.Exists() && tile.HumanSittingOnTile!.Name.Contains(unit, StringComparison.Ordinal);
     }
 
+    /// <summary>Taps a power-up's button when it is shown; true when one was spent.</summary>
+    public bool UsePowerUp(int kind)
+    {
+        World.MakeCurrent();
+        string key = PowerUps.StockKey(kind);
+        var button = World.Find(key);
+        if (button == null || !button.ActiveInHierarchy) return false;
+        int before = PowerUps.GetStock(kind);
+        TapButton(button);
+        return PowerUps.GetStock(kind) < before;
+    }
+
     /// <summary>Digs up the defender on a tile with the shovel; true when the tile is free afterwards.</summary>
     public bool Shovel(int column, int row)
     {

@@ -7,6 +7,9 @@ namespace Holdline.Bots;
 /// <summary>One bot's battle: the level, the summary it ended on and how long it took to simulate.</summary>
 public sealed record BotRun(string Bot, int Theme, int Level, BattleSummary Summary, int Taps, TimeSpan RealTime)
 {
+    /// <summary>Power-ups the bot spent in the battle.</summary>
+    public int PowerUpsUsed { get; init; }
+
     /// <summary>Simulated game seconds per real second.</summary>
     public double Speed => RealTime.TotalSeconds > 0 ? Summary.GameTime / RealTime.TotalSeconds : double.PositiveInfinity;
 }
@@ -31,6 +34,7 @@ public static class BotRunner
     {
         using var host = new HeadlessHost(seed: seed);
         BotKit.PrepareFor(theme, level);
+        bot.Prepare();
         using var recorder = record == null ? null : ReplayRecorder.Start(host.World, record, seed, BattleSceneBuilder.BuildIndex, host.Calendar.Now);
         var watch = Holdline.Engine.HostTimer.StartNew();
         host.LoadScene(BattleSceneBuilder.BuildIndex);
@@ -55,7 +59,7 @@ public static class BotRunner
         }
         watch.Stop();
         var summary = recorder?.Stop() ?? BattleSummary.Read(host.World);
-        return new BotRun(bot.Name, theme, level, summary, field.Taps, watch.Elapsed);
+        return new BotRun(bot.Name, theme, level, summary, field.Taps, watch.Elapsed) { PowerUpsUsed = (bot as GreedyBot)?.PowerUpsUsed ?? 0 };
     }
 
     /// <summary>The edition's shipped ordinary levels, theme by theme.</summary>

@@ -22,7 +22,23 @@ public sealed class GreedyBot : IBot
     /// <summary>A zombie with this much health or more earns its row a blocker.</summary>
     const float Heavy = 450f;
 
-    public string Name => "greedy";
+    /// <summary>Pieces of each power-up the bot's player holds at the start of every battle (none by default).</summary>
+    public int PowerUpStock { get; init; }
+
+    readonly PowerUpTactics powerUps = new();
+
+    public string Name => PowerUpStock > 0 ? StockedName : "greedy";
+
+    /// <summary>The greedy player holding power-ups, a column of its own in the balance table.</summary>
+    public const string StockedName = "stocked";
+
+    public int PowerUpsUsed => powerUps.Used;
+
+    public void Prepare()
+    {
+        powerUps.Reset();
+        for (int kind = 1; kind <= 8; kind++) SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(kind), PowerUpStock);
+    }
 
     public void Act(BotField field)
     {
@@ -30,6 +46,7 @@ public sealed class GreedyBot : IBot
         if (field.PromptedTile is { } marked && FollowSoldierHelp(field, marked)) return;
         foreach (var gem in field.GemsToCollect().Take(GemsPerLook).ToList()) field.Collect(gem);
         if (!field.Running) return;
+        if (powerUps.Act(field)) return;
         PlaceOne(field, BotRoster.For(Root.gameName));
     }
 

@@ -10,6 +10,9 @@ public interface IBot
 
     /// <summary>One look at the field: tap what is worth tapping now. Each tap takes two frames.</summary>
     void Act(BotField field);
+
+    /// <summary>Sets what the bot's player holds, after the level's state and before the battle loads.</summary>
+    void Prepare() { }
 }
 
 /// <summary>

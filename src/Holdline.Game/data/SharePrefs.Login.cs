@@ -20,8 +20,9 @@ public static partial class SharePrefs
         }
         else if (last.Date != today)
         {
+            // A difference of days, not last + 1 day: that would overflow on the calendar's last day.
             int streak = GetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, 0);
-            SetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, today == last.Date.AddDays(1) ? streak + 1 : 1);
+            SetIntValueFromPlayerPref(StoredKeys.playGame3DayInARow, (today - last.Date).Days == 1 ? streak + 1 : 1);
         }
         StoredDate.Set(lastLoginTime, today);
     }

@@ -7,6 +7,8 @@ public static class StoredKeys
     public const string zombieKillCount                       = "ZOMBIE_KILL_COUNT";
     public const string zombieKillCountInADay                 = "ZOMBIE_KILL_COUNT_IN_A_DAY";
     public const string clearLevelCountInADay                 = "CLEAR_LEVEL_COUNT_IN_A_DAY";
+    public const string zombieBossKillCount                   = "ZOMBIE_BOSS_KILL_COUNT";
+    public const string unlockAirDefense                      = "UNLOCK_AIR_DEFENSE";
     public const string unlockNewCommando                     = "UNLOCK_NEW_COMMANDO";
     public const string playGame3DayInARow                    = "PLAY_GAME_3_DAY_IN_A_ROW";
     public const string withoutKilledCommandoLevelClear       = "WITHOUT_KILLED_COMMANDO_LEVEL_CLEAR";

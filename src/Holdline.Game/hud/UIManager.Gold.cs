@@ -32,6 +32,7 @@ public sealed partial class UIManager : IGoldDisplay
     public static void CountDailyGold(int gain)
     {
         if (StoredBattle.Level <= 0 || gain == 0) return;
+        Meta.DailyTasks.ResetIfNewDay();
         int day = SharePrefs.GetIntValueFromPlayerPref(StoredKeys.dailyGoldCounter, 0);
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.dailyGoldCounter, day + gain);
     }

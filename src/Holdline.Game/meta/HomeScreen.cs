@@ -18,6 +18,7 @@ public sealed partial class HomeScreen : Behaviour
     public Text goldUI = null!;
     public Text starsUI = null!;
     public GameObject? dailyRewards;
+    public DailyTasks? dailyTasks;
     public List<Image> soundIcon = new();
     public string soundMute = LoadingScreen.muteImage;
     public string soundUnMute = LoadingScreen.unmuteImage;
@@ -41,13 +42,16 @@ public sealed partial class HomeScreen : Behaviour
     protected override void OnCreated()
     {
         Time.TimeScale = 1f;
+        dailyTasks?.InitDailyTasks();
         audioObj = FindOrCreateMusic();
         SetAllLevelsToNormalImage();
         // The day's counters are read by the per-day checks first, then start again on a new day.
+        AchievementRules.CheckDayAchievements();
         DayCounters.ResetIfNewDay();
-        if (IsNewLoginDay() || SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dayNo, 0) == 0)
+        if (IsNewLoginDay() || DailyRewards.StoredDay() == 0)
             dailyRewards?.SetActive(true);
         SharePrefs.CheckAndSetLoginTime();
+        AchievementRules.CheckStreakAchievement();
         goldUI.Value = HomeScreenManager.CurrentGold().ToString();
         CountUpBattleGold();
         ApplyMute(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) != 0);
@@ -101,8 +105,13 @@ public sealed partial class HomeScreen : Behaviour
     }
 
     /// <summary>True unless the last login was today; an unreadable date counts as another day.</summary>
-    static bool IsNewLoginDay() =>
-        !StoredDate.TryRead(SharePrefs.GetLastLoginDate(), out var last) || last.Date != StoredDate.Today;
+    static bool IsNewLoginDay()
+    {
+        if (!StoredDate.TryRead(SharePrefs.GetLastLoginDate(), out var last)) return true;
+        // A calendar set back before the last visit: that day is offered, but only once, as any other day.
+        if (last.Date > StoredDate.Today) Log.Info("Home: the calendar is earlier than the last visit; today counts as a new day.");
+        return last.Date != StoredDate.Today;
+    }
 
     IEnumerator BottomIconsCascade()
     {
@@ -197,7 +206,7 @@ public sealed partial class HomeScreen : Behaviour
     void GrantDailyGold(string type)
     {
         dailyRewards?.SetActive(false);
-        int day = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dayNo, 0);
+        int day = DailyRewards.StoredDay();
         HomeScreenManager.ApplyGoldChange(DailyRewards.GetNoOfGoldToGift(day));
         if (type != "dailyRewards") return;
         day++;

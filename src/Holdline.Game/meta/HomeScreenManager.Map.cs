@@ -25,6 +25,7 @@ public sealed partial class HomeScreenManager
     public GameObject theme2lockedPopup = null!;
     public GameObject themeUnlockedPopup = null!;
     public GameObject comingSoonPopup = null!;
+    public Holdline.Tutorial.GuideUser? guideUser;
 
     int slidesRunning;
     Routine? reveal;
@@ -255,10 +256,11 @@ public sealed partial class HomeScreenManager
 
     public void ShowThemeUnlockedDialog() => themeUnlockedPopup.SetActive(true);
 
-    /// <summary>On a first play with nothing cleared, marks the guide as started (the guide itself joins later).</summary>
+    /// <summary>On a first play with nothing cleared, marks the guide as started and starts it.</summary>
     public void CheckIfNeedToGuidePlayer()
     {
         if (SharePrefs.GetIntValueFromPlayerPref(StoredKeys.startedGuidingUser, 0) != 0 || LevelsCleared() != 0) return;
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.startedGuidingUser, 1);
+        guideUser?.StartRoutine(guideUser.StepsForUserToFollow());
     }
 }

@@ -30,6 +30,9 @@ public sealed class ReplayFile
     /// <summary>The summary written when the recording stopped; null for a recording cut short.</summary>
     public BattleSummary? End { get; set; }
 
+    /// <summary>The last frame a recording may name: four hours at 60 frames a second, longer than any session.</summary>
+    public const int MaxFrame = 4 * 60 * 60 * 60;
+
     public static ReplayFile Load(string path)
     {
         using var reader = Holdline.Engine.HostFiles.OpenText(path);
@@ -56,6 +59,8 @@ public sealed class ReplayFile
                 int frame = Int(o, "f", lineNo);
                 if (frame < 1) throw new ReplayFormatException(lineNo, $"frame {frame} is before the first frame");
                 if (frame < lastFrame) throw new ReplayFormatException(lineNo, $"frame {frame} comes after frame {lastFrame}");
+                // A frame near the top of the int range would replay for days.
+                if (frame > MaxFrame) throw new ReplayFormatException(lineNo, $"frame {frame} is past the longest recording ({MaxFrame} frames, four hours)");
                 lastFrame = frame;
                 if (o.TryGetProperty("end", out var end)) { file.End = ReadSummary(end, frame, lineNo); continue; }
                 file.Events.Add(ReadEvent(o, frame, lineNo));

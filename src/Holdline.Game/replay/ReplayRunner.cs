@@ -19,7 +19,11 @@ public static class ReplayRunner
 {
     public const string ScratchPrefix = "holdline-replay-";
 
-    public static ReplayResult Run(ReplayFile file)
+    /// <summary>Replays longer than this (ten minutes of play) report their progress as they go.</summary>
+    public const int LongReplayFrames = 10 * 60 * 60;
+
+    /// <param name="progress">Where a long replay reports each tenth done; none when null.</param>
+    public static ReplayResult Run(ReplayFile file, TextWriter? progress = null, int reportFrom = LongReplayFrames)
     {
         if (file.Header.Edition != Root.gameName)
             throw new InvalidOperationException($"The recording is of edition \"{file.Header.Edition}\"; this build plays \"{Root.gameName}\".");
@@ -32,7 +36,16 @@ public static class ReplayRunner
             using var host = new Holdline.Game.HeadlessHost(dir, file.Header.Seed);
             var player = Prepare(host.World, file, setsScreen: true);
             host.World.Scenes.LoadImmediately(file.Header.Scene);
-            for (int i = 0; i < player.LastFrame; i++) host.Frame();
+            int total = player.LastFrame, shown = 0;
+            bool report = progress != null && total >= reportFrom;
+            for (int i = 1; i <= total; i++)
+            {
+                host.Frame();
+                int tenth = (int)(i * 10L / total);
+                if (!report || tenth <= shown || tenth >= 10) continue;
+                shown = tenth;
+                progress!.WriteLine($"Replaying: {tenth * 10}% (frame {i} of {total})");
+            }
             var replayed = BattleSummary.Read(host.World);
             return new ReplayResult(replayed, file.End, file.End == null ? Array.Empty<string>() : replayed.Differences(file.End));
         }

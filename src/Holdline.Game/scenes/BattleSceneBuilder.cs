@@ -30,6 +30,7 @@ public static partial class BattleSceneBuilder
         CreateHud(ctx);
         CreateBattleEnd(ctx);
         CreateTutorial(ctx);
+        BattleGuideBuilder.CreateBattleGuide(ctx);
     }
 
     // Each area implements its hook in its own partial file of this class (one per area).
@@ -160,6 +161,13 @@ public static partial class BattleSceneBuilder
         clips.airAttackExplosion = C("air_explosion", 1.2f);
         clips.airAttackSiren = C("air_siren", 2f);
         clips.missileSound = C("missile", 1.5f);
+        clips.godHecate = C("god_hecate", 1.2f);
+        clips.godZeus = C("god_zeus", 1.2f);
+        clips.godHercules = C("god_hercules", 1.2f);
+        clips.godPoseidon = C("god_poseidon", 1.4f);
+        clips.godSplash = C("god_splash", 0.8f);
+        clips.meteorImpact = C("meteor_impact", 1.0f);
+        clips.earthquakeRumble = C("earthquake", 1.6f);
     }
 
     public static EnemySpawnManager CreateSpawner(BattleSceneContext ctx)

@@ -43,9 +43,12 @@ public static partial class HomeSceneBuilder
         CreateBottomIcons(layer.Transform, manager, home);
         CreateStartLayer(canvas.Transform, manager, home);
         CreateSubScreens(canvas.Transform, manager);
+        CreateDailyTasks(manager, home);
+        CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateLoadingPanel(CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder).Transform, home);
+        CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
     }
 
@@ -173,6 +176,7 @@ public static partial class HomeSceneBuilder
         foreach (var (name, title, art) in SubScreens)
         {
             var screen = CreateSubScreen(canvas, name, title, art, manager);
+            if (SubScreenContents.TryGetValue(name, out var fill)) fill(screen, manager);
             manager.subScreens.Add(screen);
             manager.allScreens.Add(screen);
         }
@@ -191,20 +195,13 @@ public static partial class HomeSceneBuilder
         var gold = Picture("Gold", top.Transform, "counter_panel", new Vector2(700, 0), new Vector2(380, 100));
         Picture("Icon", gold.Transform, "gold_icon", new Vector2(-145, 0), new Vector2(90, 90));
         Label("Amount", gold.Transform, "0", new Vector2(40, 0), new Vector2(260, 80), 48, Gold, bold: true);
-        Picture("Emblem", screen.Transform, art, new Vector2(0, 40), new Vector2(260, 260));
-        Label("Body", screen.Transform, "Coming soon", new Vector2(0, -170), new Vector2(1000, 80), 52, Ink);
+        if (!SubScreenContents.ContainsKey(name))
+        {
+            Picture("Emblem", screen.Transform, art, new Vector2(0, 40), new Vector2(260, 260));
+            Label("Body", screen.Transform, "Coming soon", new Vector2(0, -170), new Vector2(1000, 80), 52, Ink);
+        }
         screen.SetActive(false);
         return screen;
-    }
-
-    /// <summary>Shown on the first entry of a day; its reward cycle arrives with the daily rewards.</summary>
-    public static GameObject CreateDailyRewardPanel(Transform canvas, HomeScreenManager manager, HomeScreen home)
-    {
-        var panel = Popup("dailyRewards", canvas, "Daily Reward", "Come back every day: the rewards grow through the week.");
-        PopupButton(panel, "CloseButton", "Close", 0, manager.CloseAllScreens);
-        home.dailyRewards = panel;
-        manager.allScreens.Add(panel);
-        return panel;
     }
 
     public static GameObject CreateLoadingPanel(Transform canvas, HomeScreen home)

@@ -28,6 +28,7 @@ public static class LoadingSceneBuilder
         var sound = CreateSoundToggle(canvas.Transform, screen);
         CreateLinkButtons(canvas.Transform, screen);
         var progress = CreateLoadingPanel(canvas.Transform);
+        new GameObject("MobileNotification").Add<MobileNotification>();
 
         screen.canvas = canvas.GameObject;
         screen.audioScreen = music;

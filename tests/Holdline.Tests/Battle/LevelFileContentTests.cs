@@ -1,4 +1,5 @@
 using Holdline.Battle;
+using Holdline.Data;
 using Holdline.Scenes;
 
 namespace Holdline.Tests.Battle;
@@ -112,6 +113,33 @@ public class LevelFileContentTests
     {
         var never = Editions.ToDictionary(e => e, e => string.Join(", ", NeverSent(e)));
         Assert.All(never, pair => Assert.True(pair.Value.Length == 0, $"{pair.Key} never sends: {pair.Value}"));
+    }
+
+    // A kind an edition swaps in first walks on alone (or with its own kind) in the level that brings it,
+    // before it comes mixed with others; a light one in the first two waves, while a heavy one (the
+    // lords, the daemon) may make its entrance later.
+    [Theory]
+    [InlineData("brk2", 2), InlineData("brk", 1), InlineData("tol", 1), InlineData("mer", 1)]
+    public void A_new_kind_is_introduced_alone_in_an_early_wave(string edition, int theme)
+    {
+        var swapped = Enumerable.Range(1, ZombieSlots.Count)
+            .Where(slot => ZombieSlots.Maps(edition, theme, slot) && ZombieSlots.UnitName(edition, theme, slot) != ZombieSlots.CatalogueName(slot));
+        var levels = Enumerable.Range(1, 15).Where(l => Shipped.ContainsKey(LevelFile.PathFor(edition, theme, l)))
+            .Select(l => (Number: l, File: Level(edition, theme, l))).ToList();
+        foreach (int slot in swapped)
+        {
+            var (number, file) = levels.First(l => l.File.Zombies.Any(z => z.Zombie.Slot == slot));
+            int wave = 1;
+            foreach (var line in file.Lines)
+            {
+                if (line.IsBanner) wave = line.Wave;
+                if (!line.Zombies.Any(z => z.Slot == slot)) continue;
+                bool heavy = GameConstants.UnitInfo.EnemyMaxHealth(ZombieSlots.UnitName(edition, theme, slot)!) >= 500f;
+                Assert.True(line.Zombies.All(z => z.Slot == slot) && (wave <= 2 || heavy),
+                    $"{edition} theme {theme} level {number} first sends E{slot} at second {line.Time} in wave {wave} with others");
+                break;
+            }
+        }
     }
 
     // The coffin stands on its own tiles and releases the golden-green zombie; every other kind with a

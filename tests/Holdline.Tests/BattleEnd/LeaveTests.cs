@@ -74,6 +74,7 @@ public class LeaveTests
         using var field = new EndField(level: 4, before: () =>
         {
             DayCounters.ResetIfNewDay();
+            DailyTasks.ResetIfNewDay();
             if (!countersFromToday) StoredDate.Set(DayCounters.countersDate, StoredDate.Today.AddDays(-1));
             SharePrefs.SetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, before);
             SharePrefs.SetIntValueFromPlayerPref(StoredKeys.dailyLevelCounter, countersFromToday ? before : 0);

@@ -39,4 +39,12 @@ public class BalanceTests
         try { return BotRunner.Play(bot, level, theme); }
         finally { Root.gameName = built; }
     }
+
+    [Fact]
+    public void A_greedy_player_holding_power_ups_spends_them_when_a_row_is_about_to_fall_and_wins()
+    {
+        var run = BotRunner.Play(new GreedyBot { PowerUpStock = 1 }, 13, 1);
+        Assert.Equal(BattleSummary.Won, run.Summary.Outcome);
+        Assert.InRange(run.PowerUpsUsed, 1, 8);
+    }
 }

@@ -23,10 +23,14 @@ public class ReplayBattleTests
         Assert.Equal(run.Summary, file.End);
         Assert.Contains(file.Events, e => e.Feed.Kind == InputFeedKind.PointerDown);
 
-        var result = ReplayRunner.Run(file);
+        // Reported as a long replay, so its progress shows: each tenth once, in order, nothing at the end.
+        var progress = new StringWriter();
+        var result = ReplayRunner.Run(file, progress, reportFrom: 1);
 
         Assert.Empty(result.Differences);
         Assert.True(result.Matches);
+        var lines = progress.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Enumerable.Range(1, 9).Select(t => $"Replaying: {t * 10}%"), lines.Select(l => l[..(l.IndexOf('%') + 1)]));
     }
 
     [Fact]

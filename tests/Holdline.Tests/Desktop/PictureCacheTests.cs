@@ -18,19 +18,12 @@ public sealed class PictureCacheTests : IDisposable
         return Picture.Of(p);
     }
 
-    /// <summary>Stores go through a background writer; wait until the entry is on disk.</summary>
-    static void WaitForFiles(string dir, int count)
-    {
-        for (int i = 0; i < 500 && (!Directory.Exists(dir) || Directory.GetFiles(dir, "*.px").Length < count); i++) Thread.Sleep(10);
-    }
-
     [Fact]
-    public void A_stored_picture_loads_back_byte_for_byte_in_a_later_start()
+    public async Task A_stored_picture_loads_back_byte_for_byte_in_a_later_start()
     {
         var picture = Sample();
         var first = new PictureCache(root, "v1");
-        first.Store("field", picture);
-        WaitForFiles(first.Folder!, 1);
+        await first.Store("field", picture);
 
         var loaded = new PictureCache(root, "v1").TryLoad("field");
         Assert.NotNull(loaded);
@@ -48,11 +41,10 @@ public sealed class PictureCacheTests : IDisposable
     };
 
     [Theory, MemberData(nameof(Damage))]
-    public void A_damaged_entry_is_never_shown_and_is_removed(string what, Func<byte[], byte[]> damage)
+    public async Task A_damaged_entry_is_never_shown_and_is_removed(string what, Func<byte[], byte[]> damage)
     {
         var cache = new PictureCache(root, "v1");
-        cache.Store("field", Sample());
-        WaitForFiles(cache.Folder!, 1);
+        await cache.Store("field", Sample());
         var file = Directory.GetFiles(cache.Folder!, "*.px").Single();
         File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
 
@@ -69,26 +61,25 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_build_never_reads_the_old_pictures_and_clears_them()
+    public async Task Another_build_never_reads_the_old_pictures_and_clears_them()
     {
         var old = new PictureCache(root, "old");
-        old.Store("field", Sample());
-        WaitForFiles(old.Folder!, 1);
+        await old.Store("field", Sample());
 
         var current = new PictureCache(root, "new");
         Assert.Null(current.TryLoad("field"));
-        for (int i = 0; i < 500 && Directory.Exists(old.Folder); i++) Thread.Sleep(10);
+        await current.Cleanup;
         Assert.False(Directory.Exists(old.Folder));
     }
 
     [Fact]
-    public void A_cache_that_cannot_be_written_costs_nothing_but_time()
+    public async Task A_cache_that_cannot_be_written_costs_nothing_but_time()
     {
         File.WriteAllText(root, "a file where the cache folder should be");
         try
         {
             var cache = new PictureCache(root, "v1");
-            cache.Store("field", Sample());
+            await cache.Store("field", Sample());
             Assert.Null(cache.TryLoad("field"));
         }
         finally { File.Delete(root); }

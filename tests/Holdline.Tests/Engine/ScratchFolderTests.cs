@@ -21,7 +21,7 @@ public class ScratchFolderTests
         {
             dir = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
             Assert.True(Directory.Exists(dir), $"no folder {dir}");
-            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) await kill.WaitForExitAsync();
+            Assert.Equal(0, Kill(process.Id, SigTerm));
             await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(20));
             Assert.False(Directory.Exists(dir), "the folder outlived its process");
         }
@@ -55,6 +55,11 @@ public class ScratchFolderTests
             if (Directory.Exists(dead)) Directory.Delete(dead, true);
         }
     }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
 
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 }

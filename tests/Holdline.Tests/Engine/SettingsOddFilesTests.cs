@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 
@@ -135,10 +134,28 @@ public sealed class SettingsOddFilesTests : IDisposable
         }
     }
 
-    static int MakeFifo(string path)
+    [Fact]
+    public void A_background_save_that_fails_is_told_at_the_end_of_the_frame_without_waiting_for_a_change()
     {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        return p.ExitCode;
+        var store = Open();
+        var w = new World(store);
+        Directory.Delete(dir.Path, recursive: true);
+        File.WriteAllText(dir.Path, "not a folder");
+        try
+        {
+            Prefs.SetInt("gold_coin", 100);
+            w.Tick(1f / 60f);          // hands the save to the background writer
+            store.WaitForWrites();
+            Assert.Null(w.SaveTrouble);
+            w.Tick(1f / 60f);          // nothing changed, but the failure is known now
+            Assert.NotNull(w.SaveTrouble);
+        }
+        finally
+        {
+            if (File.Exists(dir.Path)) File.Delete(dir.Path);
+        }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakeFifo(string path, uint mode = 0b110_100_100);
 }

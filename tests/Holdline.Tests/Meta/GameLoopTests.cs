@@ -24,6 +24,7 @@ public sealed class GameLoopTests : MetaFixture
     {
         Host.LoadScene(LoadingSceneBuilder.BuildIndex);
         SetInt(SharePrefs.isDemoLevel, 0); // the demo battles have been played
+        SetInt(StoredKeys.startedGuidingUser, 1); // the first-play guide has its own tests
         Host.Step(15.1f);
         Host.Click("PlayButton");
         Assert.Equal(HomeSceneBuilder.BuildIndex, W.Scenes.ActiveIndex);

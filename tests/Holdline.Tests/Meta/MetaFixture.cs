@@ -34,7 +34,7 @@ public abstract class MetaFixture : IDisposable
 
     /// <summary>
     /// A store as the loading screen leaves it at a first start, with the demos already behind and the
-    /// daily-reward cycle begun (so its panel does not cover the map on entry).
+    /// daily-reward cycle begun and the first-play guide started (so neither covers the map on entry).
     /// </summary>
     protected void InitialiseStore()
     {
@@ -42,6 +42,7 @@ public abstract class MetaFixture : IDisposable
         SharePrefs.Init();
         SetInt(SharePrefs.isDemoLevel, 0);
         SetInt(SharePrefs.dayNo, 1);
+        SetInt(StoredKeys.startedGuidingUser, 1);
     }
 
     /// <summary>Opens the home scene and lets the slide and the reveal finish.</summary>

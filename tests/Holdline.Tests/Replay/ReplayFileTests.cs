@@ -43,6 +43,7 @@ public class ReplayFileTests
         { Header + "\n{\"f\":9,\"screen\":[0,720]}", 2, "at least 1×1" },
         { Header + "\n{\"f\":9,\"fly\":true}", 2, "expected one of" },
         { Header + "\n{\"f\":9.5,\"down\":[1,2]}", 2, "whole number" },
+        { Header + "\n{\"f\":2147483000,\"down\":[1,2]}", 2, "past the longest recording" },
         { Header + "\n{\"f\":9,\"end\":{\"outcome\":\"won\"}}", 2, "\"stars\" is missing" },
         { Header + "\n{\"f\":9,\"end\":{\"outcome\":\"won\",\"stars\":3,\"lasersLost\":0,\"gold\":1,\"gems\":1,\"kills\":1,\"gameTime\":1,\"digest\":\"x\"}}\n{\"f\":10,\"up\":[1,2]}", 3, "after the end line" },
     };

@@ -23,7 +23,10 @@ public static class EffectSheet
         bool Shot((string key, float, float) r) => r.key.StartsWith("bullet_", StringComparison.Ordinal);
         var effects = Page(device, art, fonts, batch, Path.Combine(dir, "effects.png"), "Field effects", EffectArt.Reviewed.Where(r => !Shot(r)).ToArray());
         var shots = Page(device, art, fonts, batch, Path.Combine(dir, "effects_shots.png"), "Shots", EffectArt.Reviewed.Where(Shot).ToArray());
-        return effects + ", " + shots;
+        // The power-ups' field pictures, then the bar's icons at a tile's size.
+        var powers = StrikeArt.Reviewed.Concat(Screens.PowerUpArt.Reviewed.Select(k => (k, 6f, 6f))).ToArray();
+        var powerUps = Page(device, art, fonts, batch, Path.Combine(dir, "effects_powerups.png"), "Power-ups, boosters and gods", powers);
+        return effects + ", " + shots + ", " + powerUps;
     }
 
     static string Page(GraphicsDevice device, ArtLibrary art, Fonts fonts, SpriteBatch batch, string file, string title,

@@ -25,6 +25,12 @@ public readonly record struct Flipbook(int Frames, float Seconds, bool Loop)
         "gem_red"            => new(8, 1.0f, true),
         "laser_beam"         => new(4, 0.2f, true),
         "fx_booster_ray"     => new(4, 0.24f, true),
+        "fx_meteor_impact"   => new(6, 0.3f, false),
+        "dizzy_stars"        => new(6, 0.6f, true),
+        "booster_pickup"     => new(6, 1.0f, true),
+        "hecate_splash"      => new(6, 1.0f, false),
+        "zeus_current"       => new(4, 0.25f, true),
+        "poseidon_thunder"   => new(4, 0.2f, true),
         _                    => null,
     };
 

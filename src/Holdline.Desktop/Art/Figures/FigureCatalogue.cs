@@ -48,6 +48,8 @@ public static class FigureCatalogue
         "unit_roman_crossbow"         => Man(Tan,   "#7a5232", "#4a3a2a", Helmet,   W.Crossbow, "#8a929c"),
         "unit_roman_axe"              => Man(Tan,   "#6a4a2a", "#4a3a2a", Horns,    W.Axe,      "#d8d0c0") with { Bulk = 1.22f, Extra = "bare" },
         "unit_roman_archer"           => Man(Tan,   "#3a6a2a", "#4a3a2a", Hood,     W.Bow,      "#2a5a22") with { Extra = "hoodface" },
+        // The trial's archer hero: a ranger in red, bigger than the line's own archers.
+        "unit_hero_archer"            => Man(Tan,   "#a02a2a", "#3a2a1a", Hood,     W.Bow,      "#c8a040") with { Bulk = 1.15f },
 
         // ---- commandos (the gun in the hand follows the animation) ------------------------------------------
         "unit_americanKnife"          => Man(Tan,   "#4a5a2a", "#3a3a2a", Bandana,  W.Knife,    "#c82828") with { Bulk = 1.12f, Extra = "vest" },

@@ -8,6 +8,8 @@ public sealed class AudioPlayer : Behaviour
     public AudioClip? humanCreateSound, buttonSelectSound, gemCollect, coinCollect, humanBattleLooseSong, victorySound,
         playButtonClick, continueBtnOnVictory, bulletSound1, bulletSound2, zombieDeathSound, zombieDyingInFire,
         reloadSound, kaboomSound, redGemBlast, powerUpSound, nuclearPowerUps, airAttackExplosion, airAttackSiren, missileSound;
+    /// <summary>The gods' powers, the meteor's landing and the earthquake's rumble.</summary>
+    public AudioClip? godHecate, godZeus, godHercules, godPoseidon, godSplash, meteorImpact, earthquakeRumble;
     public AudioClip[] zombieSpeaking = Array.Empty<AudioClip>();
     public AudioClip[] shootingSounds = Array.Empty<AudioClip>();
 

@@ -54,6 +54,7 @@ public static class BattleHudBuilder
         CreateSpeedButton(panel.Transform, hud);
         CreatePauseButton(panel.Transform, hud);
         hud.selectablesObj = CreateSelectables(panel.Transform);
+        PowerUpBarBuilder.CreatePowerUpBar(ctx, hud, canvas.Transform);
 
         hud.errorText = CreateErrorLine(canvas.Transform);
         hud.WaveComingImg = CreateWaveBanner(canvas.Transform, hud.waveComingImages);

@@ -64,14 +64,12 @@ public static class DefenderTemplates
         _        => new[] { "miner", "soldier", "black_commando", "landmine", "human_mortar", "freezemine", "roadblock", "antiaircraft" },
     };
 
-    /// <summary>The commandos an edition offers, its first commando first.</summary>
-    public static string[] CommandoLineUp(string edition) => edition switch
-    {
-        Root.tol => new[] { "hero_01", "hero_3_girl", "hero_02" },
-        Root.brk => new[] { "van_hellking", "spartan", "gondorf" },
-        Root.mer => new[] { "hercules", "hecate", "poseidon", "zeus" },
-        _        => new[] { "americanKnife", "robocop", "commandoGirl2" },
-    };
+    /// <summary>
+    /// The commandos an edition's battle can field: every one its commando screen can select, so a
+    /// commando bought and chosen there always stands on the field.
+    /// </summary>
+    public static string[] CommandoLineUp(string edition) =>
+        CommandoOffers.For(edition).Select(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS).ToArray();
 
     /// <summary>How a commando fights: melee commandos strike what touches them; the first three carry the aura.</summary>
     static (Type Behaviour, bool Aura, Type? Marker) CommandoKind(string name) => name switch
@@ -106,6 +104,7 @@ public static class DefenderTemplates
         gm.heroGraveTemplate = ctx.Effects["grave"] = CreateGrave();
         gm.snowflakeExplosionTemplate = ctx.Effects["snowflake_burst"] = CreateSnowflakeBurst();
         ctx.Effects["booster_ray"] = CreateBoosterRay();
+        ctx.Effects["booster"] = EditionBarBuilder.CreateBoosterTemplate();
 
         var bullets = CreateDefenderBullets(ctx);
         foreach (var name in AllDefenders) ctx.DefenderTemplates[name] = CreateDefender(name, ctx, bullets);

@@ -16,6 +16,8 @@ static class LordTiming
 /// <summary>A boss that, every 10 s after its first 15, strikes down defenders anywhere on the field.</summary>
 public class ZombieLord1 : ZombieMelee
 {
+    protected override bool IsBoss => true;
+
     public readonly List<Units> humans = new();
     public string? previousState;
 
@@ -71,6 +73,8 @@ public class ZombieLord1 : ZombieMelee
 /// <summary>A ranged boss whose special shot every 15 s hits a hundred times harder.</summary>
 public class ZombieLord2 : ZombieRange
 {
+    protected override bool IsBoss => true;
+
     protected override string UnitName => "zombie_lord_2";
     protected override string TimesFrom => "zombie_pant_shooter";
 
@@ -93,6 +97,8 @@ public class ZombieLord2 : ZombieRange
 /// <summary>A boss that throws a fireball at the nearest defender ahead every 5 s.</summary>
 public class ZombieLord3 : ZombieMelee
 {
+    protected override bool IsBoss => true;
+
     public Transform? fireballSource;
     public Prefab? fireballTemplate;
     public string? previousState;

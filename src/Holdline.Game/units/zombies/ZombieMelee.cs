@@ -17,8 +17,6 @@ public abstract class ZombieMelee : Units
     /// <summary>The catalogue name this kind runs under (it may be another kind's).</summary>
     protected abstract string UnitName { get; }
 
-    /// <summary>True once the unit's death has begun; delayed steps check it before they act.</summary>
-    public bool IsDying => combieDeathCoroutineStarted || !IsAlive;
 
     protected override void OnCreated()
     {

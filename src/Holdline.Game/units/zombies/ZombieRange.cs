@@ -25,7 +25,6 @@ public abstract class ZombieRange : Units
     /// <summary>The name its shooting and walking phases are looked up under.</summary>
     protected virtual string TimesFrom => UnitName;
 
-    public bool IsDying => combieDeathCoroutineStarted || !IsAlive;
     public bool IsShootingCycleRunning => running;
 
     protected override void OnCreated()

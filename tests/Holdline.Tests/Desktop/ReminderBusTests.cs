@@ -1,0 +1,70 @@
+using Holdline.Data;
+using Holdline.Desktop.Services;
+using Holdline.Game;
+using Holdline.Meta;
+using Holdline.Scenes;
+using Holdline.Services;
+
+namespace Holdline.Tests.Desktop;
+
+public sealed class ReminderBusTests
+{
+    /// <summary>Steps the game until the bus has answered (real time: the bus runs in another process).</summary>
+    static void FramesUntil(HeadlessHost host, Func<bool> condition, string what)
+    {
+        bool done = SpinWait.SpinUntil(() => { host.Frame(); return condition(); }, TimeSpan.FromSeconds(15));
+        Assert.True(done, "Waited in vain for " + what);
+    }
+
+    [NeedsDBusFact]
+    public void A_reminder_due_while_running_reaches_the_session_bus_and_a_click_on_it_is_reported()
+    {
+        using var bus = SessionBus.Start();
+        using var server = NotificationListener.Start(bus.Address);
+        using var host = new HeadlessHost();
+        var analytics = new RecordingAnalytics();
+        host.World.MakeCurrent();
+        host.World.SetService<IAnalyticsService>(analytics);
+        using var desktop = new DBusNotifications(bus.Address);
+        Assert.True(desktop.Available);
+        host.World.SetService<INotificationService>(desktop);
+        SharePrefs.Init();
+        SharePrefs.SetIntValueFromPlayerPref(MobileNotification.shownIdKey, 9);   // left up by the last run
+
+        host.LoadScene(LoadingSceneBuilder.BuildIndex);
+        FramesUntil(host, () => server.Closed.Contains(9u), "the old reminder to be closed");
+
+        host.Calendar.Advance(TimeSpan.FromHours(24) + TimeSpan.FromSeconds(1));
+        FramesUntil(host, () => !server.Notifies.IsEmpty, "the Notify call");
+        var call = Assert.Single(server.Notifies);
+        Assert.Equal(("Holdline", "Daily Rewards Available", "Don't forget to collect your daily bonus gold. Buy new guns with more gold."),
+            (call.AppName, call.Summary, call.Body));
+        Assert.Contains("default", call.Actions);
+        Assert.Equal(-1, call.Timeout);
+        Assert.True(call.Hints.ContainsKey("urgency"));
+
+        FramesUntil(host, () => SharePrefs.GetIntValueFromPlayerPref(MobileNotification.shownIdKey, 0) == 1, "the shown id to be kept");
+        server.Click(1);
+        FramesUntil(host, () => analytics.Named("a_feature").Any(p => p.GetValueOrDefault("notification") == "opened_by_clicking_notification"),
+            "the click to be reported");
+    }
+
+    [Fact]
+    public void Without_a_session_bus_the_game_is_told_once_and_reminders_show_in_the_game()
+    {
+        using var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        using var none = new DBusNotifications(null);
+        string missing = "unix:path=" + System.IO.Path.Combine(host.DataDir, "no-bus-here");
+        using var unreachable = new DBusNotifications(missing);
+        Assert.False(none.Available);
+        Assert.False(unreachable.Available);
+        Assert.Equal(2, host.World.Logs.Recent.Count(l => l.StartsWith("Reminders:", StringComparison.Ordinal)));
+
+        host.World.SetService<INotificationService>(unreachable);
+        host.LoadScene(LoadingSceneBuilder.BuildIndex);
+        host.Calendar.Advance(TimeSpan.FromHours(25));
+        host.Frame();
+        Assert.True(MobileNotification.Instance!.BannerShown);
+    }
+}

@@ -1,0 +1,126 @@
+using Holdline.Data;
+using Holdline.Engine;
+using Holdline.Meta;
+
+namespace Holdline.Tests.Meta;
+
+public sealed class PowerUpShopTests : ShopFixture
+{
+    PowerUpShop OpenShop() => Open<PowerUpShop>("PowerupShopScreen");
+
+    static GameObject Slot(PowerUpShop shop, int slot) => shop.allPowerUps.First(e => e.Name == slot.ToString());
+
+    [Fact]
+    public void Opening_shows_the_first_slot_and_reports_the_view()
+    {
+        var shop = OpenShop();
+
+        Assert.Equal(1, shop.lastClickedItem);
+        Assert.Equal(PowerUps.ITEMS_DESC(1), shop.description.Value);
+        Assert.Equal("2000", shop.price.Value);
+        Assert.Equal("0", shop.itemQuantity.Value);
+        Assert.Equal("power_ups", Assert.Single(Analytics.Named("a_engage.home_screen"))["view"]);
+        Assert.Equal(9, shop.allPowerUps.Count);
+    }
+
+    [Fact]
+    public void A_piece_raises_the_stored_count_by_one_and_the_next_battle_shows_it()
+    {
+        var shop = OpenShop();
+        Press(Slot(shop, 3));
+        int gold = Gold;
+
+        Press(shop.transform("PowerUpDetail/powerupPurchaseButton"));
+
+        Assert.Equal(1, GetInt("air_force"));
+        Assert.Equal(gold - 5000, Gold);
+        Assert.Equal("1", shop.itemQuantity.Value);
+        Assert.Equal("1", Slot(shop, 3).Transform.Find("Count/Amount")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value);
+        Assert.Equal("Air Force", Assert.Single(Analytics.Named("a_resource.powerup"))["powerup_purchased"]);
+        var spent = Assert.Single(Analytics.Named("a_resource.gold"));
+        Assert.Equal("Air Force", spent["spent_on"]);
+        Assert.Equal(gold.ToString(), spent["initial_gold"]);
+        Assert.Equal(1, ReadFromDisk("air_force"));
+
+        StartLevelOne();
+        var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "air_force");
+        Assert.Equal("1", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_buy_one_piece()
+    {
+        var shop = OpenShop();
+        int gold = Gold;
+        W.MakeCurrent();
+        shop.PurchaseButtonClicked();
+        shop.PurchaseButtonClicked();
+        Host.Frame();
+        shop.PurchaseButtonClicked();
+
+        Assert.Equal(2, GetInt("commando_health"));
+        Assert.Equal(gold - 4000, Gold);
+    }
+
+    [Fact]
+    public void Short_of_gold_the_pop_up_shows_and_nothing_is_bought()
+    {
+        var shop = OpenShop();
+        Gold = 1999;
+        W.MakeCurrent();
+        shop.PurchaseButtonClicked();
+
+        Assert.True(Manager.errorPopup.ActiveSelf);
+        Assert.Equal(1999, Gold);
+        Assert.Equal(0, GetInt("commando_health"));
+        Assert.Empty(Analytics.Named("a_resource.powerup"));
+    }
+
+    [Fact]
+    public void A_second_nuke_is_refused_by_the_stored_count_and_the_first_unlocks_dr_nuke_once()
+    {
+        var shop = OpenShop();
+        Press(Slot(shop, 7));
+        int gold = Gold;
+        W.MakeCurrent();
+        shop.PurchaseButtonClicked();
+        Assert.Equal(1, GetInt("zombie_nuke"));
+        Assert.Equal(1, GetInt("dr._nuke_status"));
+
+        // A label that disagrees with the stock must not open the way to a second one.
+        shop.itemQuantity.Value = "0";
+        Host.Frame();
+        shop.PurchaseButtonClicked();
+
+        Assert.True(shop.noMoreNukePopup.ActiveSelf);
+        Assert.Equal(1, GetInt("zombie_nuke"));
+        Assert.Equal(gold - 7000, Gold);
+
+        // Spent in a battle, bought again: the achievement is not reported twice.
+        SetInt("zombie_nuke", 0);
+        SetInt("dr._nuke_status", 2);
+        Host.Frame();
+        shop.PurchaseButtonClicked();
+        Assert.Equal(1, GetInt("zombie_nuke"));
+        Assert.Equal(2, GetInt("dr._nuke_status"));
+        // Only this achievement's report: the home badge may report others (the starting gold's) on its own.
+        Assert.Single(Analytics.Named("a_progress.achievement"), e => e.Values.Contains("Dr. Nuke"));
+    }
+
+    [Fact]
+    public void A_negative_stored_count_reads_as_none_and_buying_makes_it_one()
+    {
+        SetInt("liquid_nitro", -4);
+        var shop = OpenShop();
+        Press(Slot(shop, 6));
+        Assert.Equal("0", shop.itemQuantity.Value);
+        W.MakeCurrent();
+        shop.PurchaseButtonClicked();
+        Assert.Equal(1, GetInt("liquid_nitro"));
+    }
+}
+
+static class ShopObjects
+{
+    public static GameObject transform(this PowerUpShop shop, string path) => shop.Transform.Find(path)!.GameObject;
+}

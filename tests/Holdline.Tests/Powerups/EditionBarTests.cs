@@ -1,0 +1,187 @@
+using System.Numerics;
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Defenders;
+using Holdline.Engine;
+using Holdline.Engine.UI;
+using Holdline.Powerups;
+
+namespace Holdline.Tests.Powerups;
+
+/// <summary>The brk bar (booster, meteor shower, earthquake) and the mer god button, each in its own edition's battle.</summary>
+public class EditionBarTests
+{
+    static int Boosters => SharePrefs.GetIntValueFromPlayerPref(PowerupManagerBRK.BoosterQuantityKey, 0);
+    static void SetBoosters(int n) => SharePrefs.SetIntValueFromPlayerPref(PowerupManagerBRK.BoosterQuantityKey, n);
+
+    [Fact]
+    public void A_booster_on_the_field_is_taken_once_however_often_it_is_pressed()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(0));
+        var handler = b.Host.World.FindFirst<BoosterHandler>(includeInactive: true)!;
+        Assert.False(handler.GameObject.ActiveSelf);
+        var booster = Scene.Instantiate(Holdline.Scenes.EditionBarBuilder.CreateBoosterTemplate(), new Vector3(30, 20, 0)).Get<Booster>()!;
+        b.Host.Step(1f);
+
+        booster.StartRoutine(booster.MoveBoosterToIcon());
+        booster.StartRoutine(booster.MoveBoosterToIcon());
+        Assert.True(b.Host.RunUntil(() => !booster.Exists(), 3f));
+        b.Host.Step(0.5f);
+
+        Assert.Equal(1, Boosters);
+        Assert.True(handler.GameObject.ActiveSelf);
+        Assert.True(handler.Transform.Find("Booster")!.GameObject.ActiveSelf);
+        Assert.Equal("1", handler.boosterQuantity!.Value);
+    }
+
+    [Fact]
+    public void A_booster_is_spent_once_on_a_miner_and_never_at_zero()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(1));
+        var handler = b.Host.World.FindFirst<BoosterHandler>()!;
+        var miner = b.Place<EgyptianMiner>("egyptian_miner", 1, 2);
+
+        handler.SetBoosterAsLastObject();
+        Assert.Equal(handler.GameObject, b.Manager.currentlySelectedObject);
+        handler.ApplyBooster(miner.GameObject);
+        Assert.Equal(0, Boosters);
+        Assert.Equal(5f, miner.digFactor);
+        Assert.False(handler.btn!.Interactable);
+
+        // None left: nothing is selected and nothing spent.
+        handler.SetBoosterAsLastObject();
+        Assert.Null(b.Manager.currentlySelectedObject);
+        handler.ApplyBooster(miner.GameObject);
+        Assert.Equal(0, Boosters);
+
+        b.Host.Step(5.1f);
+        Assert.Equal(1f, miner.digFactor);
+        b.Host.Step(10f);
+        Assert.True(handler.btn!.Interactable);
+        Assert.Equal(1f, ((Image)handler.btn.TargetGraphic!).FillAmount);
+    }
+
+    [Fact]
+    public void A_knife_thrower_throws_three_knives_and_a_gunman_shoots_ten_times_as_often_for_five_seconds()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(2));
+        var handler = b.Host.World.FindFirst<BoosterHandler>()!;
+        var thrower = b.Place<KnifeThrower>("knifeThrower_soldier", 2, 1);
+        var gunman = b.Place<EgyptianGunman>("egyptian_gunman", 2, 5);
+        b.Host.Frame();
+        int knives = b.Host.World.FindAll<Knife>().Count;
+
+        handler.ApplyBooster(thrower.GameObject);
+        b.Host.Step(0.35f);
+        Assert.Equal(knives + BoosterHandler.Knives, b.Host.World.FindAll<Knife>().Count);
+        Assert.All(b.Host.World.FindAll<Knife>(), k => Assert.Equal(GameConstants.UnitInfo.HumanDamage("knifeThrower_soldier"), k.BulletDamage));
+
+        handler.btn!.Interactable = true; // the refill is another test's; here the second booster goes at once
+        handler.ApplyBooster(gunman.GameObject);
+        Assert.Equal(10f, gunman.frequencyMultiplier);
+        Assert.Equal(2f, gunman.animationSpeedFactor);
+        b.Host.Step(5.1f);
+        Assert.Equal(1f, gunman.frequencyMultiplier);
+        Assert.Equal(1f, gunman.animationSpeedFactor);
+        Assert.Equal(0, Boosters);
+    }
+
+    [Fact]
+    public void The_meteor_follows_its_target_and_lands_where_it_was_last_seen_if_it_goes()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk);
+        var meteorButton = b.Host.World.FindFirst<MeteorShowerHandler>()!;
+        var target = b.Zombie(3, 40);
+        var near = b.Zombie(3, 44);
+        var far = b.Zombie(1, 40);
+        float nearBefore = near.CurrentHealth, farBefore = far.CurrentHealth;
+
+        meteorButton.SetMeteorAsLastObject();
+        b.Host.TapWorld(40, Holdline.Scenes.BattleField.RowY(3) + 2);
+        var meteor = b.Host.World.FindFirst<Meteor>();
+        Assert.NotNull(meteor);
+        b.Host.Step(0.2f);
+        Scene.Destroy(target.GameObject);
+        b.Host.Step(0.8f);
+
+        Assert.Null(b.Host.World.FindFirst<Meteor>());
+        Assert.Equal(nearBefore - 20f, near.CurrentHealth);
+        Assert.Equal(farBefore, far.CurrentHealth);
+        Assert.False(meteorButton.btn!.Interactable);
+    }
+
+    [Fact]
+    public void The_earthquake_stuns_every_zombie_for_two_seconds_including_those_not_yet_in_sight()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk);
+        var seen = b.Zombie(2, 40);
+        var coming = b.Zombie(4, 70, visible: false);
+        var doomed = b.Zombie(5, 40);
+        foreach (var z in new[] { seen, coming, doomed }) { z.speed = 1; z.StartMoving(); }
+
+        b.Host.World.FindFirst<Earthquake>()!.CreateEarthQuake();
+        Assert.Equal(Vector2.Zero, seen.rb!.Velocity);
+        Assert.Equal(Vector2.Zero, coming.rb!.Velocity);
+        Assert.Equal(0f, seen.skeletonAnimation!.TimeScale);
+        Assert.Equal(3, b.Host.World.FindAll<SpriteRenderer>().Count(s => s.Sprite == "dizzy_stars"));
+        doomed.KillUnit();
+        b.Host.Step(2.1f);
+
+        Assert.True(seen.rb.Velocity.X < 0);
+        Assert.Equal(1f, seen.skeletonAnimation.TimeScale);
+        Assert.Equal(0, b.Host.World.FindAll<SpriteRenderer>().Count(s => s.Sprite == "dizzy_stars"));
+    }
+
+    [Fact]
+    public void The_bar_keeps_its_free_powers_for_real_levels_and_the_booster_for_a_stock()
+    {
+        using var demo = new PowerUpBattle(edition: Root.brk, level: -1, before: () => SetBoosters(0));
+        var bar = demo.Host.World.FindFirst<PowerupManagerBRK>(includeInactive: true)!;
+        Assert.False(bar.meteor_shower!.ActiveSelf);
+        Assert.False(bar.earthquake!.ActiveSelf);
+        Assert.False(bar.booster!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("zeus")]
+    [InlineData("poseidon")]
+    [InlineData("hecate")]
+    public void A_god_strikes_every_visible_zombie_and_spares_the_unseen(string god)
+    {
+        using var b = new PowerUpBattle(edition: Root.mer, commando: god);
+        var seen = b.Zombie(2, 40);
+        var unseen = b.Zombie(4, 70, visible: false);
+        float before = seen.CurrentHealth;
+
+        b.Host.World.FindFirst<PowerupManagerMER>()!.PowerupClicked();
+        b.Host.Step(3f);
+
+        Assert.Equal(before - GodPower.GodDamage, seen.CurrentHealth);
+        Assert.Equal(unseen.MaxHealth, unseen.CurrentHealth);
+        Assert.False(b.Host.World.FindFirst<PowerupManagerMER>()!.btn!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("a commando without a power", 1, "nobody")]
+    [InlineData("a demo level", 0, "zeus")]
+    public void The_god_button_stays_hidden_without_a_power_to_use(string _, int level, string commando)
+    {
+        using var b = new PowerUpBattle(edition: Root.mer, level: level, commando: commando);
+        Assert.False(b.Host.World.FindFirst<PowerupManagerMER>(includeInactive: true)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_god_on_the_field_the_button_says_so_for_two_seconds_and_keeps_its_charge()
+    {
+        using var b = new PowerUpBattle(edition: Root.mer, commando: "hecate");
+        var god = b.Host.World.FindFirst<PowerupManagerMER>()!;
+        Scene.Destroy(b.Manager.Hero);
+        b.Host.Frame();
+
+        god.PowerupClicked();
+        Assert.True(god.noGodAvailable!.ActiveSelf);
+        Assert.True(god.btn!.Interactable);
+        b.Host.Step(2.1f);
+        Assert.False(god.noGodAvailable.ActiveSelf);
+    }
+}

@@ -1,0 +1,76 @@
+using Holdline.Data;
+using Holdline.Powerups;
+
+namespace Holdline.Tests.Powerups;
+
+/// <summary>The stock is never a debt: the last piece is the last use, and bad stored counts read as none.</summary>
+public class PowerUpStockTests
+{
+    [Fact]
+    public void The_last_piece_is_used_once_and_its_button_goes()
+    {
+        using var b = new PowerUpBattle(stock: 1);
+        b.Zombie(2, 40);
+        b.Use(PowerUpGameplay.AirStrike);
+        b.Host.Frame();
+
+        Assert.Equal(0, PowerUpBattle.Stored(PowerUpGameplay.AirStrike));
+        Assert.False(b.Button(PowerUpGameplay.AirStrike)!.ActiveSelf);
+        // Even called straight, the handler finds nothing in stock.
+        int planes = b.Host.World.FindAll<AirStrike>().Count;
+        b.Gameplay.UseAirStrikePower(null);
+        Assert.Equal(planes, b.Host.World.FindAll<AirStrike>().Count);
+        Assert.Equal(0, PowerUpBattle.Stored(PowerUpGameplay.AirStrike));
+        Assert.Single(b.Analytics.Named("a_engage.level.powerup"));
+    }
+
+    [Theory]
+    [InlineData("negative", -4)]
+    [InlineData("zero", 0)]
+    public void A_stock_of_none_shows_no_button_and_refuses(string _, int stored)
+    {
+        using var b = new PowerUpBattle(stock: stored);
+        Assert.False(b.Button(PowerUpGameplay.Nuke)!.ActiveSelf);
+        b.Zombie(2, 40);
+        b.Gameplay.UseNuclearPower(null);
+        b.Host.Step(1.2f);
+        Assert.Equal(1, b.Zombies);
+        Assert.Equal(stored, PowerUpBattle.Stored(PowerUpGameplay.Nuke));
+        Assert.Equal("0", b.Button(PowerUpGameplay.Nuke)!.GetInChildren<Holdline.Engine.UI.Text>(true)!.Value);
+    }
+
+    [Fact]
+    public void A_stored_count_that_is_not_a_number_reads_as_none()
+    {
+        using var b = new PowerUpBattle(stock: 1, before: () =>
+            SharePrefs.SetStringValueFromPlayerPref(PowerUps.StockKey(PowerUpGameplay.Freeze), "lots"));
+        Assert.False(b.Button(PowerUpGameplay.Freeze)!.ActiveSelf);
+        Assert.True(b.Button(PowerUpGameplay.Nuke)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_while_paused_or_after_the_end_spends_nothing()
+    {
+        using var b = new PowerUpBattle(stock: 2);
+        b.Zombie(2, 40);
+        b.Hud.PauseGameplay();
+        b.Gameplay.UseNuclearPower(null);
+        b.Hud.FastForwardGamePlay(1);
+        b.Host.Step(1.2f);
+        Assert.Equal(1, b.Zombies);
+        Assert.Equal(2, PowerUpBattle.Stored(PowerUpGameplay.Nuke));
+
+        b.Manager.gameState = Holdline.Data.GameState.end;
+        b.Gameplay.UseNuclearPower(null);
+        Assert.Equal(2, PowerUpBattle.Stored(PowerUpGameplay.Nuke));
+    }
+
+    [Theory]
+    [InlineData(1, 44, 0, 14)]
+    [InlineData(5, 44, 15, 29)]
+    [InlineData(15, 44, 30, 43)]
+    [InlineData(15, 20, 19, 19)]
+    [InlineData(6, 20, 15, 19)]
+    public void Blasts_pick_their_third_of_the_grid_clamped_to_the_tiles_there_are(int k, int tiles, int low, int high) =>
+        Assert.Equal((low, high), PowerUpGameplay.BlastRange(k, tiles));
+}
