@@ -221,7 +221,8 @@ public sealed class WorldRenderer
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
         // A number reads the same way whichever way its zombie faces.
-        if (design.Build == Build.HitText) design = design with { Zombie = rig.Transform.WorldMirrored };
+        if (design.Build == Build.HitText)
+            design = design with { Zombie = rig.Transform.WorldMirrored ^ (rig.Transform.LossyScale.X * rig.Scale.X < 0) };
         float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
         if (!prop && rigAlpha * fade > 0.3f) shownNow[rig] = new Ghost(texture, Placement.Of(rig.Transform), size, design.FacesLeft, pose, 0);
         if (IsHitFlash(rig.Color))
@@ -232,6 +233,25 @@ public sealed class WorldRenderer
             return;
         }
         DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
+        if (design.Build == Build.HitText && current?.Name is { Length: > 0 } number) DrawHitNumber(batch, view, rig, number, t, size, pose);
+    }
+
+    /// <summary>The damage number in the display face, white edged in ink, on its burst.</summary>
+    void DrawHitNumber(SpriteBatch batch, WorldView view, SkeletonAnimation rig, string number, float t, System.Numerics.Vector2 size, RigPose pose)
+    {
+        var (pop, rise, fade) = HitTextArt.At(t);
+        float alpha = fade * CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (alpha <= 0.02f) return;
+        float unit = size.Y / FigureArt.Height; // world units per design pixel
+        var p = rig.Transform.Position;
+        float y = p.Y + pose.OffsetY * size.Y - (HitTextArt.Centre.Y - rise - FigureArt.Height / 2f) * unit;
+        var at = view.ToPixels(p.X, y);
+        float px = 44f * pop * unit * view.PixelsPerUnit;
+        var ink = new Microsoft.Xna.Framework.Color(0.1f, 0.02f, 0.02f) * alpha;
+        float o = MathF.Max(1f, px * 0.08f);
+        foreach (var d in new[] { new XVector2(-o, 0), new XVector2(o, 0), new XVector2(0, -o), new XVector2(0, o) })
+            canvases.DrawCaption(batch, number, at + d, px, ink);
+        canvases.DrawCaption(batch, number, at, px, Microsoft.Xna.Framework.Color.White * alpha);
     }
 
     // ---- units that vanish ---------------------------------------------------------------------------------
