@@ -108,6 +108,8 @@ public sealed class ScreenStage
             case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
+            // A gem lands in the counter just before the shot, so its "+25" shows.
+            case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
             case "pouch" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
             case "pouch" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
