@@ -48,18 +48,28 @@ public static class Program
         StartupProbe.Enabled = options.StartupReport;
         StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
-        var world = CreateWorld(dataDir, options, logFile, replay);
+        // Recorded, staged and measured runs stay offline: an answer arriving on a frame of its own would make them unrepeatable.
+        using var services = Services.DesktopServices.Create(dataDir, online: replay == null && options.Screen == null && !options.Crowded);
+        // Staged screens, replays, recordings and the frame-rate check play no battle of the player's own.
+        var continuation = options.Screen == null && replay == null && !options.Crowded
+            ? Continuation.Open(dataDir, logFile, (store, seed) => MakeWorld(store, seed, logFile, services))
+            : null;
+        var world = CreateWorld(dataDir, options, logFile, replay, continuation, services);
+        HoldlineGame? running = null;
         StartupProbe.Mark("world");
         try
         {
             int exitCode;
-            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir)))
+            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir, logFile), continuation))
             {
+                running = game;
+                game.ScreenshotFolder = Path.Combine(dataDir, "screenshots");
                 if (options.Crowded) game.FloorFrames = CrowdedRun.FloorFrames;
                 var meter = options.Crowded ? new FrameRateMeter(game, CrowdedRun.FloorFrames, CrowdedRun.LeadInFor(options.CrowdSize)) : null;
                 if (meter != null) game.Components.Add(meter);
                 game.Run();
                 exitCode = game.ExitCode;
+                world = game.World;
                 if (meter != null) Console.WriteLine(meter.Report());
                 StartupProbe.Report(Console.Out);
                 if (options.StartupProbe != null) Console.WriteLine(StartupProbe.ProbeLine(options.StartupProbe));
@@ -74,18 +84,32 @@ public static class Program
         }
         finally
         {
-            world.SaveStore();
-            (world.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
+            var last = running?.World ?? world;
+            last.SaveStore();
+            (last.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
         }
     }
 
-    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay)
+    /// <summary>A world as the window runs it: the game's scenes, the desktop's shell and both logs.</summary>
+    static World MakeWorld(IStore store, int seed, ILogSink logFile, Services.DesktopServices services)
     {
-        var world = GameBoot.CreateWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1);
+        var world = GameBoot.CreateWorld(store, seed);
         world.PlatformName = "desktop";
         world.Shell = new DesktopShell();
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
+        services.Install(world);
+        return world;
+    }
+
+    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay, Continuation? continuation, Services.DesktopServices services)
+    {
+        var world = MakeWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1, logFile, services);
+        if (continuation != null)
+        {
+            world.SetService<Holdline.Replay.IContinueOffer>(continuation);
+            continuation.Attach(world);
+        }
         Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
         // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
         if (options.Screen == null && replay == null && !options.Crowded)

@@ -10,9 +10,9 @@ if (args is ["--scratch", var prefix])
     Console.In.ReadToEnd();
     return 0;
 }
-if (args.Length != 1)
+if (args.Length != 1 && args is not ["--battle", _])
 {
-    Console.Error.WriteLine("usage: Holdline.SaveWriter <folder>");
+    Console.Error.WriteLine("usage: Holdline.SaveWriter <folder> | --battle <folder>");
     return 2;
 }
 
@@ -20,6 +20,8 @@ if (args.Length != 1)
 // crashed) or after a minute, whichever comes first.
 new Thread(() => { Console.In.ReadToEnd(); Environment.Exit(3); }) { IsBackground = true }.Start();
 var deadline = DateTime.UtcNow.AddMinutes(1);
+// With --battle it plays a journaled battle instead, for the crash test of journals.
+if (args is ["--battle", var battleFolder]) return BattleWriter.Run(battleFolder, deadline);
 
 var store = new JsonFileStore(args[0]);
 int count = store.GetInt(SavePayload.CountKey);

@@ -164,16 +164,21 @@ public sealed class PictureCache
         Engine.Log.Info($"A cached picture was {why}; it is painted again.");
     }
 
-    /// <summary>Pictures of older builds are never read again: remove them so the cache does not grow.</summary>
+    /// <summary>
+    /// Pictures of other builds are never read again: remove them so the cache does not grow. A folder
+    /// written to within the last hour is left alone, since another build of the game may be running now.
+    /// </summary>
     void RemoveOtherVersions(string root)
     {
         try
         {
             if (!Directory.Exists(root)) return;
             foreach (var dir in Directory.EnumerateDirectories(root, "pictures-*"))
-                if (!string.Equals(dir, folder, StringComparison.Ordinal))
+                if (!string.Equals(dir, folder, StringComparison.Ordinal) && Directory.GetLastWriteTimeUtc(dir) < DateTime.UtcNow - InUseWindow)
                     Directory.Delete(dir, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    static readonly TimeSpan InUseWindow = TimeSpan.FromHours(1);
 }

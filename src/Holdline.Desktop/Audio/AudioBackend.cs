@@ -71,6 +71,12 @@ public sealed class AudioBackend : IDisposable
 
     bool Silent => muted || mutedByKey;
 
+    /// <summary>The options' two sliders (0..1): looping clips are music, everything else an effect. Applied from the next frame.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    float Gain(bool loop) => loop ? MusicVolume : EffectsVolume;
+
     void ApplyDeviceVolume()
     {
         if (Available) Safely(() => SoundEffect.MasterVolume = Silent ? 0f : Headroom);
@@ -129,7 +135,7 @@ public sealed class AudioBackend : IDisposable
         if (Silent && !loop) return null; // a one-off effect while silenced is simply missed
         var instance = Load(clip, loop).CreateInstance();
         instance.IsLooped = loop;
-        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        instance.Volume = Math.Clamp(volume * Gain(loop), 0f, 1f);
         instance.Play();
         return instance;
     }
@@ -152,11 +158,11 @@ public sealed class AudioBackend : IDisposable
             v.Shots.RemoveAll(static s => { if (s.Voice.State != SoundState.Stopped) return false; s.Voice.Dispose(); return true; });
             if (!source.IsAlive) { v.StopAll(); gone.Add(source); continue; }
             // A one-shot follows its source too, so muting or pausing silences an explosion that is still ringing.
-            foreach (var shot in v.Shots) shot.Voice.Volume = Math.Clamp(source.EffectiveVolume * shot.Share, 0f, 1f);
+            foreach (var shot in v.Shots) shot.Voice.Volume = Math.Clamp(source.EffectiveVolume * shot.Share * EffectsVolume, 0f, 1f);
             if (v.Main != null)
             {
                 if (source.PlayingClip == null) v.StopMain();
-                else v.Main.Volume = Math.Clamp(source.EffectiveVolume, 0f, 1f);
+                else v.Main.Volume = Math.Clamp(source.EffectiveVolume * Gain(v.Main.IsLooped), 0f, 1f);
             }
             if (v.Main == null && v.Shots.Count == 0) gone.Add(source);
         }

@@ -35,6 +35,20 @@ public sealed class CanvasRenderer
     public double LastPress { get; set; } = double.NegativeInfinity;
     readonly Art.Screens.Celebration celebration = new();
 
+    /// <summary>A control drawn a little raised (the card under the pointer); its hit area stays where it is.</summary>
+    public GameObject? Lifted { get; set; }
+
+    static bool IsUnder(Transform t, Transform top)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == top) return true;
+        return false;
+    }
+
+    /// <summary>Reduced motion: whole-screen flashes and the glowing borders are held faint instead of flaring.</summary>
+    public bool ReducedMotion { get; set; }
+
+    static readonly HashSet<string> Flashes = new(StringComparer.Ordinal) { "afterNukeImage", "redBorder", "snowflakeBorder", "flash" };
+
     public void DrawScreenCanvases(World world, SpriteBatch batch, int width, int height)
     {
         screenCanvases.Clear();
@@ -63,6 +77,7 @@ public sealed class CanvasRenderer
             if (wanted is { IsEmpty: true }) continue; // masked away entirely
             batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
+            if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
             // The win panel is the first thing of its screen: the celebration goes on behind it.
             if (g is Image { Sprite: "win_panel" } panel)
@@ -111,8 +126,11 @@ public sealed class CanvasRenderer
             Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
             return;
         }
-        var texture = image.Sprite is { Length: > 0 } key ? art.Get(key) : art.White;
+        var texture = image.Sprite is { Length: > 0 } key
+            ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
+            : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
+        if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.Sprite is "demo_hand" or "help_arrow_green")
         {
             // A guiding hand throbs when a tap lands, so a tap the prompt refuses still gets an answer.
@@ -177,6 +195,23 @@ public sealed class CanvasRenderer
         }
         float s = Math.Min(1f, (age - fall) / settle);
         return (0.9f + 0.1f * s + 0.12f * MathF.Sin(s * MathF.PI) , 1f);
+    }
+
+    /// <summary>"anim/&lt;rig&gt;/&lt;animation&gt;": the rig's figure moving through the animation on a loop (the almanac's page).</summary>
+    public const string AnimatedPrefix = "anim/";
+    const float LoopSeconds = 1.2f;
+
+    ArtImage AnimatedFigure(string key)
+    {
+        var rest = key[AnimatedPrefix.Length..];
+        int slash = rest.LastIndexOf('/');
+        if (slash <= 0) return art.White;
+        string rig = rest[..slash], animation = rest[(slash + 1)..];
+        var design = Art.Figures.FigureCatalogue.For(rig);
+        double now = System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+        float t = (float)(now % LoopSeconds / LoopSeconds);
+        var (moment, at) = FigureMoments.Pick(Art.Figures.FigurePose.Classify(animation), t, loop: true);
+        return art.Figure(rig, animation, moment, at, LoopSeconds, FigureMoments.Release(rig, design));
     }
 
     static RectangleF Fit(RectangleF r, float aspect)

@@ -109,7 +109,7 @@ public sealed class WorldRenderer
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         effects.BeginFrame(world.Clock.GameTime);
-        var view = new WorldView(camera, width, height, BlastShake ? shake.Offset(effects.Now) : default);
+        var view = new WorldView(camera, width, height, BlastShake && !ReducedMotion ? shake.Offset(effects.Now) : default, ReducedMotion);
         pointerView = view;
         Collect(world);
 
@@ -143,6 +143,39 @@ public sealed class WorldRenderer
 
     /// <summary>Big blasts give the view a short jolt; a player can switch it off.</summary>
     public bool BlastShake { get; set; } = true;
+
+    /// <summary>Reduced motion: no camera shake of any kind.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>A defender's standing figure at a world point in a tint: the placement ghost.</summary>
+    public void DrawGhost(World world, SpriteBatch batch, int width, int height, string rigName, System.Numerics.Vector3 at,
+        Microsoft.Xna.Framework.Color tint)
+    {
+        var camera = world.FindFirst<Camera>();
+        if (camera == null) return;
+        var view = new WorldView(camera, width, height, steady: true);
+        var design = FigureCatalogue.For(rigName);
+        var motion = FigurePose.Classify(Holdline.Data.GameConstants.standState);
+        var (moment, t) = FigureMoments.Pick(motion, 0f, true);
+        var texture = art.Figure(rigName, Holdline.Data.GameConstants.standState, moment, t, 1f, FigureMoments.Release(rigName, design));
+        var size = FigureSize * design.Scale;
+        float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - FeetBelowOrigin;
+        var centre = view.ToPixels(at.X, at.Y + lift);
+        float w = size.X * view.PixelsPerUnit, h = size.Y * view.PixelsPerUnit;
+        batch.Draw(texture, centre, null, tint, 0f, new XVector2(texture.Width / 2f, texture.Height / 2f),
+            new XVector2(w / texture.Width, h / texture.Height), design.FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    /// <summary>The pixel box around a world point, for outlines over the field.</summary>
+    public static Microsoft.Xna.Framework.Rectangle TileBox(World world, int width, int height, System.Numerics.Vector3 at, float unitsWide, float unitsHigh)
+    {
+        var camera = world.FindFirst<Camera>();
+        if (camera == null) return Microsoft.Xna.Framework.Rectangle.Empty;
+        var view = new WorldView(camera, width, height, steady: true);
+        var c = view.ToPixels(at.X, at.Y);
+        float w = unitsWide * view.PixelsPerUnit, h = unitsHigh * view.PixelsPerUnit;
+        return new Microsoft.Xna.Framework.Rectangle((int)(c.X - w / 2), (int)(c.Y - h / 2), (int)w, (int)h);
+    }
 
     readonly Shake shake = new();
 

@@ -8,9 +8,11 @@ public readonly struct WorldView
 {
     readonly float cx, cy, halfW, halfH;
 
-    public WorldView(Camera camera, int viewportWidth, int viewportHeight, System.Numerics.Vector2 shake = default)
+    /// <param name="steady">reduced motion: the camera's shakes are left out</param>
+    public WorldView(Camera camera, int viewportWidth, int viewportHeight, System.Numerics.Vector2 shake = default, bool steady = false)
     {
-        var centre = camera.ViewCentre + shake;
+        var p = camera.Transform.Position;
+        var centre = steady ? new System.Numerics.Vector2(p.X, p.Y) : camera.ViewCentre + shake;
         cx = centre.X;
         cy = centre.Y;
         halfW = viewportWidth / 2f;

@@ -20,7 +20,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;
-    readonly World world;
+    World world;
     readonly LaunchOptions options;
     readonly DesktopSettings settings;
     readonly ScreenshotTaker? screenshot;
@@ -31,11 +31,15 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     WorldRenderer worldRenderer = null!;
     CanvasRenderer canvasRenderer = null!;
     PauseOverlay pauseOverlay = null!;
+    BattleAids aids = null!;
+    bool screenshotWanted, rightWasDown;
+    readonly ControllerInput controller = new();
+    readonly HashSet<Keys> heldKeys = new();
+    readonly List<Keys> pressedKeys = new();
     SaveTroubleNotice saveNotice = null!;
     AudioBackend audio = null!;
 
     Rectangle viewport;
-    KeyboardState lastKeys;
     bool pointerWasDown, pressDelivered;
     SdlClickWatch? clickWatch;
     NVector2 lastPointer = new(float.NaN, float.NaN);
@@ -43,19 +47,24 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     Point windowedSize = new(DefaultWidth, DefaultHeight);
     int framesRun;
 
-    public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings)
+    readonly Continuation? continuation;
+
+    public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings, Continuation? continuation = null)
     {
         this.world = world;
+        this.continuation = continuation;
         this.options = options;
         this.settings = settings;
         screenshot = options.Screenshot != null ? new ScreenshotTaker(options.Screenshot) : null;
+        Options = new DesktopOptions(settings, this);
+        world.SetService<Holdline.Services.IDesktopOptions>(Options);
         focus = new FocusPause(unattended: options.Frames != null || options.Replay != null);
 
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWidth,
             PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultHeight,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = settings.VSync,
             // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -63,6 +72,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Holdline";
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        Window.KeyDown += (_, e) => { if (heldKeys.Add(e.Key)) pressedKeys.Add(e.Key); };
+        Window.KeyUp += (_, e) => heldKeys.Remove(e.Key);
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -101,9 +112,13 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         canvasRenderer = new CanvasRenderer(art, fonts);
         worldRenderer = new WorldRenderer(art, canvasRenderer);
         pauseOverlay = new PauseOverlay(art, fonts);
+        aids = new BattleAids(art, fonts, worldRenderer);
         saveNotice = new SaveTroubleNotice(art, fonts);
         audio = new AudioBackend();
         StartupProbe.Mark("audio");
+        ApplyVolumes();
+        // A window in the background is the one most likely to be closed or killed next.
+        Deactivated += (_, _) => continuation?.Journal?.Flush();
         // Counted smoke runs keep the default window whatever was remembered.
         if (settings.Fullscreen && options.Frames == null) SetFullscreen(true);
         UpdateViewport();
@@ -123,39 +138,94 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             ReadKeys(keys);
             ReadMouse();
             world.ScreenSize = new NVector2(viewport.Width, viewport.Height);
+            controller.Update(world.Input, world.ScreenSize, FrameStep, viewport.Height / 9f);
             Program.Stage?.Before(world, framesRun);
             world.Tick(FrameStep);
+            continuation?.Journal?.AfterFrame();
             Program.Replay?.Tick(world);
             audio.Update(world);
             framesRun++;
+            if (continuation is { Wanted: true }) ContinueBattle();
         }
         else
         {
+            pressedKeys.Clear();
             // Clicks made while paused in the background are not kept for later.
             clickWatch?.Drain();
             // The world rests in the background, but the day's reminder must still arrive on time.
             world.MakeCurrent();
             Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
-        lastKeys = keys;
         if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
         base.Update(gameTime);
     }
 
+    public DesktopOptions Options { get; }
+
+    /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
+    public World World => world;
+
+    /// <summary>Puts another world in the window, e.g. a battle rebuilt from its journal.</summary>
+    public void SwapWorld(World next)
+    {
+        world = next;
+        world.SetService<Holdline.Services.IDesktopOptions>(Options);
+        world.MakeCurrent();
+        lastPointer = new NVector2(float.NaN, float.NaN);
+    }
+
+    void ContinueBattle()
+    {
+        var restored = continuation!.Continue(world);
+        if (restored == null)
+        {
+            aids.Toast("That battle could not be continued", RealSeconds);
+            return;
+        }
+        audio.Update(world); // the old world's voices end with it
+        SwapWorld(restored);
+    }
+
+    /// <summary>The options' volumes reach the sound at once.</summary>
+    public void ApplyVolumes()
+    {
+        if (audio == null) return;
+        audio.MusicVolume = settings.MusicVolume / 100f;
+        audio.EffectsVolume = settings.EffectsVolume / 100f;
+    }
+
+    public void ApplyVSync(bool on)
+    {
+        if (options.Frames != null || graphics.SynchronizeWithVerticalRetrace == on) return;
+        graphics.SynchronizeWithVerticalRetrace = on;
+        graphics.ApplyChanges();
+    }
+
+    public void ApplyFullscreen(bool on)
+    {
+        if (graphics.IsFullScreen == on) return;
+        SetFullscreen(on);
+    }
+
     void ReadKeys(KeyboardState keys)
     {
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (alt && Pressed(keys, Keys.Enter)) ToggleFullscreen();
-        foreach (var key in KeyBindings.Bound)
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt) || heldKeys.Contains(Keys.LeftAlt) || heldKeys.Contains(Keys.RightAlt);
+        // The window's key events, not a look at the keyboard each frame: a tap shorter than a frame still counts.
+        var pressed = pressedKeys.ToArray();
+        pressedKeys.Clear();
+        foreach (var key in pressed)
         {
-            if (!Pressed(keys, key) || KeyBindings.ActionFor(key) is not InputAction action) continue;
+            // While a key is being rebound, the next key is the new binding and does nothing else.
+            if (Options.Rebinding != null) { Options.TakeKey(key.ToString()); continue; }
+            if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
+            if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
             if (action == InputAction.Mute) audio.MutedByKey = !audio.MutedByKey;
+            if (action == InputAction.Screenshot) { screenshotWanted = true; continue; }
             world.Input.PressAction(action);
         }
     }
 
-    bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
     void ReadMouse()
     {
@@ -166,6 +236,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         if (screen != lastPointer)
         {
             world.Input.MovePointer(screen);
+            controller.MouseMoved(screen);
             lastPointer = screen;
         }
         if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
@@ -175,8 +246,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // Presses in the letterbox bars are outside the game and ignored.
             world.Input.QueuePointer(true, screen);
             pressDelivered = true;
-            worldRenderer.NotePress(world.Clock.RealTime);
-            canvasRenderer.LastPress = world.Clock.RealTime;
+            NotePress();
         }
         else if (!down && pointerWasDown && pressDelivered)
         {
@@ -185,6 +255,17 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
+        // The right button drops a selection, wherever it is pressed.
+        bool right = mouse.RightButton == ButtonState.Pressed;
+        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
+        rightWasDown = right;
+    }
+
+    /// <summary>The guidance pointers answer every press with a throb.</summary>
+    void NotePress()
+    {
+        worldRenderer.NotePress(world.Clock.RealTime);
+        canvasRenderer.LastPress = world.Clock.RealTime;
     }
 
     /// <summary>Each press and release from SDL's queue, in order, with the same letterbox rule as <see cref="ReadMouse"/>.</summary>
@@ -200,6 +281,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             {
                 world.Input.QueuePointer(true, screen);
                 pressDelivered = true;
+                NotePress();
             }
             else if (!down && pressDelivered)
             {
@@ -270,6 +352,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             base.Draw(gameTime);
             return;
         }
+        if (target == null && screenshotWanted)
+        {
+            screenshotWanted = false;
+            SaveScreenshot(pp);
+        }
         if (target != null) GraphicsDevice.SetRenderTarget(target);
         DrawFrame();
         LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
@@ -286,6 +373,24 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 
+    /// <summary>F12: the frame as it is drawn, into screenshots/ in the data folder, with a short toast.</summary>
+    void SaveScreenshot(PresentationParameters pp)
+    {
+        using var shot = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.SetRenderTarget(shot);
+        DrawFrame();
+        GraphicsDevice.SetRenderTarget(null);
+        var name = "holdline-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        var path = Path.Combine(ScreenshotFolder, name);
+        bool saved = new ScreenshotTaker(path).Save(shot);
+        aids.Toast(saved ? $"Screenshot saved: screenshots/{name}" : "The screenshot could not be saved", RealSeconds);
+    }
+
+    /// <summary>Where F12 saves pictures: screenshots/ in the data folder.</summary>
+    public string ScreenshotFolder { get; set; } = "screenshots";
+
+    static double RealSeconds => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
     /// <summary>What any frame costs at least: a clear, one picture over the whole view, the present.</summary>
     void DrawFloor()
     {
@@ -297,6 +402,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     void DrawFrame()
     {
+        worldRenderer.ReducedMotion = canvasRenderer.ReducedMotion = settings.ReducedMotion;
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Clear(XColor.Black); // the letterbox bars
         GraphicsDevice.Viewport = new Viewport(viewport);
@@ -310,8 +416,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
+        canvasRenderer.Lifted = BattleAids.HoveredCard(world);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
         worldRenderer.DrawPointers(batch, world.Clock.RealTime);
+        aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
+        if (controller.CursorShown) aids.DrawCursor(batch, viewport.Height, controller.Cursor);
         SceneFade(camera);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
@@ -340,6 +449,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        // Closing mid-battle keeps the journal, made durable, for the next start to offer.
+        continuation?.Journal?.Dispose();
         clickWatch?.Dispose();
         world.SaveStore();
         audio?.Dispose();

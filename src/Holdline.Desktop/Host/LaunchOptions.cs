@@ -64,7 +64,8 @@ public sealed class LaunchOptions
           --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
                                 start screen and to level 1's first battle frame, and print the times and memory
           --help                show this text
-        Keys: Esc back, P pause, Tab speed, M mute, F11 or Alt+Enter fullscreen.
+        Keys: Esc back (drops a selection first), P or Space pause, Tab speed, M mute, F11 or Alt+Enter
+        fullscreen, 1-9 cards, S shovel, F12 screenshot, right button drops a selection; rebind in Options.
         """;
 
     /// <summary>The staged screens' names, wrapped under the flag's description.</summary>

@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", .. PowerUpStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -36,9 +36,12 @@ public sealed class ScreenStage
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
         "loadcard" => 13 * 60,      // a restart's loading card over the won battle
+        "options" or "almanac" or "continue" => 200,
+        "ghost" or "tooltip" => 14 * 60,
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
+        _ when RewardStage.Has(name) => RewardStage.CaptureFrame(name),
         _ when IsPowerUp(name) => PowerUpStage.CaptureFrame(name),
         _         => 60,
     };
@@ -75,13 +78,13 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -92,7 +95,15 @@ public sealed class ScreenStage
             for (int level = 1; level <= 5; level++)
                 world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
         }
+        // The almanac as a player some levels in sees it: the first kinds met, the rest still dark.
+        if (name == "almanac")
+        {
+            Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+            Almanac.Meet(new[] { "zombie_guitar", "zombie_woman_with_bottle", "zombie_pant_shooter", "zombie_bomb", "zombie_redindian" });
+        }
+        if (name == "continue") world.SetService<Holdline.Replay.IContinueOffer>(new StagedOffer());
         if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
+        if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
     }
 
@@ -107,6 +118,13 @@ public sealed class ScreenStage
             case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
             case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
             case "map2" when frame == 180: Press(world, "nextThemeButton"); break;
+            case "options" or "almanac" or "continue" when frame == 40: Press(world, "CloseButton"); break;
+            case "options" or "almanac" or "continue" when frame == 60: Press(world, "PlayButton"); break;
+            case "options" when frame == 120: Press(world, "OptionsButton"); break;
+            case "almanac" when frame == 120: Press(world, "AlmanacButton"); break;
+            case "almanac" when frame == 150: Press(world, "Kind zombie_pant_shooter"); break;
+            case "ghost" when frame == 11 * 60: Ghost(world); break;
+            case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
             case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
@@ -125,11 +143,44 @@ public sealed class ScreenStage
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
             // The reminder in its in-game form, as a game without a desktop notification service shows it.
             case "reminder" when frame == 60: new GameObject("MobileNotification").Add<Holdline.Meta.MobileNotification>().SendNotification(); break;
+            case var r when RewardStage.Has(r): RewardStage.Before(world, name, frame); break;
             case var p when IsPowerUp(p):
                 if (frame == 11 * 60) Crowd(world);
                 PowerUpStage.Before(world, name, frame);
                 break;
         }
+    }
+
+    sealed class StagedOffer : Holdline.Replay.IContinueOffer
+    {
+        public string? Caption => "Continue level 6";
+        public void Accept() { }
+        public void Decline() { }
+    }
+
+    /// <summary>A soldier on the field and another selected, so the ghost shows beside it.</summary>
+    static void Ghost(World world)
+    {
+        var gm = GameManager.Instance;
+        var tile = world.Find("Tile 13")?.Get<TileScript>();
+        var soldier = gm?.humans.FirstOrDefault(h => h.Name == GameConstants.UnitInfo.H9_name);
+        if (gm == null || tile == null || soldier == null) { Log.Warn("Screen stage: no field for the ghost."); return; }
+        var n = Scene.Instantiate(soldier, tile.Transform.Position with { Z = BattleField.UnitZ });
+        if (n.Get<Units>() is { } unit) unit.currentRow = tile.GetTileRow();
+        tile.HumanSittingOnTile = n;
+        world.Input.PressAction(InputAction.Card2);
+    }
+
+    /// <summary>The pointer over a free tile next to the soldier (the ghost), or over the soldier's card (the tooltip).</summary>
+    static void Hover(World world, string stage)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        if (stage == "ghost" && world.Find("Tile 18") is { } tile)
+            world.Input.MovePointer(camera.WorldToScreen(tile.Transform.Position));
+        if (stage == "tooltip" && UIManager.Instance?.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name)
+                ?.Get<Holdline.Engine.UI.RectTransform>() is { } rect)
+            world.Input.MovePointer(rect.ScreenRect.Center);
     }
 
     static void Press(World world, string objectName)

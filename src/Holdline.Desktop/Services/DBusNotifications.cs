@@ -82,7 +82,7 @@ public sealed class DBusNotifications : INotificationService, IDisposable
             lastShown = id;
             reports.Enqueue(new(NotificationReportKind.Shown, id));
         }
-        catch (Exception e) when (e is DBusExceptionBase or IOException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e) when (e is DBusExceptionBase or IOException or InvalidOperationException or OperationCanceledException)
         {
             reports.Enqueue(new(NotificationReportKind.Failed, 0, e.Message));
         }

@@ -128,6 +128,17 @@ public sealed partial class World
         else if (SaveTrouble == null && Store.WriteTrouble is string trouble) SaveFailed(new IOException(trouble));
     }
 
+    /// <summary>The clock as it stands, with the physics time carried to the next frame.</summary>
+    public ClockState CaptureClock() => new(Clock.FrameCount, Clock.GameTime, Clock.RealTime, Clock.DeltaTime,
+        Clock.UnscaledDeltaTime, Clock.TimeScale, physicsAccumulator);
+
+    /// <summary>Sets the clock to a captured one (a world rebuilt from a journal goes on from there).</summary>
+    public void RestoreClock(in ClockState state)
+    {
+        Clock.Restore(state);
+        physicsAccumulator = state.PhysicsCarry;
+    }
+
     /// <summary>
     /// Set at the first save that failed outright, with the reason: the host tells the player once that
     /// progress is not being kept. Saving is still tried at every change.
@@ -407,6 +418,9 @@ public sealed partial class World
         }
         o.destroyed = true;
     }
+
+    /// <summary>True for an object that survives scene loads (music, say): not part of any one scene.</summary>
+    public bool IsKeptAcrossLoads(GameObject obj) => kept.Contains(obj);
 
     public void KeepAcrossLoads(GameObject obj)
     {

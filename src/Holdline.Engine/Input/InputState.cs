@@ -2,8 +2,21 @@ using System.Numerics;
 
 namespace Holdline.Engine;
 
-/// <summary>Named actions the desktop binds to keys (one binding table lives in the window).</summary>
-public enum InputAction { Back, Pause, SpeedUp, Fullscreen, Mute }
+/// <summary>
+/// Named actions the desktop binds to keys and buttons (the binding table lives in the window). New
+/// ones go at the end: recordings name them, and the names must keep meaning the same thing.
+/// </summary>
+public enum InputAction
+{
+    Back, Pause, SpeedUp, Fullscreen, Mute,
+    /// <summary>Drops whatever is selected (right button, Esc while something is selected).</summary>
+    Cancel,
+    Shovel,
+    Card1, Card2, Card3, Card4, Card5, Card6, Card7, Card8, Card9,
+    Screenshot,
+    /// <summary>The controller's shoulders: the card after or before the selected one.</summary>
+    NextCard, PreviousCard,
+}
 
 public enum InputFeedKind { PointerDown, PointerUp, PointerMove, Action }
 

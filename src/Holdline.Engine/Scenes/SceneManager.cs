@@ -26,6 +26,12 @@ public sealed class SceneManager
     public void Register(int index, Action<World> build) => builders[index] = build;
 
     /// <summary>
+    /// Raised with the build index once the old scene is gone and before the new one is built: the
+    /// moment a scene starts from, for anything that must see it begin (a battle journal, say).
+    /// </summary>
+    public event Action<int>? Building;
+
+    /// <summary>
     /// Loads at the end of this frame: the current scene is torn down, then the new one built.
     /// One scene change is pending at a time: the latest request (load or background load) wins.
     /// </summary>
@@ -87,6 +93,8 @@ public sealed class SceneManager
         world.UnloadScene();
         ActiveIndex = index;
         LoadCount++;
+        try { Building?.Invoke(index); }
+        catch (Exception e) { Log.Error($"Watching the load of scene {index} failed: {e.GetType().Name}: {e.Message}"); }
         // A failing builder leaves what it built so far; the frame goes on.
         try { world.Construct(() => build(world)); }
         catch (Exception e) { Log.Error($"Building scene {index} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }

@@ -32,17 +32,25 @@ public sealed class JsonFileStore : MemoryStore
     /// <param name="log">Where load-time warnings go. Without one they go to <see cref="Log"/>, which
     /// reaches the console only while no world exists yet, so a host that opens the store before its
     /// world should pass its log file here.</param>
-    public JsonFileStore(string folder, ILogSink? log = null)
+    /// <param name="fileName">The file's name in the folder; other files of this kind (the window's
+    /// preferences, say) get the same atomic write, backup and setting-aside.</param>
+    public JsonFileStore(string folder, ILogSink? log = null, string fileName = FileName)
     {
         this.log = log;
+        fileName = Path.GetFileName(fileName);
+        if (fileName.Length == 0) throw new ArgumentException("A settings file needs a name.", nameof(fileName));
+        this.fileName = fileName;
+        backupName = fileName + ".bak";
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
         Load();
     }
 
     public string Folder { get; }
-    public string FilePath => Path.Combine(Folder, FileName);
-    public string BackupPath => Path.Combine(Folder, BackupName);
+    readonly string fileName, backupName;
+
+    public string FilePath => Path.Combine(Folder, fileName);
+    public string BackupPath => Path.Combine(Folder, backupName);
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
@@ -133,7 +141,7 @@ public sealed class JsonFileStore : MemoryStore
     {
         // The backup goes first and the main file second, each renamed over the old one in one step,
         // so a kill at any point leaves a whole main file beside a whole backup.
-        var temp = TempPath(FileName);
+        var temp = TempPath(fileName);
         try
         {
             WriteDurably(temp, bytes);
@@ -163,7 +171,7 @@ public sealed class JsonFileStore : MemoryStore
     /// </summary>
     void KeepBackup(byte[] previous)
     {
-        var temp = TempPath(BackupName);
+        var temp = TempPath(backupName);
         try
         {
             WriteDurably(temp, previous);
@@ -175,7 +183,7 @@ public sealed class JsonFileStore : MemoryStore
             TryDelete(temp);
             if (backupTrouble == e.Message) return;
             backupTrouble = e.Message;
-            Warn($"The backup {BackupName} cannot be written ({e.Message}); saving goes on without it.");
+            Warn($"The backup {backupName} cannot be written ({e.Message}); saving goes on without it.");
         }
     }
 
@@ -191,19 +199,19 @@ public sealed class JsonFileStore : MemoryStore
 
     void Load()
     {
-        foreach (var stale in Directory.EnumerateFiles(Folder, FileName + ".*.tmp")) TryDelete(stale);
+        foreach (var stale in Directory.EnumerateFiles(Folder, fileName + ".*.tmp")) TryDelete(stale);
 
         if (TryLoad(FilePath, out var problem, out var loaded)) { mainBytes = loaded; LoadedFrom = "main"; return; }
-        var mainFate = problem == null ? $"{FileName} is missing" : $"{FileName} is unreadable ({problem}); {SetAside(FilePath)}";
+        var mainFate = problem == null ? $"{fileName} is missing" : $"{fileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem, out _))
         {
             LoadedFrom = "backup";
-            Warn($"Settings file {mainFate}. Restored the settings from {BackupName}.");
+            Warn($"Settings file {mainFate}. Restored the settings from {backupName}.");
             return;
         }
         if (problem == null && backupProblem == null) return; // a first run
-        var backupFate = backupProblem == null ? "there is no backup" : $"{BackupName} is unreadable too ({backupProblem}); {SetAside(BackupPath)}";
+        var backupFate = backupProblem == null ? "there is no backup" : $"{backupName} is unreadable too ({backupProblem}); {SetAside(BackupPath)}";
         Warn($"Settings file {mainFate}, and {backupFate}. Starting with fresh settings.");
     }
 
@@ -261,8 +269,8 @@ public sealed class JsonFileStore : MemoryStore
     string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        var target = Path.Combine(Folder, $"{Path.GetFileNameWithoutExtension(fileName)}.corrupt-{stamp}.json");
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path.Combine(Folder, $"{Path.GetFileNameWithoutExtension(fileName)}.corrupt-{stamp}-{n}.json");
         try
         {
             // A real folder moves as a folder; a link (to a folder or anything) moves as the link itself.

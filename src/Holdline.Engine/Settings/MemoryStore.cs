@@ -56,6 +56,26 @@ public class MemoryStore : IStore
         if (Values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>The values as the settings file would hold them.</summary>
+    public byte[] ToJson() => SettingsJson.Write(Values);
+
+    /// <summary>Takes every value of <paramref name="other"/> in place of its own, and counts as changed.</summary>
+    public void ReplaceAll(MemoryStore other)
+    {
+        Values.Clear();
+        foreach (var (key, value) in other.Values) Values[key] = value;
+        IsDirty = true;
+    }
+
+    /// <summary>A store holding what a settings file's bytes hold; false with the reason when they are not one.</summary>
+    public static bool TryFromJson(byte[] bytes, out MemoryStore store, out string? problem)
+    {
+        store = new MemoryStore();
+        if (!SettingsJson.TryRead(bytes, out var values, out problem)) return false;
+        foreach (var (key, value) in values) store.Values[key] = value;
+        return true;
+    }
+
     public virtual void Save() => IsDirty = false;
 
     public virtual void SaveSoon() => Save();

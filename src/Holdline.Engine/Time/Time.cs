@@ -42,6 +42,17 @@ public sealed class FrameClock
     /// <summary>Slack for comparing accumulated float time against a due time.</summary>
     internal const double Epsilon = 1e-5;
 
+    /// <summary>Puts the clock where a recorded one stood, so a rebuilt world goes on from the same instant.</summary>
+    internal void Restore(in ClockState s)
+    {
+        FrameCount = s.FrameCount;
+        GameTime = s.GameTime;
+        RealTime = s.RealTime;
+        DeltaTime = s.DeltaTime;
+        UnscaledDeltaTime = s.UnscaledDeltaTime;
+        TimeScale = s.TimeScale;
+    }
+
     internal void Advance(float unscaled)
     {
         FrameCount++;
@@ -51,3 +62,7 @@ public sealed class FrameClock
         RealTime += unscaled;
     }
 }
+
+/// <summary>Where a world's clock stood, with the physics time not yet stepped: enough to go on from that instant in another world.</summary>
+public readonly record struct ClockState(int FrameCount, double GameTime, double RealTime, float DeltaTime, float UnscaledDeltaTime,
+    float TimeScale, double PhysicsCarry);

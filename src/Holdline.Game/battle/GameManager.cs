@@ -431,6 +431,25 @@ public sealed partial class GameManager : Behaviour
         currentlySelectedObject = null;
     }
 
+    /// <summary>True while a defender, the shovel or the commando is selected.</summary>
+    public bool HasSelection => currentlySelectedObject switch
+    {
+        null => false,
+        GameObject g => g.Exists(),
+        _ => true,
+    };
+
+    /// <summary>Drops the selection as a tap on empty ground would: nothing selected, no card or shovel lit.</summary>
+    public void CancelSelection()
+    {
+        if (!HasSelection) return;
+        HideCommandoSelection();
+        SetCurrentlySelectedObjectToNull();
+        if (currentlySelectedObject != null) return; // the help screen keeps its selection
+        currentSelectedHumanGemReq = 0;
+        UIManager.Instance?.SetAllButtonSelectionFalse();
+    }
+
     bool SelectionHasTag(string tag) => currentlySelectedObject is GameObject g && g.Exists() && g.Tag == tag;
 
     string SelectedName => currentlySelectedObject switch

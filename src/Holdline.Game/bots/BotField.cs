@@ -113,9 +113,21 @@ public sealed class BotField
         if (Hud?.skipHelpBtn is { } skip && skip.ActiveInHierarchy) TapButton(skip);
     }
 
-    /// <summary>Answers a prompt with as little as it takes: skips the soldier help, taps the pointed gem.</summary>
+    /// <summary>The highlighted copy of the power-up icon the battle's guide points at while it holds the battle.</summary>
+    public GameObject? PromptedGuideMarker
+    {
+        get
+        {
+            World.MakeCurrent();
+            return World.FindFirst<Holdline.Tutorial.GuideUser>() is { GuideScreen.ActiveInHierarchy: true } guide
+                && guide.lastObjectCreated.Exists() ? guide.lastObjectCreated : null;
+        }
+    }
+
+    /// <summary>Answers a prompt with as little as it takes: skips the soldier help, taps the pointed gem or power-up.</summary>
     public bool AnswerPromptMinimally()
     {
+        if (PromptedGuideMarker is { } marker) { TapButton(marker); return true; }
         if (PromptedGem is { } gem) { Collect(gem); return true; }
         if (PromptedTile != null) { SkipPrompt(); return true; }
         return false;

@@ -43,6 +43,8 @@ public sealed class GreedyBot : IBot
     public void Act(BotField field)
     {
         if (field.Potli != null) { field.TapPotli(); return; }
+        // The guide's pointer at a power-up holds the battle until the icon is tapped, as a player would.
+        if (field.PromptedGuideMarker is { } marker) { field.TapButton(marker); return; }
         if (field.PromptedTile is { } marked && FollowSoldierHelp(field, marked)) return;
         foreach (var gem in field.GemsToCollect().Take(GemsPerLook).ToList()) field.Collect(gem);
         if (!field.Running) return;

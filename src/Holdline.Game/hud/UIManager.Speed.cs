@@ -105,7 +105,16 @@ public sealed partial class UIManager
     // The back key (Escape) and the pause key close an open pause menu or open one during play.
     protected override void OnUpdate()
     {
-        if (Input.BackDown || Input.ActionDown(InputAction.Pause))
+        // Esc over the options screen closes that screen only.
+        if (Scene.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true }) return;
+        // Esc first drops a selection; only with nothing selected does it pause.
+        bool back = Input.BackDown;
+        if (back && !PauseMenuShown && GameManager.Instance is { HasSelection: true } selecting)
+        {
+            selecting.CancelSelection();
+            back = false;
+        }
+        if (back || Input.ActionDown(InputAction.Pause))
         {
             if (PauseMenuShown) ResumeGame();
             else if (Time.TimeScale != 0f && gameCanvas != null && gameCanvas.ActiveInHierarchy && InPlay)

@@ -21,6 +21,8 @@ public sealed class DailyRewards : Behaviour
     public Color darkColor = new(0.66f, 0.66f, 0.66f, 1f);
     public Color brightenedColor = new(1f, 1f, 1f, 1f);
     public HomeScreen homeScreenManager = null!;
+    /// <summary>The "Today" ribbon, moved onto the lit card.</summary>
+    public RectTransform? todayMarker;
 
     public static int GetNoOfGoldToGift(int day) => day switch
     {
@@ -65,6 +67,8 @@ public sealed class DailyRewards : Behaviour
         int index = dayImages.IndexOf(image);
         if (index >= 0 && index < selected.Count) image.Sprite = selected[index];
         image.Color = brightenedColor;
+        if (todayMarker.Exists())
+            todayMarker!.AnchoredPosition = image.RectTransform.AnchoredPosition + new System.Numerics.Vector2(0, 175);
     }
 
     /// <summary>The collect button's report, sent before the day moves on so it names the day paid.</summary>

@@ -33,6 +33,8 @@ public sealed class DailyTasks : Behaviour
     /// <summary>Where a collected task's coin lands (the screen's gold icon).</summary>
     public RectTransform? coinTarget;
     public List<Text> progressTexts = new();
+    /// <summary>How long until the tasks start again (the next calendar day).</summary>
+    public Text? resetText;
     public HomeScreenManager homeScreenManager = null!;
     public int dailyTasksAvailable;
 
@@ -40,6 +42,23 @@ public sealed class DailyTasks : Behaviour
     {
         EventConstants.SendEngageHomeScreenEvent("daily_tasks", EventConstants.Null);
         CheckAllDailyTasks();
+        InvokeRepeating(ShowTimeToReset, 0f, 1f);
+    }
+
+    /// <summary>Once a second while the screen shows; a screen left open past midnight turns to the new day's tasks.</summary>
+    void ShowTimeToReset()
+    {
+        if (ResetIfNewDay()) CheckAllDailyTasks();
+        if (resetText.Exists()) resetText!.Value = ResetCountdown(StoredDate.Now);
+    }
+
+    /// <summary>"New tasks in 5 h 12 min": the time to the next midnight of the calendar.</summary>
+    public static string ResetCountdown(DateTime now)
+    {
+        var left = now.Date == DateTime.MaxValue.Date ? TimeSpan.Zero : now.Date.AddDays(1) - now;
+        int minutes = Math.Max(1, (int)Math.Ceiling(left.TotalMinutes));
+        string when = minutes >= 60 ? $"{minutes / 60} h {minutes % 60} min" : $"{minutes} min";
+        return $"New tasks in {when}. Win battles to complete them!";
     }
 
     /// <summary>Called by the home screen at entry: the day's reset, then the rows.</summary>

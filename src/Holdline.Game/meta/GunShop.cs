@@ -175,5 +175,5 @@ public sealed class GunShop : Behaviour
         buttonSound?.Play();
     }
 
-    public void CallEngageHomeEvent(string action) => EventConstants.SendEngageHomeScreenEvent(view, action, 6);
+    public void CallEngageHomeEvent(string action) => EventConstants.SendEngageHomeScreenEvent(view, action, (int)ViewName.guns);
 }

@@ -44,7 +44,9 @@ public sealed partial class HomeScreenManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Input.ActionDown(InputAction.Back)) BackPressed();
+        // Esc over the options or the almanac closes that screen only.
+        if (Input.ActionDown(InputAction.Back) && Scene.FindFirst<OptionsPanel>() is not { IsOpen: true }
+            && Scene.FindFirst<AlmanacScreen>() is not { IsOpen: true }) BackPressed();
     }
 
     // ---- gold ------------------------------------------------------------------------------------

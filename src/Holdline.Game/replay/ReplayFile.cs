@@ -27,6 +27,8 @@ public sealed class ReplayFile
 {
     public required ReplayHeader Header { get; init; }
     public List<ReplayEvent> Events { get; } = new();
+    /// <summary>Where the session stood after some frames (a battle journal writes one at each flush), in frame order.</summary>
+    public List<BattleSummary> Checks { get; } = new();
     /// <summary>The summary written when the recording stopped; null for a recording cut short.</summary>
     public BattleSummary? End { get; set; }
 
@@ -63,6 +65,7 @@ public sealed class ReplayFile
                 if (frame > MaxFrame) throw new ReplayFormatException(lineNo, $"frame {frame} is past the longest recording ({MaxFrame} frames, four hours)");
                 lastFrame = frame;
                 if (o.TryGetProperty("end", out var end)) { file.End = ReadSummary(end, frame, lineNo); continue; }
+                if (o.TryGetProperty("check", out var check)) { file.Checks.Add(ReadSummary(check, frame, lineNo)); continue; }
                 file.Events.Add(ReadEvent(o, frame, lineNo));
             }
         }
@@ -80,7 +83,22 @@ public sealed class ReplayFile
             throw new ReplayFormatException(line, "\"start\" is not a date and time");
         var screen = Point(o, "screen", line);
         if (screen.X < 1 || screen.Y < 1) throw new ReplayFormatException(line, "\"screen\" must be at least 1×1");
-        return new ReplayHeader(Str(o, "edition", line), Int(o, "seed", line), start, Int(o, "scene", line), screen, settings.GetRawText());
+        var header = new ReplayHeader(Str(o, "edition", line), Int(o, "seed", line), start, Int(o, "scene", line), screen, settings.GetRawText());
+        if (o.TryGetProperty("build", out _)) header = header with { Build = Str(o, "build", line) };
+        if (o.TryGetProperty("clock", out var clock)) header = header with { Clock = ReadClock(clock, line) };
+        return header;
+    }
+
+    static ClockState ReadClock(JsonElement c, int line)
+    {
+        if (c.ValueKind != JsonValueKind.Object) throw new ReplayFormatException(line, "\"clock\" must be an object");
+        int frame = Int(c, "frame", line);
+        double game = Num(c, "gameTime", line), real = Num(c, "realTime", line), carry = Num(c, "physics", line);
+        float delta = (float)Num(c, "delta", line), unscaled = (float)Num(c, "unscaled", line), scale = (float)Num(c, "timeScale", line);
+        if (frame < 0 || !double.IsFinite(game) || !double.IsFinite(real) || game < 0 || real < 0 || carry < 0 || carry > 1
+            || !float.IsFinite(delta) || !float.IsFinite(unscaled) || !float.IsFinite(scale) || scale < 0 || scale > 100)
+            throw new ReplayFormatException(line, "\"clock\" holds values no clock can have");
+        return new ClockState(frame, game, real, delta, unscaled, scale, carry);
     }
 
     static ReplayEvent ReadEvent(JsonElement o, int frame, int line)
@@ -98,7 +116,7 @@ public sealed class ReplayFile
         {
             var name = Str(o, "action", line);
             // Names only: a number would let any value through the enum.
-            if (!name.All(char.IsAsciiLetter) || !Enum.TryParse<InputAction>(name, out var action))
+            if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || !name.All(char.IsAsciiLetterOrDigit) || !Enum.TryParse<InputAction>(name, out var action))
                 throw new ReplayFormatException(line, $"unknown action \"{name}\"");
             return new(frame, InputFeed.Press(action));
         }
@@ -122,10 +140,26 @@ public sealed class ReplayFile
         w.WriteString("start", h.Start.ToString("yyyy-MM-ddTHH:mm:ss.FFFFFFF", CultureInfo.InvariantCulture));
         w.WriteNumber("scene", h.Scene);
         WritePoint(w, "screen", h.Screen);
+        if (h.Build != null) w.WriteString("build", h.Build);
+        if (h.Clock is ClockState c)
+        {
+            w.WriteStartObject("clock");
+            w.WriteNumber("frame", c.FrameCount);
+            w.WriteNumber("gameTime", c.GameTime);
+            w.WriteNumber("realTime", c.RealTime);
+            w.WriteNumber("delta", c.DeltaTime);
+            w.WriteNumber("unscaled", c.UnscaledDeltaTime);
+            w.WriteNumber("timeScale", c.TimeScale);
+            w.WriteNumber("physics", c.PhysicsCarry);
+            w.WriteEndObject();
+        }
         w.WritePropertyName("settings");
         using var settings = JsonDocument.Parse(h.SettingsJson);
         settings.RootElement.WriteTo(w);
     });
+
+    /// <summary>A check line: where the session stood after frame <c>s.Frame</c>.</summary>
+    public static string CheckLine(BattleSummary s) => SummaryLine("check", s);
 
     public static string EventLine(ReplayEvent e) => Line(w =>
     {
@@ -140,10 +174,12 @@ public sealed class ReplayFile
         }
     });
 
-    public static string EndLine(BattleSummary s) => Line(w =>
+    public static string EndLine(BattleSummary s) => SummaryLine("end", s);
+
+    static string SummaryLine(string kind, BattleSummary s) => Line(w =>
     {
         w.WriteNumber("f", Math.Max(1, s.Frame));
-        w.WriteStartObject("end");
+        w.WriteStartObject(kind);
         w.WriteString("outcome", s.Outcome);
         w.WriteNumber("stars", s.Stars);
         w.WriteNumber("lasersLost", s.LasersLost);

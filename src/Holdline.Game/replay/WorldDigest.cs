@@ -11,11 +11,17 @@ public static class WorldDigest
 {
     const ulong Offset = 14695981039346656037, Prime = 1099511628211;
 
-    public static string Of(World world)
+    public static string Of(World world) => Digest(world, sceneOnly: false);
+
+    /// <summary>The same over the scene alone: objects kept across loads (music from the menus) are left out.</summary>
+    public static string OfScene(World world) => Digest(world, sceneOnly: true);
+
+    static string Digest(World world, bool sceneOnly)
     {
         ulong h = Offset;
         int count = 0;
-        foreach (var root in world.Roots) Visit(root.Transform, ref h, ref count);
+        foreach (var root in world.Roots)
+            if (!sceneOnly || !world.IsKeptAcrossLoads(root)) Visit(root.Transform, ref h, ref count);
         Mix(ref h, count);
         return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -25,6 +25,10 @@ public static partial class HomeSceneBuilder
         rewards.homeScreenManager = home;
         for (int day = 1; day <= DailyRewards.Days; day++)
             rewards.dayImages.Add(CreateDayCard(panel.Transform, rewards, day));
+        var today = Picture("Today", panel.Transform, "daily_today_ribbon", Vector2.Zero, new Vector2(170, 56));
+        today.RaycastTarget = false;
+        Label("Caption", today.Transform, "TODAY", new Vector2(0, 3), new Vector2(160, 46), 32, Ink, bold: true);
+        rewards.todayMarker = today.RectTransform;
 
         ImageButton("CollectRewardButton", panel.Transform, "button_green", new Vector2(0, -300), new Vector2(380, 120),
             rewards.Collect, "Collect", 52);

@@ -19,7 +19,7 @@ public static partial class HomeSceneBuilder
         tasks.homeScreenManager = manager;
         tasks.goldUI = screen.Transform.Find("Top/Gold/Amount")!.GameObject.Get<Text>()!;
         tasks.coinTarget = RectTransform.Of(screen.Transform.Find("Top/Gold/Icon")!.GameObject);
-        Label("Hint", screen.Transform, "Fresh tasks every day. Win battles to complete them!",
+        tasks.resetText = Label("Hint", screen.Transform, "Fresh tasks every day. Win battles to complete them!",
             new Vector2(0, 300), new Vector2(1400, 60), 38, Ink);
 
         var buttons = new Button[3];

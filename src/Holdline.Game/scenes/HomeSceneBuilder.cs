@@ -43,13 +43,25 @@ public static partial class HomeSceneBuilder
         CreateBottomIcons(layer.Transform, manager, home);
         CreateStartLayer(canvas.Transform, manager, home);
         CreateSubScreens(canvas.Transform, manager);
+        CreatePurchaseScreen(canvas.Transform, manager);
+        CreateAddGoldButton(manager, home);
+        Holdline.Services.Purchaser.Ensure(world);
         CreateDailyTasks(manager, home);
         CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
+        CreateAdvertizements(canvas.Transform, manager, home);
         CreateLoadingPanel(CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder).Transform, home);
         CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
+        ContinuePromptBuilder.Create();
+        var options = OptionsBuilder.Create();
+        var opener = ImageButton("OptionsButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
+        opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
+        options.openers.Add(opener.GameObject);
+        var almanac = AlmanacBuilder.Create();
+        var book = ImageButton("AlmanacButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
+        book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
     }
 
     /// <summary>Made only when no "Audio" survived from an earlier scene.</summary>

@@ -19,6 +19,7 @@ public static class LoadingSceneBuilder
 
     public static void Build(World world)
     {
+        CreateAnalytics();
         CreateCamera();
         var screen = CreateOpeningAnimation();
         var music = CreateMusic();
@@ -39,6 +40,14 @@ public static class LoadingSceneBuilder
         screen.progressFill = progress.fill;
         screen.transition = progress.transition;
         canvas.GameObject.SetActive(false);
+    }
+
+    /// <summary>First of the scene, so the service is started before the loading screen's own events.</summary>
+    public static GameObject CreateAnalytics()
+    {
+        var obj = new GameObject("Analytics");
+        obj.Add<Holdline.Services.AnalyticsInitialization>();
+        return obj;
     }
 
     public static Camera CreateCamera()

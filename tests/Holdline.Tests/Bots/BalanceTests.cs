@@ -15,6 +15,8 @@ public class BalanceTests
     {
         { Root.brk2, 1, 1 }, { Root.brk2, 1, 7 }, { Root.brk2, 1, 13 }, { Root.brk2, 2, 1 },
         { Root.brk, 1, 7 }, { Root.tol, 1, 11 }, { Root.mer, 1, 1 }, { Root.mer, 1, 12 },
+        // The guide points at the gunman boost here and holds the battle until it is tapped.
+        { Root.tol, 1, 2 },
     };
 
     [Theory, MemberData(nameof(Sampled))]

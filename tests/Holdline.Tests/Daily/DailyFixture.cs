@@ -49,5 +49,5 @@ public abstract class DailyFixture : MetaFixture
     protected List<string> FeatureSends(string feature) =>
         Sends.Named("a_feature").Where(p => p.ContainsKey(feature)).Select(p => p[feature]).ToList();
 
-    protected bool Logged(string part) => W.Logs.Recent.Any(l => l.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(string words) => W.Logs.Recent.Any(l => l.Contains(words, StringComparison.Ordinal));
 }

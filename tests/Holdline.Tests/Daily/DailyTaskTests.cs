@@ -107,4 +107,25 @@ public sealed class DailyTaskTests : DailyFixture
         WinLevel();
         Assert.Equal(1, Task(1));
     }
+
+    [Theory]
+    [InlineData(10, 0, 0, "New tasks in 14 h 0 min.")]
+    [InlineData(23, 59, 30, "New tasks in 1 min.")]
+    [InlineData(0, 0, 0, "New tasks in 24 h 0 min.")]
+    public void The_screen_counts_down_to_the_next_calendar_day(int hour, int minute, int second, string start) =>
+        Assert.StartsWith(start, DailyTasks.ResetCountdown(new DateTime(2026, 3, 2, hour, minute, second)));
+
+    [Fact]
+    public void A_screen_left_open_past_midnight_turns_to_the_new_days_tasks()
+    {
+        WinLevel();
+        OpenHome();
+        OpenScreen("DailyTasksIcon");
+        Assert.NotNull(Host.Find("clear1levelBtn"));
+        Host.Calendar.Advance(TimeSpan.FromHours(14));  // 10:00 to midnight
+        Host.Step(1.1f);
+        Assert.Null(Host.Find("clear1levelBtn"));
+        Assert.Equal(0, Task(1));
+        Assert.StartsWith("New tasks in 24 h", TextOf("Hint"));
+    }
 }

@@ -61,15 +61,19 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task Another_build_never_reads_the_old_pictures_and_clears_them()
+    public async Task Another_build_never_reads_the_old_pictures_and_clears_those_not_in_use()
     {
         var old = new PictureCache(root, "old");
         await old.Store("field", Sample());
+        Directory.SetLastWriteTimeUtc(old.Folder!, DateTime.UtcNow.AddHours(-2));
+        var running = new PictureCache(root, "running");
+        await running.Store("field", Sample());
 
         var current = new PictureCache(root, "new");
         Assert.Null(current.TryLoad("field"));
         await current.Cleanup;
         Assert.False(Directory.Exists(old.Folder));
+        Assert.True(Directory.Exists(running.Folder), "a build that wrote within the hour may be running: its pictures stay");
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public static class AchievementArt
                 p.Fill(Capsule(cx - 26, cy + 22, cx + 26, cy - 22, 5), C("#fff6e0"));
                 Skull(p, cx, cy - 2, 20, C("#c8e8a0"));
                 break;
-            case 3: Pips(p, cx, cy, 3); break;
+            case 3: Blade(p, cx, cy + 6, -0.62f); Blade(p, cx, cy + 6, 0.62f); Pips(p, cx, cy - 24, 3, 5f); break;
             case 4: Bolt(p, cx, cy); Pips(p, cx, cy + 26, 5, 5f); break;
             case 5: Crown(p, cx, cy); break;
             case 6: Skull(p, cx, cy + 4, 22, C("#e8f0c0")); Horns(p, cx, cy - 14); break;
@@ -123,6 +123,23 @@ public static class AchievementArt
             p.Fill(star, Paints.Vertical(cy - r * 1.5f, cy + r * 1.5f, C("#fff27a"), C("#f0a010")));
             p.Stroke(star, 2f, Outline);
         }
+    }
+
+    /// <summary>A short sword, point up, turned by <paramref name="turn"/> radians about its middle.</summary>
+    static void Blade(Painter p, float cx, float cy, float turn)
+    {
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        Shape Turned(Shape s) => (x, y) =>
+        {
+            float dx = x - cx, dy = y - cy;
+            return s(cx + dx * cos + dy * sin, cy - dx * sin + dy * cos);
+        };
+        var blade = Turned(Polygon(new(cx - 4, cy + 8), new(cx - 4, cy - 20), new(cx, cy - 28), new(cx + 4, cy - 20), new(cx + 4, cy + 8)));
+        var hilt = Turned(Union(RoundedRect(cx - 12, cy + 7, 24, 6, 3), RoundedRect(cx - 3, cy + 12, 6, 12, 2)));
+        p.Fill(blade, Paints.Vertical(cy - 28, cy + 8, C("#ffffff"), C("#9aa4b4")));
+        p.Stroke(blade, 2f, Outline);
+        p.Fill(hilt, Paints.Vertical(cy + 7, cy + 24, C("#ffe27a"), C("#b8780e")));
+        p.Stroke(hilt, 2f, Outline);
     }
 
     static void Bolt(Painter p, float cx, float cy)

@@ -23,6 +23,7 @@ public static class DailyArt
         "tick"         => Tick(),
         "reminder_banner" => Row(930, 142, C("#5a2a7a")),
         "button_close" => Close(),
+        "daily_today_ribbon" => Ribbon(),
         _ when key.StartsWith(CardPrefix, StringComparison.Ordinal) => Card(key[CardPrefix.Length..]),
         _              => null,
     };
@@ -199,6 +200,19 @@ public static class DailyArt
         p.Fill(Union(guard, pommel), Paints.Vertical(cy + 18, cy + 66, C("#ffe27a"), C("#b8780e")));
         p.Fill(grip, C("#6a3a1a"));
         p.Stroke(Union(Union(guard, pommel), grip), 3f, Outline);
+    }
+
+    /// <summary>A red ribbon with notched tails, for the card that is today's.</summary>
+    static Painter Ribbon()
+    {
+        const int W = 170, H = 56;
+        var p = new Painter(W, H);
+        var band = Polygon(new(4, 8), new(W - 4, 8), new(W - 18, 28), new(W - 4, 48), new(4, 48), new(18, 28));
+        p.Fill((x, y) => band(x, y - 3), Color.Black.WithAlpha(0.35f));
+        p.Fill(band, Paints.Vertical(8, 48, C("#ff5a4a"), C("#b8180e")));
+        p.Fill(Intersect(band, Rect(0, 8, W, 14)), Color.White.WithAlpha(0.22f));
+        p.Stroke(band, 3f, Outline);
+        return p;
     }
 
     /// <summary>The done mark: a green disc with a white tick.</summary>

@@ -35,6 +35,8 @@ public static class BattleHudBuilder
     public static UIManager CreateHud(BattleSceneContext ctx)
     {
         var hud = new GameObject("UIManager").Add<UIManager>();
+        hud.GameObject.Add<BattleKeys>();
+        hud.GameObject.Add<AlmanacNotes>();
         ctx.Hud = hud;
         var gm = ctx.GameManager;
         hud.gameManager = gm.GameObject;
@@ -266,6 +268,9 @@ public static class BattleHudBuilder
         PopupButton(menu, "Resume", "Resume", -256, hud.ResumeGame, width: 224);
         PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange", width: 224);
         PopupButton(menu, "Quit", "Quit", 256, hud.Quit, "button_red", width: 224);
+        var options = OptionsBuilder.Create();
+        var opener = ImageButton("OptionsButton", PanelOf(menu), "button_orange", new Vector2(0, -60), new Vector2(280, 86), options.Open, "Options", 36);
+        options.openers.Add(opener.GameObject);
         return menu;
     }
 

@@ -48,6 +48,9 @@ public static class DefenderTemplates
         _                         => null,
     };
 
+    /// <summary>The rig a defender kind is drawn with, or null for a name that is no defender.</summary>
+    public static string? ArtOf(string unit) => Kind(unit)?.Art;
+
     static readonly string[] AllDefenders =
     {
         "miner", "soldier", "black_commando", "landmine", "human_mortar", "freezemine", "roadblock", "antiaircraft",

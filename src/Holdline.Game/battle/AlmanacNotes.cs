@@ -1,0 +1,26 @@
+using Holdline.Data;
+using Holdline.Engine;
+
+namespace Holdline.Battle;
+
+/// <summary>Once a second, notes every kind on the field as met, for the almanac. Reads the field only.</summary>
+public sealed class AlmanacNotes : Behaviour
+{
+    const float Every = 1f;
+    float next;
+    readonly List<string> seen = new();
+
+    protected override void OnUpdate()
+    {
+        if (Time.RealTime < next) return;
+        next = Time.RealTime + Every;
+        seen.Clear();
+        foreach (var u in Scene.FindAll<Units>())
+        {
+            var name = u.Name;
+            int clone = name.IndexOf("(Clone)", StringComparison.Ordinal);
+            seen.Add(clone >= 0 ? name[..clone] : name);
+        }
+        if (seen.Count > 0) Almanac.Meet(seen);
+    }
+}

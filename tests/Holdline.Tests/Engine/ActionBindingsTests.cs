@@ -1,0 +1,73 @@
+using Holdline.Engine;
+using Holdline.Engine.Settings;
+
+namespace Holdline.Tests.Engine;
+
+public class ActionBindingsTests
+{
+    [Theory]
+    [InlineData(InputAction.Card1, "D2", "already bound to Card2")]   // another card's key
+    [InlineData(InputAction.Shovel, "Escape", "kept for Back")]       // the window's own keys
+    [InlineData(InputAction.Pause, "F11", "kept for Fullscreen")]
+    [InlineData(InputAction.Back, "B", "cannot be rebound")]
+    [InlineData(InputAction.Card3, " ", "No key")]
+    public void A_key_that_would_do_two_things_is_refused_and_nothing_changes(InputAction action, string key, string reason)
+    {
+        var b = ActionBindings.Defaults();
+        var before = b.All.ToDictionary(p => p.Key, p => p.Value);
+        Assert.False(b.TryBind(action, key, out var refusal));
+        Assert.Contains(reason, refusal);
+        Assert.Equal(before, b.All);
+    }
+
+    [Fact]
+    public void A_free_key_moves_the_action_and_frees_the_old_key()
+    {
+        var b = ActionBindings.Defaults();
+        Assert.True(b.TryBind(InputAction.Card1, "Q", out _));
+        Assert.Equal(InputAction.Card1, b.ActionOf("Q"));
+        Assert.Null(b.ActionOf("D1"));
+        Assert.True(b.TryBind(InputAction.Card2, "D1", out _)); // the old key is free for others now
+    }
+
+    [Fact]
+    public void A_saved_table_with_two_actions_on_one_key_keeps_the_first_and_reports_the_rest()
+    {
+        var problems = new List<string>();
+        var b = ActionBindings.FromSaved(new Dictionary<string, string>
+        {
+            ["Card1"] = "D2", ["Card2"] = "D1",        // swapped: both fine
+            ["Card3"] = "D2",                           // clashes with Card1's new key
+            ["7"] = "Q", ["Nonsense"] = "W",            // no such actions
+        }, problems.Add);
+
+        Assert.Equal("D2", b.KeyOf(InputAction.Card1));
+        Assert.Equal("D1", b.KeyOf(InputAction.Card2));
+        Assert.Equal("D3", b.KeyOf(InputAction.Card3)); // back to its default
+        Assert.Equal(3, problems.Count);
+        var keys = b.All.Values.ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_damaged_window_options_file_is_set_aside_and_the_defaults_used()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "holdline-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "desktop.json"), "{\"music_volume\": 40,");
+            File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"gold_coin\": 900}");
+            var store = new JsonFileStore(dir, fileName: "desktop.json");
+            Assert.Equal(-1, store.GetInt("music_volume", -1));
+            Assert.Contains(store.Warnings, w => w.Contains("desktop.json is unreadable"));
+            Assert.Single(Directory.GetFiles(dir, "desktop.corrupt-*.json"));
+            // The player's progress beside it is untouched.
+            Assert.Equal(900, new JsonFileStore(dir).GetInt("gold_coin"));
+            store.SetInt("music_volume", 55);
+            store.Save();
+            Assert.Equal(55, new JsonFileStore(dir, fileName: "desktop.json").GetInt("music_volume"));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}

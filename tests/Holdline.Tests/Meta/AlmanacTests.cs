@@ -1,0 +1,39 @@
+using Holdline.Battle;
+using Holdline.Data;
+using Holdline.Meta;
+using Holdline.Scenes;
+
+namespace Holdline.Tests.Meta;
+
+public class AlmanacTests : MetaFixture
+{
+    [Fact]
+    public void Kinds_met_in_battle_show_with_their_numbers_and_the_rest_stay_dark()
+    {
+        LevelJump.Prepare(1, 2);
+        Host.LoadScene(BattleSceneBuilder.BuildIndex);
+        Assert.True(Host.RunUntil(() => W.FindAll<Units>().Any(u => u.GetUnitType == UnitType.zombie), 60f), "no zombie came");
+        Host.Step(1.5f);
+        W.MakeCurrent();
+        var zombie = W.FindAll<Units>().First(u => u.GetUnitType == UnitType.zombie).Name.Replace("(Clone)", "");
+        Assert.Contains(zombie, Almanac.MetKinds());
+
+        InitialiseStore();
+        OpenHome();
+        var almanac = W.FindFirst<AlmanacScreen>()!;
+        almanac.Open();
+        var met = almanac.entries.First(e => e.Kind.Unit == zombie);
+        var tank = almanac.entries.First(e => e.Kind.Unit == GameConstants.UnitInfo.E7_name);
+        Assert.Equal(Almanac.Title(zombie), met.Name.Value);
+        Assert.Equal(Holdline.Engine.Color.White, met.Figure.Color);
+        Assert.Equal("???", tank.Name.Value);
+        Assert.Equal(AlmanacScreen.Silhouette, tank.Figure.Color);
+
+        almanac.Select(almanac.entries.IndexOf(met));
+        Assert.Contains($"Health {GameConstants.UnitInfo.EnemyMaxHealth(zombie):0}", almanac.numbers!.Value);
+        almanac.Select(almanac.entries.IndexOf(tank));
+        Assert.Equal("Not met yet", almanac.title!.Value);
+        // Every kind a level can send is in the book, each once.
+        Assert.Equal(almanac.entries.Count, almanac.entries.Select(e => e.Kind.Unit).Distinct().Count());
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Holdline.Engine;
+using Holdline.Engine.Settings;
+using Holdline.Game;
+using Holdline.Replay;
+using Holdline.SaveWriter;
+
+namespace Holdline.Tests.Replay;
+
+/// <summary>
+/// Kills a process in the middle of a journaled battle at random moments, fifty times, and after each
+/// kill starts as the next run would: the settings load whole, and the journal left behind either
+/// rebuilds its battle or is refused with a reason. Nothing crashes the next start.
+/// </summary>
+public class JournalKillTests
+{
+    const int Kills = 50;
+
+    [Fact]
+    public async Task A_kill_at_any_moment_of_a_battle_leaves_a_save_and_a_journal_the_next_start_can_use()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "holdline-kill-" + Guid.NewGuid().ToString("N"));
+        var writer = typeof(SavePayload).Assembly.Location;
+        var rng = new System.Random(20261224);
+        int rebuilt = 0;
+        try
+        {
+            for (int run = 0; run < Kills; run++)
+            {
+                var folder = Path.Combine(dir, run.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                using (var process = Start(writer, folder))
+                {
+                    try
+                    {
+                        var line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                        Assert.Equal("battling", line);
+                        await Task.Delay(rng.Next(0, 250));
+                    }
+                    finally
+                    {
+                        process.Kill();
+                        await process.WaitForExitAsync();
+                    }
+                }
+
+                var store = new JsonFileStore(folder);
+                Assert.True(store.Warnings.Count == 0, $"run {run}: {string.Join("; ", store.Warnings)}");
+                var text = new JournalFile(folder).ReadLeftOver();
+                if (text == null) continue; // killed after the battle ended
+                var offer = BattleRestore.Read(text, BattleWriter.Build);
+                var world = BattleRestore.Restore(offer, (s, seed) => GameBoot.CreateWorld(s, seed), HeadlessHost.FrameStep);
+                world.Shutdown();
+                rebuilt++;
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        Assert.True(rebuilt > Kills / 2, $"only {rebuilt} of {Kills} kills left a battle to rebuild");
+    }
+
+    static Process Start(string dll, string folder)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--battle");
+        info.ArgumentList.Add(folder);
+        return Process.Start(info)!;
+    }
+}
