@@ -1,4 +1,4 @@
-// Benchmark: dotnet run -c Release --project bench/Holdline.Bench [--engine] [--game] [--journal]
+// Benchmark: dotnet run -c Release --project bench/Holdline.Bench [--engine] [--game] [--journal] [--services]
 // With no flag every section runs. Each section is one entry below.
 // The bots: dotnet run -c Release --project bench/Holdline.Bench -- --bots [--level N] [--theme N] [--bot idle|greedy] [--seed N] [--record FILE]
 using Holdline.Bench;
@@ -15,6 +15,7 @@ var sections = new List<(string Flag, string Title, Action Run)>
     ("--engine", "Engine: frame cost, allocations and start-up of a headless world", EngineBench.Run),
     ("--game", "Game: crowded battle, whole-level speed, memory over 50 battles, start-up", GameBench.Run),
     ("--journal", "Journal: a five-minute battle written to its journal and rebuilt from it", JournalBench.Run),
+    ("--services", "Services: the frame's cost of an analytics event, and the writer behind it", ServicesBench.Run),
 };
 
 var asked = args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToHashSet();

@@ -48,11 +48,13 @@ public static class Program
         StartupProbe.Enabled = options.StartupReport;
         StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
+        // Recorded, staged and measured runs stay offline: an answer arriving on a frame of its own would make them unrepeatable.
+        using var services = Services.DesktopServices.Create(dataDir, online: replay == null && options.Screen == null && !options.Crowded);
         // Staged screens, replays, recordings and the frame-rate check play no battle of the player's own.
         var continuation = options.Screen == null && replay == null && !options.Crowded
-            ? Continuation.Open(dataDir, logFile, (store, seed) => MakeWorld(store, seed, logFile))
+            ? Continuation.Open(dataDir, logFile, (store, seed) => MakeWorld(store, seed, logFile, services))
             : null;
-        var world = CreateWorld(dataDir, options, logFile, replay, continuation);
+        var world = CreateWorld(dataDir, options, logFile, replay, continuation, services);
         HoldlineGame? running = null;
         StartupProbe.Mark("world");
         try
@@ -89,19 +91,20 @@ public static class Program
     }
 
     /// <summary>A world as the window runs it: the game's scenes, the desktop's shell and both logs.</summary>
-    static World MakeWorld(IStore store, int seed, ILogSink logFile)
+    static World MakeWorld(IStore store, int seed, ILogSink logFile, Services.DesktopServices services)
     {
         var world = GameBoot.CreateWorld(store, seed);
         world.PlatformName = "desktop";
         world.Shell = new DesktopShell();
         world.Logs.Attach(new ConsoleLogSink());
         world.Logs.Attach(logFile);
+        services.Install(world);
         return world;
     }
 
-    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay, Continuation? continuation)
+    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay, Continuation? continuation, Services.DesktopServices services)
     {
-        var world = MakeWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1, logFile);
+        var world = MakeWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1, logFile, services);
         if (continuation != null)
         {
             world.SetService<Holdline.Replay.IContinueOffer>(continuation);

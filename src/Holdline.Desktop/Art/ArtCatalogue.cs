@@ -53,6 +53,6 @@ public static class ArtCatalogue
         _ when key.StartsWith(FigurePrefix, StringComparison.Ordinal)
                                 => FigureArt.Paint(key[FigurePrefix.Length..], null, 0f, 1f),
         _                       => EffectArt.TryPaint(key) ?? StrikeArt.TryPaint(key) ?? ScreenArt.TryPaint(key)
-                                   ?? PowerUpArt.TryPaint(key) ?? FallbackArt.For(key),
+                                   ?? PowerUpArt.TryPaint(key) ?? Screens.PurchaseArt.TryPaint(key) ?? FallbackArt.For(key),
     };
 }

@@ -13,8 +13,9 @@ public sealed class HttpWeb : IWeb
     public const int MaxBodyBytes = 1024 * 1024;
 
     // One client for the whole process: a client per request would exhaust sockets. The time-out is
-    // per request (a token), so the client's own one is off.
-    static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    // per request (a token), so the client's own one is off. Redirects are answers, not followed: a
+    // server cannot send a request on to another scheme or host.
+    static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxBodyBytes,

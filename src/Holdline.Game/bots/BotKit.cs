@@ -18,6 +18,9 @@ public static class BotKit
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, Math.Max(0, level - 1));
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, level > 0 ? 0 : 1);
+        // The one-time power-up pointers hold the battle until their icon is tapped; a bot has seen them.
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.consumedFirstPowerup, 1);
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.consumedSoldierBoostPowerup, 1);
     }
 
     /// <summary>Units won in the demos and in the earlier levels (theme 2 comes after all of theme 1).</summary>

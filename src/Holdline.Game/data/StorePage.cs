@@ -7,8 +7,9 @@ namespace Holdline.Data;
 /// </summary>
 public static class StorePage
 {
-    public const string defaultBase = "https://store.example/app/";
-    public const string defaultApplicationId = "holdline";
+    /// <summary>The build's own values, which a setting passed at run time falls back to.</summary>
+    public static readonly string defaultBase = Root.BuildSetting("StorePageBase") ?? "";
+    public static readonly string defaultApplicationId = Root.BuildSetting("ApplicationId") ?? "";
 
     public static string Address() => Address(Root.BuildSetting("StorePageBase"), Root.BuildSetting("ApplicationId"));
 

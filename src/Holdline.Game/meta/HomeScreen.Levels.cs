@@ -30,6 +30,7 @@ public sealed partial class HomeScreen
     public void StartLevel(int num)
     {
         if (IsLoadingLevel) return;
+        Holdline.Services.EventConstants.SendEngageHomeScreenEvent("clicked_level_" + num, Holdline.Services.EventConstants.Null);
         var button = PressedLevelButton(num);
         if (button == null) return;
         if (!homeScreenManager.LevelIsPlayable(num))

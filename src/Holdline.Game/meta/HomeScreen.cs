@@ -2,6 +2,7 @@ using System.Collections;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.UI;
+using Holdline.Services;
 using Application = Holdline.Engine.Application;
 
 namespace Holdline.Meta;
@@ -44,6 +45,8 @@ public sealed partial class HomeScreen : Behaviour
         Time.TimeScale = 1f;
         dailyTasks?.InitDailyTasks();
         audioObj = FindOrCreateMusic();
+        if (Scene.FindFirst<AnalyticsInitialization>() != null)
+            EventConstants.SendEngageHomeScreenEvent("home_screen", EventConstants.Null);
         SetAllLevelsToNormalImage();
         // The day's counters are read by the per-day checks first, then start again on a new day.
         AchievementRules.CheckDayAchievements();
@@ -61,6 +64,7 @@ public sealed partial class HomeScreen : Behaviour
     {
         CountNoOfStars();
         UpdateStarsUI();
+        EventConstants.CheckAndCallScreenVisitedEvent("level_screen");
         SetLocksOnUpcomingLevels();
     }
 
@@ -165,6 +169,7 @@ public sealed partial class HomeScreen : Behaviour
         if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.showRateUs, 0) != 1) return;
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.showRateUs, 0);
         rateUsScreen.SetActive(true);
+        EventConstants.SendFeature(rateUsFeature, "visited");
     }
 
     /// <summary>
@@ -176,6 +181,7 @@ public sealed partial class HomeScreen : Behaviour
         if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.showRateUs, 0) == 2) return;
         GoToPlayStore();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.showRateUs, 2);
+        EventConstants.SendFeature(rateUsFeature, "yes_clicked");
         int start = HomeScreenManager.CurrentGold();
         GrantDailyGold("normal");
         int end = HomeScreenManager.ApplyGoldChange(RateUsReward);
@@ -190,7 +196,15 @@ public sealed partial class HomeScreen : Behaviour
         homeScreenManager.QueueGoldCount(goldUI, start, end);
     }
 
-    public void SendRateUsEvent(string action) => rateUsScreen.SetActive(false);
+    /// <summary>The rating prompt's other buttons, each with the action text it was given.</summary>
+    public void SendRateUsEvent(string action)
+    {
+        EventConstants.SendFeature(rateUsFeature, action);
+        rateUsScreen.SetActive(false);
+    }
+
+    /// <summary>Controls of the home screen report themselves with the action they were given.</summary>
+    public void CallEngageHomeEvent(string action) => EventConstants.SendEngageHomeScreenEvent(EventConstants.Null, action);
 
     /// <summary>The daily-reward panel's collect.</summary>
     public void CollectPressed() => CreateAndShowCoinsMove("dailyRewards");

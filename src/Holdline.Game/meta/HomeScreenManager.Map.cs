@@ -224,6 +224,7 @@ public sealed partial class HomeScreenManager
             theme2lockedPopup.SetActive(true);
             return;
         }
+        Holdline.Services.EventConstants.SendFeature("theme2", "unlocked");
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 1);
         if (Root.gameName == Root.brk) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.egyptianMaskSoldierStatus, 1);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.TotalStarsSpent,

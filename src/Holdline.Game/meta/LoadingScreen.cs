@@ -2,6 +2,7 @@ using System.Collections;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.UI;
+using Holdline.Services;
 using Application = Holdline.Engine.Application;
 
 namespace Holdline.Meta;
@@ -19,6 +20,9 @@ public sealed class LoadingScreen : Behaviour
     public const string previousLoginDate = "previous_login_date";
     public const string muteImage = "sound_off";
     public const string unmuteImage = "sound_on";
+    /// <summary>The view reported for the opening animation.</summary>
+    public const string openingView = "intro";
+    public const string playScreenView = "play_screen";
 
     public GameObject canvas = null!;
     public GameObject audioScreen = null!;
@@ -38,6 +42,7 @@ public sealed class LoadingScreen : Behaviour
 
     protected override void OnCreated()
     {
+        EventConstants.SendEngageLoadingSceneEvent(openingView, EventConstants.Null);
         SharePrefs.Init();
         SendAppOpenedCountEvent();
         Invoke(EnableCanvas, OpeningSeconds);
@@ -53,22 +58,30 @@ public sealed class LoadingScreen : Behaviour
     /// </summary>
     public void SendAppOpenedCountEvent()
     {
-        Increment(SharePrefs.AppOpenedTotalCount);
+        EventConstants.SendAppOpenedCount(AppOpenedCount.total, Increment(SharePrefs.AppOpenedTotalCount));
         var today = StoredDate.Today;
         if (StoredDate.Get(previousLoginDate) is not { } last || last.Date != today)
         {
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.AppOpenedDailyCount, 0);
             StoredDate.Set(previousLoginDate, today);
-            Increment(SharePrefs.AppOpenedDayNo);
+            int days = Increment(SharePrefs.AppOpenedDayNo);
+            EventConstants.SendAppOpenedCount(AppOpenedCount.oncePerDay, 1);
+            EventConstants.SendAppOpenedCount(AppOpenedCount.dayNo, days);
         }
-        Increment(SharePrefs.AppOpenedDailyCount);
+        EventConstants.SendAppOpenedCount(AppOpenedCount.daily, Increment(SharePrefs.AppOpenedDailyCount));
     }
 
-    static void Increment(string key) =>
-        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1);
+    static int Increment(string key)
+    {
+        int value = SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1;
+        SharePrefs.SetIntValueFromPlayerPref(key, value);
+        return value;
+    }
 
     public void EnableCanvas()
     {
+        EventConstants.CheckAndCallScreenVisitedEvent("home_screen");
+        EventConstants.SendEngageLoadingSceneEvent(playScreenView, EventConstants.Null);
         if (canvas.Exists()) canvas.SetActive(true);
         if (audioScreen.Exists()) audioScreen.SetActive(true);
         if (openingRenderer.Exists()) openingRenderer!.Enabled = false;
@@ -79,6 +92,7 @@ public sealed class LoadingScreen : Behaviour
     public void LoadNextScene()
     {
         if (loading) return; // a second press while the battle loads would start a second load
+        EventConstants.SendEngageLoadingSceneEvent(playScreenView, "play_btn_pressed");
         if (!DemoLevelsDue)
         {
             loading = true;

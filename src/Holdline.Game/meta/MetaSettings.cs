@@ -8,8 +8,8 @@ namespace Holdline.Meta;
 /// </summary>
 public static class MetaSettings
 {
-    public const string defaultSocialPage = "https://www.facebook.com/holdline.game";
-    public const string defaultProbeAddress = "https://www.example.com/";
+    public static readonly string defaultSocialPage = Root.BuildSetting("SocialPageAddress") ?? "";
+    public static readonly string defaultProbeAddress = Root.BuildSetting("InternetProbeAddress") ?? "";
 
     /// <summary>The maker's page on the social network ("SocialPageAddress").</summary>
     public static string SocialPage() => WebAddress(Root.BuildSetting("SocialPageAddress"), defaultSocialPage);

@@ -124,5 +124,5 @@ public sealed class PowerUpShop : Behaviour
                 count.Value = PowerUps.GetStock(type).ToString();
     }
 
-    public void CallEngageHomeEvent(string action) => EventConstants.SendEngageHomeScreenEvent(view, action, 5);
+    public void CallEngageHomeEvent(string action) => EventConstants.SendEngageHomeScreenEvent(view, action, (int)ViewName.power_ups);
 }

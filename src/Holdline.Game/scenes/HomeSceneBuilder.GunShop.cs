@@ -52,13 +52,13 @@ public static partial class HomeSceneBuilder
         var picture = Picture("Picture", entry.Transform, GunShop.GunImage(gun), new Vector2(-150, 0), new Vector2(340, 170));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        Label("Name", entry.Transform, GunShop.DisplayName(gun), new Vector2(170, 36), new Vector2(330, 60), 40, Ink, bold: true).RaycastTarget = false;
+        Label("Name", entry.Transform, GunShop.DisplayName(gun), new Vector2(150, 40), new Vector2(400, 60), 34, Ink, bold: true).RaycastTarget = false;
         var price = PriceTag("Price", entry.Transform, "gold_icon", new Vector2(200, -38), 40);
         price.Value = Guns.WEAPON_UNLOCK_COST(gun) == 0 ? "FREE" : Guns.WEAPON_UNLOCK_COST(gun).ToString();
         price.RaycastTarget = false;
         price.Color = Ink;
         Picture("LockIcon", entry.Transform, "shop_lock", new Vector2(-300, 70), new Vector2(72, 72)).RaycastTarget = false;
-        var tick = Picture("Tick", entry.Transform, "shop_tick", new Vector2(300, 66), new Vector2(84, 84));
+        var tick = Picture("Tick", entry.Transform, "shop_tick", new Vector2(316, 76), new Vector2(68, 68));
         tick.RaycastTarget = false;
         tick.GameObject.SetActive(false);
         return entry.GameObject;

@@ -65,12 +65,16 @@ public class LevelLookupTests : DataFixture
         Assert.Equal("", GameConstants.GetLastDateOfVisitedScreen("home"));
     }
 
-    [Theory]
-    [InlineData("https://games.example/details?id=", "com.maker.game", "https://games.example/details?id=com.maker.game")]
-    [InlineData("http://games.example/", "x", StorePage.defaultBase + "x")]
-    [InlineData("file:///etc/", "x", StorePage.defaultBase + "x")]
-    [InlineData(null, null, StorePage.defaultBase + StorePage.defaultApplicationId)]
-    [InlineData("https://games.example/", "a b&c", "https://games.example/a%20b%26c")]
+    public static TheoryData<string?, string?, string> StorePages => new()
+    {
+        { "https://games.example/details?id=", "com.maker.game", "https://games.example/details?id=com.maker.game" },
+        { "http://games.example/", "x", StorePage.defaultBase + "x" },
+        { "file:///etc/", "x", StorePage.defaultBase + "x" },
+        { null, null, StorePage.defaultBase + StorePage.defaultApplicationId },
+        { "https://games.example/", "a b&c", "https://games.example/a%20b%26c" },
+    };
+
+    [Theory, MemberData(nameof(StorePages))]
     public void Store_page_takes_only_an_https_base(string? pageBase, string? applicationId, string expected) =>
         Assert.Equal(expected, StorePage.Address(pageBase, applicationId));
 }

@@ -99,14 +99,21 @@ public sealed class HomeEntryTests : MetaFixture
     }
 
     [Fact]
-    public void The_reward_video_icon_shows_the_no_internet_pop_up_when_offline()
+    public void The_reward_video_icon_opens_the_offer_and_offline_with_no_video_ready_watching_says_no_internet()
     {
+        W.MakeCurrent();
+        SharePrefs.Init();
+        SharePrefs.SetStringValueFromPlayerPref(Holdline.Services.Advertizements.adProviderKey, Holdline.Services.Advertizements.AdMob);
+        Holdline.Services.SponsorNetworks.Of(W)[Holdline.Services.Advertizements.AdMob].LoadOutcome = Holdline.Services.SponsorLoad.Never;
         OpenHome();
+        if (Host.Find("CloseButton") != null) Host.Click("CloseButton"); // the first day's reward panel
         Host.Click("RewardVideoIcon");
+        Assert.True(Require("RewardVideoScreen").ActiveSelf);
+        Host.Click("WatchButton");
         Host.Step(0.2f);
 
         Assert.True(Manager.noInternetPopup.ActiveSelf);
-        Assert.False(Manager.subScreens[^1].ActiveSelf);
+        Assert.False(Home.rewardVideoBadge.ActiveSelf);
     }
 
     [Theory]
