@@ -16,6 +16,7 @@ public sealed class GameObject
     internal bool pendingConstruction;
     internal long sequence;
     int triggerHooks = -1;
+    Behaviour? soleTriggerHandler;
     /// <summary>Bumped at every change inside this object's subtree while it is a root: cached finds walk it again.</summary>
     internal int subtreeVersion;
     internal int refillStamp;
@@ -113,11 +114,23 @@ public sealed class GameObject
         get
         {
             if (triggerHooks >= 0) return triggerHooks;
-            int mask = 0;
-            for (int i = 0; i < components.Count; i++) mask |= components[i].hookBits;
+            int mask = 0, handlers = 0;
+            Behaviour? first = null;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.hookBits == 0) continue;
+                mask |= c.hookBits;
+                first ??= (Behaviour)c;
+                handlers++;
+            }
+            soleTriggerHandler = handlers == 1 ? first : null;
             return triggerHooks = mask;
         }
     }
+
+    /// <summary>The one behaviour here with a contact handler, or null when there are none or several.</summary>
+    internal Behaviour? SoleTriggerHandler => TriggerHooks == 0 ? null : soleTriggerHandler;
 
     public T? Get<T>() where T : class
     {

@@ -195,23 +195,34 @@ public sealed partial class Physics2DWorld
         int hook = kind switch { ContactEvent.Enter => HookSet.EnterBit, ContactEvent.Stay => HookSet.StayBit, _ => HookSet.ExitBit };
         if ((obj.TriggerHooks & hook) == 0) return;
         var components = obj.components;
-        for (int i = 0; i < components.Count; i++)
+        int from = 0;
+        // Most objects have one behaviour with a handler: it alone is visited. Components are only ever
+        // added during a delivery (removal waits for the end of the frame), and one added by a handler
+        // hears this contact too, as it would walking the components by index.
+        if (obj.SoleTriggerHandler is { } sole)
         {
-            // Only behaviours carry hook bits; one without a handler for this kind would hear nothing.
-            var c = components[i];
-            if ((c.hookBits & hook) == 0 || c.destroyed) continue;
-            var b = Unsafe.As<Behaviour>(c);
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Enter: b.SendTriggerEnter(other); break;
-                    case ContactEvent.Stay:  b.SendTriggerStay(other); break;
-                    default:                 b.SendTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { world.Fail(b, e); }
+            from = components.Count;
+            if (!Deliver(obj, sole, other, kind, hook)) return;
         }
+        for (int i = from; i < components.Count; i++)
+            if ((components[i].hookBits & hook) != 0 && !Deliver(obj, Unsafe.As<Behaviour>(components[i]), other, kind, hook)) return;
+    }
+
+    /// <summary>False once the object is gone or off: nothing more on it hears the contact.</summary>
+    bool Deliver(GameObject obj, Behaviour b, Collider2D other, ContactEvent kind, int hook)
+    {
+        if ((b.hookBits & hook) == 0 || b.destroyed) return true;
+        if (!obj.IsAlive || !obj.ActiveInHierarchy) return false;
+        try
+        {
+            switch (kind)
+            {
+                case ContactEvent.Enter: b.SendTriggerEnter(other); break;
+                case ContactEvent.Stay:  b.SendTriggerStay(other); break;
+                default:                 b.SendTriggerExit(other); break;
+            }
+        }
+        catch (Exception e) { world.Fail(b, e); }
+        return true;
     }
 }

@@ -276,6 +276,25 @@ public class PhysicsContactTests : PhysicsFixture
         Assert.True(changes > 20); // the crowd really moved through each other
     }
 
+    public class Grower : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider2D other)
+        {
+            if (GameObject.Get<Recorder>() == null) GameObject.Add<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_added_by_a_contact_handler_hears_that_same_contact()
+    {
+        // The object's only handler adds a second one mid-delivery: it hears the enter that caused it.
+        Build("G", o => { o.Add<BoxCollider2D>(); o.Add<Body2D>(); o.Add<Grower>(); });
+        Box("A", 0.5f, 0);
+        Step();
+        Assert.Equal(new[] { "A:Enter(G)", "G:Enter(A)" }, Journal.Where(l => l.Contains("Enter")).OrderBy(l => l));
+        Assert.Contains("G:Stay(A)", Journal);
+    }
+
     static bool Touch(Collider2D a, Collider2D b) => (a, b) switch
     {
         (BoxCollider2D x, BoxCollider2D y)       => x.Bounds.min.X <= y.Bounds.max.X && y.Bounds.min.X <= x.Bounds.max.X
