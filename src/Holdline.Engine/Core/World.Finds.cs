@@ -49,6 +49,7 @@ public sealed partial class World
         {
             // No root is known to be untouched: every list is walked again in full.
             foreach (var e in typeEntries) { e.Dirty = true; e.Runs.Clear(); }
+            foreach (var r in roots) r.subtreeVersion++;
             foreach (var e in tagCache.Values) e.Dirty = true;
             return;
         }
