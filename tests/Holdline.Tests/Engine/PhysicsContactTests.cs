@@ -276,6 +276,33 @@ public class PhysicsContactTests : PhysicsFixture
         Assert.True(changes > 20); // the crowd really moved through each other
     }
 
+    [Fact]
+    public void A_body_given_to_or_taken_from_a_parent_later_starts_or_ends_its_childs_contacts()
+    {
+        GameObject holder = null!;
+        W.Construct(() =>
+        {
+            holder = new GameObject("holder");
+            var part = new GameObject("part");
+            part.Transform.SetParent(holder.Transform);
+            part.Add<BoxCollider2D>();
+            part.Add<Recorder>();
+        });
+        Box("A", 0.5f, 0);
+        Step();
+        Assert.Empty(Journal); // two colliders without a body never touch
+
+        var body = holder.Add<Body2D>();
+        Step();
+        Assert.Contains("part:Enter(A)", Journal);
+
+        Journal.Clear();
+        W.DestroyComponent(body);
+        Step(2);
+        Assert.Contains("part:Exit(A)", Journal);
+        Assert.DoesNotContain("part:Stay(A)", Journal.SkipWhile(l => l != "part:Exit(A)"));
+    }
+
     public class Grower : Behaviour
     {
         protected override void OnTriggerEnter(Collider2D other)
