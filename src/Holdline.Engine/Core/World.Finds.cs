@@ -36,7 +36,10 @@ public sealed partial class World
     readonly List<CacheEntry> typeEntries = new();
     readonly Dictionary<string, CacheEntry> tagCache = new(StringComparer.Ordinal);
     readonly Dictionary<Type, CacheEntry> frameCache = new();
-    readonly Dictionary<(Type query, Type component), bool> assignable = new();
+    // For each component type, the cached lists it can appear in: a change marks those alone instead of
+    // testing every cached list. Made again whenever a new kind of list is cached.
+    readonly Dictionary<Type, CacheEntry[]> entriesFor = new();
+    int entriesForCount;
 
     /// <summary>Bumped by every creation, destroy, show/hide, reparenting and component change.</summary>
     public int StructureVersion => version;
@@ -91,13 +94,18 @@ public sealed partial class World
 
     void MarkType(Type component)
     {
-        foreach (var e in typeEntries)
+        if (entriesForCount != typeEntries.Count)
         {
-            if (e.Dirty) continue;
-            var key = (e.Query!, component);
-            if (!assignable.TryGetValue(key, out bool yes)) assignable[key] = yes = e.Query!.IsAssignableFrom(component);
-            if (yes) e.Dirty = true;
+            entriesFor.Clear();
+            entriesForCount = typeEntries.Count;
         }
+        if (!entriesFor.TryGetValue(component, out var entries))
+        {
+            var found = new List<CacheEntry>();
+            foreach (var e in typeEntries) if (e.Query!.IsAssignableFrom(component)) found.Add(e);
+            entriesFor[component] = entries = found.ToArray();
+        }
+        foreach (var e in entries) e.Dirty = true;
     }
 
     public GameObject? Find(string name, bool includeInactive = false)
