@@ -69,7 +69,7 @@ public sealed class CrowdedBattle : Behaviour
         var spawner = EnemySpawnManager.Instance;
         if (spawner == null || spawner.enemyTemplates.Count == 0) return;
         int alive = 0;
-        foreach (var u in Scene.FindAll<Units>()) if (u.GetUnitType == UnitType.zombie) alive++;
+        foreach (var u in World.FindAllInPlace<Units>(out _)) if (u.GetUnitType == UnitType.zombie) alive++;
         for (int i = alive; i < zombies; i++)
         {
             int kind = nextKind++ % spawner.enemyTemplates.Count;

@@ -183,8 +183,8 @@ public abstract class HumanRange : Units, ICommandoSelection
             // Only a source that is on can be playing, and the world keeps those: no need to list every
             // source in the scene (one on an object removed this frame still sounds, but is gone).
             audiosInScene.Clear();
-            audiosInScene.AddRange(World.Audio.Sources);
-            foreach (var s in audiosInScene) if (s.IsAlive && s.Plays(first)) sound1InScene = true;
+            var sources = World.Audio.Sources;
+            for (int i = 0; i < sources.Count; i++) if (sources[i].IsAlive && sources[i].Plays(first)) sound1InScene = true;
             if (!audioSource.IsPlaying)
             {
                 audioSource.Clip = sound1InScene ? audioPlayer?.bulletSound2 : first;
