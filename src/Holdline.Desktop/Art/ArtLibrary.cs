@@ -6,7 +6,8 @@ namespace Holdline.Desktop.Art;
 /// <summary>
 /// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
 /// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
-/// background thread from the start, so the first screen does not wait for them; only the upload to
+/// background thread once the first screen is up (the window asks), so the first frame neither waits for
+/// them nor holds them; only the upload to
 /// the device happens on the main thread, and no copy of the pixels is kept after it. Small pictures
 /// share atlas pages, so drawing a crowd changes texture rarely.
 /// </summary>
@@ -30,7 +31,6 @@ public sealed class ArtLibrary : IDisposable
         atlas = new Atlas(device);
         figureAtlas = new Atlas(device);
         White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
-        Prefetch(ArtCatalogue.Preloaded);
     }
 
     /// <summary>A white pixel for plain rectangles, in the atlas with the rest so it costs no texture change.</summary>
