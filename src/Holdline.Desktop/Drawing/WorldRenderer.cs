@@ -111,6 +111,7 @@ public sealed class WorldRenderer
         effects.BeginFrame(world.Clock.GameTime);
         var view = new WorldView(camera, width, height, BlastShake && !ReducedMotion ? shake.Offset(effects.Now) : default, ReducedMotion);
         pointerView = view;
+        art.ShowFiguresAt(FigureSize.Y * view.PixelsPerUnit / FigureArt.Height);
         Collect(world);
 
         foreach (var (item, _, _, _) in queue)

@@ -84,7 +84,17 @@ public sealed class GunShop : Behaviour
     public static string GunImage(int gun) => "Guns/" + Guns.WEAPON_ITEM_IMAGE(gun) + "_small_icon";
 
     /// <summary>The gun's name as a player reads it: the catalogue's, capitalised.</summary>
-    public static string DisplayName(int gun) => Guns.WEAPON_NAME(gun).ToUpperInvariant();
+    /// <summary>
+    /// The name a player reads. The catalogue's names are also stored keys and analytics values, so their
+    /// old spellings stay there; the shop spells them properly.
+    /// </summary>
+    public static string DisplayName(int gun) => Guns.WEAPON_NAME(gun) switch
+    {
+        "matcine gun"     => "MACHINE GUN",
+        "granade"         => "GRENADE",
+        "rocket louncher" => "ROCKET LAUNCHER",
+        var name          => name.ToUpperInvariant(),
+    };
 
     static void ShowBars(List<GameObject> bars, int count)
     {

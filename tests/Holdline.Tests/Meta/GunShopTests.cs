@@ -24,6 +24,17 @@ public sealed class GunShopTests : ShopFixture
         return shown[0];
     }
 
+    [Theory]
+    [InlineData(2, "MACHINE GUN", "matcine gun")]
+    [InlineData(4, "GRENADE", "granade")]
+    [InlineData(6, "ROCKET LAUNCHER", "rocket louncher")]
+    [InlineData(5, "SNIPER", "sniper")]
+    public void The_shop_spells_a_gun_properly_while_its_stored_key_keeps_the_old_spelling(int gun, string shown, string key)
+    {
+        Assert.Equal(shown, GunShop.DisplayName(gun));
+        Assert.Equal(key, Guns.OwnershipKey(gun));
+    }
+
     [Fact]
     public void A_fresh_player_owns_and_wears_the_pistol_and_every_other_gun_is_locked()
     {
