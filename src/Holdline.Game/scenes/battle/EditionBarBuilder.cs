@@ -77,10 +77,7 @@ public static class EditionBarBuilder
     static (Button btn, Text? count) CreateBarButton(string name, Transform parent, Vector2 at, string icon, Action onClick, bool withCount = false)
     {
         var frame = Picture(name, parent, "bar_button", at, Size);
-        Picture("IconDim", frame.Transform, icon, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f)).RaycastTarget = false;
-        var bright = Picture("Icon", frame.Transform, icon, new Vector2(0, 4), new Vector2(88, 88));
-        bright.RaycastTarget = false;
-        bright.FillMethod = FillMethod.Vertical;
+        var (_, bright) = CreateRefillIcons(frame.Transform, icon, "IconDim", "Icon");
         var button = frame.GameObject.Add<Button>();
         button.TargetGraphic = bright;
         button.OnClick.AddListener(onClick);
@@ -92,6 +89,17 @@ public static class EditionBarBuilder
             count = Label("Count", back.Transform, "0", Vector2.Zero, new Vector2(50, 46), 30, Ink, bold: true);
         }
         return (button, count);
+    }
+
+    /// <summary>The icon dimmed and, over it, the bright icon whose vertical fill shows the refill.</summary>
+    static (Image dim, Image bright) CreateRefillIcons(Transform frame, string? icon, string dimName, string brightName)
+    {
+        var dim = Picture(dimName, frame, icon, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f));
+        dim.RaycastTarget = false;
+        var bright = Picture(brightName, frame, icon, new Vector2(0, 4), new Vector2(88, 88));
+        bright.RaycastTarget = false;
+        bright.FillMethod = FillMethod.Vertical;
+        return (dim, bright);
     }
 
     public static Prefab CreateMeteorTemplate() => new("meteor", root =>
@@ -119,11 +127,7 @@ public static class EditionBarBuilder
         root.Place(TopLeft, new Vector2(134, -Top - Pitch / 2), Size);
         var manager = root.Add<PowerupManagerMER>();
         var frame = Picture("GodPowerButton", root.Transform, "god_power", Vector2.Zero, Size);
-        manager.inactive = Picture("inactive", frame.Transform, null, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f));
-        manager.inactive.RaycastTarget = false;
-        manager.active = Picture("active", frame.Transform, null, new Vector2(0, 4), new Vector2(88, 88));
-        manager.active.RaycastTarget = false;
-        manager.active.FillMethod = FillMethod.Vertical;
+        (manager.inactive, manager.active) = CreateRefillIcons(frame.Transform, null, "inactive", "active");
         var button = frame.GameObject.Add<Button>();
         button.TargetGraphic = manager.active;
         button.OnClick.AddListener(manager.PowerupClicked);
