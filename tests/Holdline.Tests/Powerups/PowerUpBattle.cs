@@ -68,16 +68,7 @@ public sealed class PowerUpBattle : IDisposable
         return unit;
     }
 
-    static readonly Prefab ZombieTemplate = new("test_zombie", root =>
-    {
-        var figure = root.Add<SkeletonAnimation>();
-        figure.Rig = new Rig("unit_test_zombie").Add("walk", 1f).Add("flying", 1f).Add("death", 0.5f);
-        root.Add<Body2D>();
-        var box = root.Add<BoxCollider2D>();
-        box.Size = new Vector2(3f, 5f);
-        box.Offset = new Vector2(0f, 2.5f);
-        root.Add<TestZombie>();
-    });
+    static readonly Prefab ZombieTemplate = TestZombie.CreateTemplate(dies: true);
 
     public TestZombie Zombie(int row, float x, string? unitName = null, bool visible = true)
     {
