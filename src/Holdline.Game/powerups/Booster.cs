@@ -51,10 +51,7 @@ public sealed class Booster : Behaviour
         }
         while (Transform.Position != goal)
         {
-            var p = Transform.Position;
-            var step = goal - p;
-            float left = step.Length(), move = FlySpeed * Time.DeltaTime;
-            Transform.Position = left <= move ? goal : p + step / left * move;
+            Transform.Position = Gems.MoveTowards(Transform.Position, goal, FlySpeed * Time.DeltaTime);
             yield return null;
         }
         Scene.Destroy(GameObject);
