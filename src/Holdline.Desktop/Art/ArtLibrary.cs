@@ -6,7 +6,8 @@ namespace Holdline.Desktop.Art;
 /// <summary>
 /// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
 /// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
-/// background thread from the start, so the first screen does not wait for them; only the upload to
+/// background thread once the first screen is up (the window asks), so the first frame neither waits for
+/// them nor holds them; only the upload to
 /// the device happens on the main thread, and no copy of the pixels is kept after it. Small pictures
 /// share atlas pages, so drawing a crowd changes texture rarely.
 /// </summary>
@@ -17,6 +18,10 @@ public sealed class ArtLibrary : IDisposable
     readonly Dictionary<string, ArtImage> textures = new(StringComparer.Ordinal);
     readonly List<Texture2D> own = new();
     readonly Atlas atlas;
+    // Figures live in atlas pages of their own, so a new window size can drop them all and paint afresh.
+    readonly Dictionary<string, ArtImage> figures = new(StringComparer.Ordinal);
+    Atlas figureAtlas;
+    float figureDetail = FigureArt.Detail;
     readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
     public ArtLibrary(GraphicsDevice device, PictureCache? cache = null)
@@ -24,8 +29,8 @@ public sealed class ArtLibrary : IDisposable
         this.device = device;
         this.cache = cache ?? new PictureCache(null, "");
         atlas = new Atlas(device);
+        figureAtlas = new Atlas(device);
         White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
-        Prefetch(ArtCatalogue.Preloaded);
     }
 
     /// <summary>A white pixel for plain rectangles, in the atlas with the rest so it costs no texture change.</summary>
@@ -46,15 +51,31 @@ public sealed class ArtLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Paints figures for the size they are shown at: <paramref name="shownScale"/> is the on-screen height of a
+    /// figure's design frame over that frame's height. Kept in tenths, never above the full detail, so a
+    /// small window holds small pictures and a resize repaints only when the size really changed.
+    /// </summary>
+    public void ShowFiguresAt(float shownScale)
+    {
+        float detail = Math.Clamp(MathF.Ceiling(shownScale * 10f - 0.05f) / 10f, 0.4f, FigureArt.Detail);
+        if (detail == figureDetail) return;
+        figureDetail = detail;
+        figures.Clear();
+        figureAtlas.Dispose();
+        figureAtlas = new Atlas(device);
+    }
+
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
     public ArtImage Figure(string rig, string? animation, int moment, float at, float duration, float? release)
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
-        if (!textures.TryGetValue(key, out var texture))
+        if (!figures.TryGetValue(key, out var texture))
         {
             // The cache key carries what the painting depends on, not only the moment's number.
-            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}");
-            textures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release)));
+            float detail = figureDetail;
+            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}|{detail:R}");
+            figures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release, detail)), figureAtlas);
         }
         return texture;
     }
@@ -74,11 +95,11 @@ public sealed class ArtLibrary : IDisposable
         return picture;
     }
 
-    ArtImage Upload(Picture picture)
+    ArtImage Upload(Picture picture, Atlas? into = null)
     {
         var (x, y, w, h) = Painter.OpaqueBounds(picture.Rgba, picture.Width, picture.Height);
         var painted = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
-        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture) with { Painted = painted };
+        if (Atlas.Fits(picture.Width, picture.Height)) return (into ?? atlas).Add(picture) with { Painted = painted };
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
         own.Add(texture);
@@ -88,15 +109,17 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
     public (int Pages, int Own, long Bytes) Footprint()
     {
-        long bytes = (long)atlas.PageCount * Atlas.PageSize * Atlas.PageSize * 4;
+        int pages = atlas.PageCount + figureAtlas.PageCount;
+        long bytes = (long)pages * Atlas.PageSize * Atlas.PageSize * 4;
         foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
-        return (atlas.PageCount, own.Count, bytes);
+        return (pages, own.Count, bytes);
     }
 
     public void Dispose()
     {
         foreach (var t in own) t.Dispose();
         atlas.Dispose();
+        figureAtlas.Dispose();
     }
 }
 
