@@ -7,6 +7,7 @@ using Holdline.Hud;
 using Holdline.Replay;
 using Holdline.SaveWriter;
 using Holdline.Scenes;
+using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Replay;
 
@@ -18,12 +19,11 @@ public class BattleJournalTests : IDisposable
 {
     const string Build = "test-build";
     const float Step = 1f / 60f;
-    readonly string dir = Path.Combine(Path.GetTempPath(), "holdline-journal-" + Guid.NewGuid().ToString("N"));
+    readonly SettingsTempFolder temp = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    string dir => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     /// <summary>
     /// Plays as the kill test's writer does, only while the battle runs: every decision from what the

@@ -19,7 +19,8 @@ public class JournalKillTests
     [Fact]
     public async Task A_kill_at_any_moment_of_a_battle_leaves_a_save_and_a_journal_the_next_start_can_use()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "holdline-kill-" + Guid.NewGuid().ToString("N"));
+        var temp = new SettingsTempFolder();
+        var dir = temp.Path;
         var rng = new System.Random(20261224);
         int rebuilt = 0;
         try
@@ -54,7 +55,7 @@ public class JournalKillTests
         }
         finally
         {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            temp.Dispose();
         }
         Assert.True(rebuilt > Kills / 2, $"only {rebuilt} of {Kills} kills left a battle to rebuild");
     }
