@@ -19,7 +19,8 @@ public static class EditionBarBuilder
     const float Pitch = PowerUpBarBuilder.Pitch;
     static readonly Vector2 TopLeft = new(0f, 1f);
     /// <summary>Just under the power-up bar's four rows.</summary>
-    const float Top = 270f + 4 * Pitch + 8f;
+    const float Top = PowerUpBarBuilder.BarTop + PowerUpBarBuilder.BarRows * Pitch + 8f;
+    const float X = PowerUpBarBuilder.BarX;
 
     /// <summary>The booster left on the field; the golden-green zombie's template is made before the HUD, so this is too.</summary>
     public static Prefab CreateBoosterTemplate() => new("booster", root =>
@@ -45,7 +46,7 @@ public static class EditionBarBuilder
     public static PowerupManagerBRK CreateBrkBar(BattleSceneContext ctx, Transform panel)
     {
         var bar = Node("PowerupManagerBRK", panel);
-        bar.Place(TopLeft, new Vector2(134, -Top), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 1f));
+        bar.Place(TopLeft, new Vector2(X, -Top), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 1f));
         var manager = bar.Add<PowerupManagerBRK>();
         var stars = CreateDizzyStarsTemplate();
 
@@ -124,7 +125,7 @@ public static class EditionBarBuilder
     public static PowerupManagerMER CreateGodButton(BattleSceneContext ctx, Transform panel)
     {
         var root = Node("PowerupManagerMER", panel);
-        root.Place(TopLeft, new Vector2(134, -Top - Pitch / 2), Size);
+        root.Place(TopLeft, new Vector2(X, -Top - Pitch / 2), Size);
         var manager = root.Add<PowerupManagerMER>();
         var frame = Picture("GodPowerButton", root.Transform, "god_power", Vector2.Zero, Size);
         (manager.inactive, manager.active) = CreateRefillIcons(frame.Transform, null, "inactive", "active");
