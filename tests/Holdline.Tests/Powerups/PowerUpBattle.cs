@@ -9,6 +9,7 @@ using Holdline.Powerups;
 using Holdline.Scenes;
 using Holdline.Services;
 using Holdline.Tests.Defenders;
+using Holdline.Tests.Hud;
 
 namespace Holdline.Tests.Powerups;
 
@@ -27,10 +28,7 @@ public sealed class PowerUpBattle : IDisposable
         if (edition != null) Root.gameName = edition;
         Host.World.MakeCurrent();
         Host.World.SetService<IAnalyticsService>(Analytics);
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
-        foreach (var unit in DefenderTemplates.LineUp(Root.gameName))
-            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
+        HudBattle.ChooseLevel(level);
         SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, commando ?? DefenderTemplates.CommandoLineUp(Root.gameName)[0]);
         for (int kind = 1; kind <= 9; kind++) SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(kind), stock);
         before?.Invoke();
