@@ -18,9 +18,12 @@ public sealed class ArtLibrary : IDisposable
     readonly Dictionary<string, ArtImage> textures = new(StringComparer.Ordinal);
     readonly List<Texture2D> own = new();
     readonly Atlas atlas;
-    // Figures live in atlas pages of their own, so a new window size can drop them all and paint afresh.
+    // Figures and the field's small pictures (shadows, bars, shots, bursts) live in atlas pages of their own:
+    // a unit and its overlays then come from one page, and a new window size can drop them all and start afresh.
     readonly Dictionary<string, ArtImage> figures = new(StringComparer.Ordinal);
     Atlas figureAtlas;
+    /// <summary>A crowd's figures at the usual window sizes fit one or two pages this large, so they rarely change texture.</summary>
+    const int FieldPageSize = 4096;
     float figureDetail = FigureArt.Detail;
     readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
@@ -29,7 +32,7 @@ public sealed class ArtLibrary : IDisposable
         this.device = device;
         this.cache = cache ?? new PictureCache(null, "");
         atlas = new Atlas(device);
-        figureAtlas = new Atlas(device);
+        figureAtlas = new Atlas(device, FieldPageSize);
         White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
     }
 
@@ -42,6 +45,15 @@ public sealed class ArtLibrary : IDisposable
         foreach (var key in keys)
             if (!textures.ContainsKey(key))
                 pending.GetOrAdd(key, k => Task.Run(() => Make(k, () => ArtCatalogue.Paint(k))));
+    }
+
+    /// <summary>A picture drawn on the field among the figures: small ones share the figures' pages.</summary>
+    public ArtImage GetOnField(string key)
+    {
+        if (textures.TryGetValue(key, out var texture) || figures.TryGetValue(key, out texture)) return texture;
+        var picture = Take(key, () => ArtCatalogue.Paint(key));
+        if (!Atlas.Fits(picture.Width, picture.Height)) return textures[key] = Upload(picture);
+        return figures[key] = Upload(picture, figureAtlas);
     }
 
     public ArtImage Get(string key)
@@ -63,7 +75,7 @@ public sealed class ArtLibrary : IDisposable
         figureDetail = detail;
         figures.Clear();
         figureAtlas.Dispose();
-        figureAtlas = new Atlas(device);
+        figureAtlas = new Atlas(device, FieldPageSize);
     }
 
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
@@ -110,7 +122,7 @@ public sealed class ArtLibrary : IDisposable
     public (int Pages, int Own, long Bytes) Footprint()
     {
         int pages = atlas.PageCount + figureAtlas.PageCount;
-        long bytes = (long)pages * Atlas.PageSize * Atlas.PageSize * 4;
+        long bytes = atlas.Bytes + figureAtlas.Bytes;
         foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
         return (pages, own.Count, bytes);
     }
