@@ -43,7 +43,8 @@ public static class BattleWriter
         return 0;
     }
 
-    static void Play(World world)
+    /// <summary>A player who collects gems and keeps placing soldiers; the journal tests play the same way.</summary>
+    public static void Play(World world)
     {
         world.MakeCurrent();
         var camera = Camera.Main;

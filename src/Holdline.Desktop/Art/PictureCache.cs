@@ -170,14 +170,19 @@ public sealed class PictureCache
     /// </summary>
     void RemoveOtherVersions(string root)
     {
-        try
+        IEnumerable<string> dirs;
+        try { dirs = Directory.Exists(root) ? Directory.GetDirectories(root, "pictures-*") : []; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var dir in dirs)
         {
-            if (!Directory.Exists(root)) return;
-            foreach (var dir in Directory.EnumerateDirectories(root, "pictures-*"))
+            // Each folder on its own: another start may be removing the same one.
+            try
+            {
                 if (!string.Equals(dir, folder, StringComparison.Ordinal) && Directory.GetLastWriteTimeUtc(dir) < DateTime.UtcNow - InUseWindow)
                     Directory.Delete(dir, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static readonly TimeSpan InUseWindow = TimeSpan.FromHours(1);

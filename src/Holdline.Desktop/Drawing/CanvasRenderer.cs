@@ -75,24 +75,53 @@ public sealed class CanvasRenderer
             if (!g.IsVisible) continue;
             var wanted = ScissorFor(g, canvas, height, full);
             if (wanted is { IsEmpty: true }) continue; // masked away entirely
-            batchState.Use(batch, wanted);
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
             if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
+            if (g is Engine.UI.Text label)
+            {
+                gains.Observe(label, screen, shows.Now);
+                if (wanted == null)
+                {
+                    if (text.Extent(label, screen, pixelsPerUnit) is { } reach) laterTexts.Add((label, screen, pixelsPerUnit, reach));
+                    continue;
+                }
+                DrawLaterTexts(batch, batchState);
+                batchState.Use(batch, wanted);
+                text.Draw(batch, label, screen, pixelsPerUnit);
+                continue;
+            }
+            // A picture that paints nothing (an empty fill, a clear colour) covers nothing.
+            if (g is Image { FillAmount: <= 0f } or Image { EffectiveColor.A: <= 0f } && g is Image { Sprite: not "win_panel" }) continue;
+            // Texts wait for the next picture that could cover them, so a panel of buttons and labels
+            // changes texture a few times instead of at every label; what overlaps keeps its order.
+            var covers = angle == 0f ? screen : Reach(screen, MathF.Max(screen.Width, screen.Height) / 2f);
+            if (g is Image { Sprite: "win_panel" } || laterTexts.Exists(t => Overlaps(t.Reach, covers))) DrawLaterTexts(batch, batchState);
+            batchState.Use(batch, wanted);
             // The win panel is the first thing of its screen: the celebration goes on behind it.
             if (g is Image { Sprite: "win_panel" } panel)
                 celebration.Draw(batch, art, shows.Age(panel), width, height);
-            switch (g)
-            {
-                case Image image: DrawImage(batch, image, screen, angle); break;
-                case Engine.UI.Text label:
-                    text.Draw(batch, label, screen, pixelsPerUnit);
-                    gains.Observe(label, screen, shows.Now);
-                    break;
-            }
+            if (g is Image image) DrawImage(batch, image, screen, angle);
         }
+        DrawLaterTexts(batch, batchState);
         gains.Draw(batch, text, canvas, shows.Now, pixelsPerUnit);
     }
+
+    readonly List<(Engine.UI.Text Label, RectangleF Box, float PixelsPerUnit, RectangleF Reach)> laterTexts = new();
+
+    void DrawLaterTexts(SpriteBatch batch, BatchState batchState)
+    {
+        if (laterTexts.Count == 0) return;
+        batchState.Use(batch, null);
+        foreach (var (label, box, ppu, _) in laterTexts) text.Draw(batch, label, box, ppu);
+        laterTexts.Clear();
+    }
+
+    /// <summary>A box grown on every side.</summary>
+    static RectangleF Reach(RectangleF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    static bool Overlaps(RectangleF a, RectangleF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     readonly CounterGains gains = new();
 

@@ -52,6 +52,24 @@ public sealed class TextDrawer
         }
     }
 
+    /// <summary>Where the text's glyphs (and its drop shadow) land, or null when nothing is drawn.</summary>
+    public RectangleF? Extent(Text label, RectangleF box, float pixelsPerUnit)
+    {
+        if (label.Value.Length == 0) return null;
+        float px = label.FontSize * pixelsPerUnit;
+        if (px < 3f) return null;
+        var font = fonts.Get(px, label.Bold);
+        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, font.MeasureString(line).X);
+        float blockHeight = font.LineHeight * lines.Count;
+        var (h, v) = Split(label.Alignment);
+        float y = v switch { 0 => box.Y, 1 => box.Y + (box.Height - blockHeight) / 2f, _ => box.Y + box.Height - blockHeight };
+        float x = h switch { 0 => box.X, 1 => box.X + (box.Width - widest) / 2f, _ => box.X + box.Width - widest };
+        // A pixel of rounding each way, and the drop shadow below.
+        return new RectangleF(x - 1f, y - 1f, widest + 2f, blockHeight + 2f + MathF.Max(1f, MathF.Round(px * 0.07f)));
+    }
+
     /// <summary>One line of display type centred on a point (pop-ups), on its drop shadow.</summary>
     public void DrawCentred(SpriteBatch batch, string value, XVector2 centre, float px, Microsoft.Xna.Framework.Color colour)
     {

@@ -111,6 +111,7 @@ public sealed class WorldRenderer
         effects.BeginFrame(world.Clock.GameTime);
         var view = new WorldView(camera, width, height, BlastShake && !ReducedMotion ? shake.Offset(effects.Now) : default, ReducedMotion);
         pointerView = view;
+        art.ShowFiguresAt(FigureSize.Y * view.PixelsPerUnit / FigureArt.Height);
         Collect(world);
 
         foreach (var (item, _, _, _) in queue)
@@ -216,7 +217,7 @@ public sealed class WorldRenderer
             pose = pose with { ScaleX = beat, ScaleY = beat };
         }
         // Bursts step through their flipbook by age; other keys come back unchanged.
-        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
+        DrawPicture(batch, view, sprite.Transform, art.GetOnField(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
             sprite.FlipX, sprite.FlipY, pose, additive: glow);
     }
 
@@ -317,7 +318,7 @@ public sealed class WorldRenderer
             var pose = g.Pose with { Alpha = g.Pose.Alpha * (1f - k) * (1f - k), ScaleY = g.Pose.ScaleY * (1f - 0.35f * k), OffsetY = g.Pose.OffsetY - 0.18f * k };
             DrawPicture(batch, view, g.At, g.Image, g.Size, Color.White, 1f, g.FacesLeft, false, pose);
             int frame = Math.Min(6, (int)(k * 7));
-            var puff = art.Get(Art.Effects.Flipbook.KeyOf("fx_kaboom", frame));
+            var puff = art.GetOnField(Art.Effects.Flipbook.KeyOf("fx_kaboom", frame));
             var at = g.At with { LossyScale = System.Numerics.Vector3.One, Angle = 0, WorldMirrored = false };
             DrawPicture(batch, view, at, puff, new System.Numerics.Vector2(6.5f, 6.5f), Color.White, 0.8f, false, false, RigPose.Rest);
         }

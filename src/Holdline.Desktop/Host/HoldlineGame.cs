@@ -92,6 +92,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     /// <summary>What the painted pictures hold on the device.</summary>
     public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
 
+    bool prefetched;
+
     /// <summary>Draw calls the last frame sent to the device.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -370,6 +372,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         StartupProbe.Mark("first-frame");
+        if (!prefetched)
+        {
+            // The battle's big pictures are made behind the first screen, not before it.
+            prefetched = true;
+            art.Prefetch(ArtCatalogue.Preloaded);
+        }
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 

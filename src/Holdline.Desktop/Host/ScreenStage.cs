@@ -103,6 +103,13 @@ public sealed class ScreenStage
         }
         if (name == "continue") world.SetService<Holdline.Replay.IContinueOffer>(new StagedOffer());
         if (name is "daily" or "tasks" or "achievements" or "reminder") DailyStage.Prepare(name);
+        // The first map page as a player five levels in sees it: five stops open with their stars, the rest locked.
+        if (name is "map1")
+        {
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, 5);
+            for (int level = 1; level <= 5; level++)
+                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level % 3 + 1);
+        }
         if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
     }

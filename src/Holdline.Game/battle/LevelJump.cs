@@ -47,7 +47,8 @@ public static class LevelJump
         if (SharePrefs.GetIntValueFromPlayerPref(key, 0) < TryOutStock) SharePrefs.SetIntValueFromPlayerPref(key, TryOutStock);
     }
 
-    static IEnumerable<(int theme, int level)> LevelsBefore(int theme, int level)
+    /// <summary>The demos and the levels won before this one, in order (theme 2 comes after all of theme 1).</summary>
+    public static IEnumerable<(int theme, int level)> LevelsBefore(int theme, int level)
     {
         for (int t = 1; t <= theme; t++)
         {

@@ -27,14 +27,10 @@ public static class BotKit
     public static IReadOnlyList<string> UnlockedBefore(string edition, int theme, int level)
     {
         var units = new List<string>();
-        for (int t = 1; t <= theme; t++)
+        foreach (var (t, l) in LevelJump.LevelsBefore(theme, level))
         {
-            int last = t < theme ? 15 : level - 1;
-            for (int l = t == 1 ? -2 : 1; l <= last; l++)
-            {
-                string unit = GameWin.GetHumanToUnlock(edition, t, l);
-                if (unit != GameWin.potli && unit.Length > 0 && !units.Contains(unit)) units.Add(unit);
-            }
+            string unit = GameWin.GetHumanToUnlock(edition, t, l);
+            if (unit != GameWin.potli && unit.Length > 0 && !units.Contains(unit)) units.Add(unit);
         }
         return units;
     }

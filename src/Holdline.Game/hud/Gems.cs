@@ -150,10 +150,12 @@ public sealed class Gems : Behaviour
         hop = StartRoutine(StartParabolicMotion(x, y));
     }
 
-    /// <summary>Up and to the right for d seconds, back down for d seconds, then still.</summary>
-    public IEnumerator StartParabolicMotion(float x, float y)
+    public IEnumerator StartParabolicMotion(float x, float y) => ParabolicHop(GameObject, x, y);
+
+    /// <summary>Up and to the right for d seconds, back down for d seconds, then still; a dropped booster hops the same way.</summary>
+    public static IEnumerator ParabolicHop(GameObject obj, float x, float y)
     {
-        var body = GameObject.Get<Body2D>();
+        var body = obj.Get<Body2D>();
         if (body == null) yield break;
         float fx = x + Holdline.Engine.Random.Range(0, 40) / 10f;
         float fy = y + Holdline.Engine.Random.Range(0, 30) / 10f;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.UI;
@@ -81,13 +80,7 @@ public sealed class Achievements : Behaviour
             ? RectTransform.Of(button.GameObject).CanvasPosition
             : RectTransform.Of(achievement).CanvasPosition;
         CoinFlights.Send(homeScreenManager, from, coinTarget);
-        homeScreenManager.StartRoutine(CountAfterFlight(start, end));
-    }
-
-    IEnumerator CountAfterFlight(int start, int end)
-    {
-        yield return Wait.Seconds(0.8f);
-        homeScreenManager.QueueGoldCount(goldUI, start, end);
+        homeScreenManager.StartRoutine(homeScreenManager.CountAfterFlight(goldUI, start, end));
     }
 
     /// <summary>The rules, the entries, then how many collect buttons show (the home badge).</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Holdline.Data;
 using Holdline.Engine;
@@ -170,13 +169,7 @@ public sealed class DailyTasks : Behaviour
         int end = HomeScreenManager.ApplyGoldChange(amount);
         CoinFlights.Send(homeScreenManager, from, coinTarget);
         // The manager runs the count, so closing the screen at once leaves it (and the gold) intact.
-        homeScreenManager.StartRoutine(CountAfterFlight(start, end));
-    }
-
-    IEnumerator CountAfterFlight(int start, int end)
-    {
-        yield return Wait.Seconds(0.8f);
-        homeScreenManager.QueueGoldCount(goldUI, start, end);
+        homeScreenManager.StartRoutine(homeScreenManager.CountAfterFlight(goldUI, start, end));
     }
 
     /// <summary>How many tasks wait to be collected (the home badge).</summary>

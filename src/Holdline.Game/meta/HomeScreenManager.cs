@@ -137,12 +137,13 @@ public sealed partial class HomeScreenManager : Behaviour
     {
         int start = CurrentGold();
         int end = ApplyGoldChange(amount);
-        StartRoutine(CoinFlight(start, end, goldUIRef ?? goldUI));
+        StartRoutine(CountAfterFlight(goldUIRef ?? goldUI, start, end, () => SendCoin()));
     }
 
-    IEnumerator CoinFlight(int start, int end, Text text)
+    /// <summary>Lets a coin take off, then counts the display once it has had its 0.8 s to land.</summary>
+    public IEnumerator CountAfterFlight(Text? text, int start, int end, Action? takeOff = null)
     {
-        SendCoin();
+        takeOff?.Invoke();
         yield return Wait.Seconds(0.8f);
         QueueGoldCount(text, start, end);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Holdline.Engine;
 using Holdline.Engine.UI;
+using Holdline.Hud;
 
 namespace Holdline.Powerups;
 
@@ -25,19 +26,7 @@ public sealed class Booster : Behaviour
         hop = StartRoutine(StartParabolicMotion(x, y));
     }
 
-    public IEnumerator StartParabolicMotion(float x, float y)
-    {
-        var body = GameObject.Get<Body2D>();
-        if (body == null) yield break;
-        float fx = x + Holdline.Engine.Random.Range(0, 40) / 10f;
-        float fy = y + Holdline.Engine.Random.Range(0, 30) / 10f;
-        float d = Holdline.Engine.Random.Range(0, 3) / 10f + 0.2f;
-        body.Velocity = new Vector2(2 * fx, 4 * fy);
-        yield return Wait.Seconds(d);
-        body.Velocity = new Vector2(2 * fx, -4 * fy);
-        yield return Wait.Seconds(d);
-        body.Velocity = Vector2.Zero;
-    }
+    public IEnumerator StartParabolicMotion(float x, float y) => Gems.ParabolicHop(GameObject, x, y);
 
     protected override void OnPointerDown()
     {
@@ -62,10 +51,7 @@ public sealed class Booster : Behaviour
         }
         while (Transform.Position != goal)
         {
-            var p = Transform.Position;
-            var step = goal - p;
-            float left = step.Length(), move = FlySpeed * Time.DeltaTime;
-            Transform.Position = left <= move ? goal : p + step / left * move;
+            Transform.Position = Gems.MoveTowards(Transform.Position, goal, FlySpeed * Time.DeltaTime);
             yield return null;
         }
         Scene.Destroy(GameObject);

@@ -59,14 +59,21 @@ public static partial class HomeSceneBuilder
     public static Prefab FigureTemplate(string name, string rig, string animation) => new(name, obj =>
     {
         RectTransform.Of(obj).Stretch();
+        var figure = AddCanvasFigure(obj);
+        figure.rig = rig;
+        figure.animation = animation;
+    });
+
+    /// <summary>A figure drawn into its own picture, which keeps its aspect and lets taps through.</summary>
+    static CanvasFigure AddCanvasFigure(GameObject obj)
+    {
         var image = obj.Add<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var figure = obj.Add<CanvasFigure>();
         figure.image = image;
-        figure.rig = rig;
-        figure.animation = animation;
-    });
+        return figure;
+    }
 
     static void CreateCommandoEntry(Transform content, int index, int n, SelectCommando select)
     {
@@ -103,12 +110,7 @@ public static partial class HomeSceneBuilder
         var place = Node("figurePlace", stage.Transform, new Vector2(0, -10), new Vector2(380, 520));
         select.figurePlace = place.Transform;
         var animated = Node("animatedFigure", stage.Transform, new Vector2(0, -10), new Vector2(380, 520));
-        var image = animated.Add<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        var figure = animated.Add<CanvasFigure>();
-        figure.image = image;
-        select.animatedFigure = figure;
+        select.animatedFigure = AddCanvasFigure(animated);
 
         select.commandoName = Label("commandoName", panel.Transform, "", new Vector2(200, 340), new Vector2(600, 80), 60, Gold, bold: true);
         select.commandoInfo = Label("commandoInfo", panel.Transform, "", new Vector2(200, 215), new Vector2(600, 170), 32, Ink);

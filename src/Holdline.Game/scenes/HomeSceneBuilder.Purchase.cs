@@ -16,14 +16,7 @@ public static partial class HomeSceneBuilder
     {
         var screen = Node(PurchaseScreenName, canvas);
         Backdrop("Background", screen.Transform, "purchase_background");
-        var top = Node("Top", screen.Transform);
-        top.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1920, 160));
-        Picture("Bar", top.Transform, "subscreen_top_bar", Vector2.Zero, new Vector2(1920, 160));
-        ImageButton("BackButton", top.Transform, "button_back", new Vector2(-840, 0), new Vector2(120, 120), manager.CloseAllScreens);
-        Label("Title", top.Transform, "Shop", Vector2.Zero, new Vector2(900, 100), 64, Gold, bold: true);
-        var gold = Picture("Gold", top.Transform, "counter_panel", new Vector2(700, 0), new Vector2(380, 100));
-        Picture("Icon", gold.Transform, "gold_icon", new Vector2(-145, 0), new Vector2(90, 90));
-        var goldText = Label("Amount", gold.Transform, "0", new Vector2(40, 0), new Vector2(260, 80), 48, Gold, bold: true);
+        var goldText = CreateSubScreenTop(screen, "Shop", manager);
 
         var view = screen.Add<PurchaseView>();
         view.goldUI = goldText;

@@ -56,11 +56,12 @@ public static partial class HomeSceneBuilder
         manager.goldCoin = CreateGoldCoinTemplate();
         ContinuePromptBuilder.Create();
         var options = OptionsBuilder.Create();
-        var opener = ImageButton("OptionsButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
+        // On the home layer, beside the sound button: the sub-screens and pop-ups drawn later cover them.
+        var opener = ImageButton("OptionsButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
         opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
         options.openers.Add(opener.GameObject);
         var almanac = AlmanacBuilder.Create();
-        var book = ImageButton("AlmanacButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
+        var book = ImageButton("AlmanacButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
         book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
     }
 
@@ -199,14 +200,7 @@ public static partial class HomeSceneBuilder
     {
         var screen = Node(name, canvas);
         Backdrop("Background", screen.Transform, "subscreen_background");
-        var top = Node("Top", screen.Transform);
-        top.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1920, 160));
-        Picture("Bar", top.Transform, "subscreen_top_bar", Vector2.Zero, new Vector2(1920, 160));
-        ImageButton("BackButton", top.Transform, "button_back", new Vector2(-840, 0), new Vector2(120, 120), manager.CloseAllScreens);
-        Label("Title", top.Transform, title, Vector2.Zero, new Vector2(900, 100), 64, Gold, bold: true);
-        var gold = Picture("Gold", top.Transform, "counter_panel", new Vector2(700, 0), new Vector2(380, 100));
-        Picture("Icon", gold.Transform, "gold_icon", new Vector2(-145, 0), new Vector2(90, 90));
-        Label("Amount", gold.Transform, "0", new Vector2(40, 0), new Vector2(260, 80), 48, Gold, bold: true);
+        CreateSubScreenTop(screen, title, manager);
         if (!SubScreenContents.ContainsKey(name))
         {
             Picture("Emblem", screen.Transform, art, new Vector2(0, 40), new Vector2(260, 260));
@@ -214,6 +208,19 @@ public static partial class HomeSceneBuilder
         }
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A sub-screen's top bar: back, the title and the player's gold; returns the gold's amount.</summary>
+    public static Text CreateSubScreenTop(GameObject screen, string title, HomeScreenManager manager)
+    {
+        var top = Node("Top", screen.Transform);
+        top.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1920, 160));
+        Picture("Bar", top.Transform, "subscreen_top_bar", Vector2.Zero, new Vector2(1920, 160));
+        ImageButton("BackButton", top.Transform, "button_back", new Vector2(-840, 0), new Vector2(120, 120), manager.CloseAllScreens);
+        Label("Title", top.Transform, title, Vector2.Zero, new Vector2(900, 100), 64, Gold, bold: true);
+        var gold = Picture("Gold", top.Transform, "counter_panel", new Vector2(700, 0), new Vector2(380, 100));
+        Picture("Icon", gold.Transform, "gold_icon", new Vector2(-145, 0), new Vector2(90, 90));
+        return Label("Amount", gold.Transform, "0", new Vector2(40, 0), new Vector2(260, 80), 48, Gold, bold: true);
     }
 
     public static GameObject CreateLoadingPanel(Transform canvas, HomeScreen home)

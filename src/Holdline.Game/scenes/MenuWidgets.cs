@@ -99,7 +99,8 @@ public static class MenuWidgets
         Backdrop("Dim", root.Transform, null, Dim);
         var panelSize = size ?? new Vector2(900, 560);
         var panel = Picture("Panel", root.Transform, "popup_panel", Vector2.Zero, panelSize);
-        Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70), new Vector2(panelSize.X - 80, 80), 52, Gold, bold: true);
+        // The title ribbon is part of the panel's picture and grows with its height.
+        Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(panelSize.X - 80, 80), 52, Gold, bold: true);
         Label("Message", panel.Transform, message, new Vector2(0, 20), new Vector2(panelSize.X - 120, panelSize.Y - 260), 38);
         root.SetActive(false);
         return root;

@@ -1,4 +1,3 @@
-using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.UI;
 using Holdline.Services;
@@ -16,8 +15,6 @@ public abstract class DailyFixture : MetaFixture
         InitialiseStore();
         W.SetService<IAnalyticsService>(Sends);
     }
-
-    protected int Gold => GetInt(SharePrefs.goldCoin);
 
     protected void NextDay(int days = 1) => Host.Calendar.Advance(TimeSpan.FromDays(days));
 

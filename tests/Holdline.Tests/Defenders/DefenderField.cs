@@ -25,6 +25,19 @@ public sealed class TestZombie : Units
         speed = walkSpeed;
         if (walkSpeed > 0) StartMoving();
     }
+
+    /// <summary>A body with a box from the feet up and a walk and fly rig; <paramref name="dies"/> adds a half-second death clip.</summary>
+    public static Prefab CreateTemplate(bool dies = false) => new("test_zombie", root =>
+    {
+        var figure = root.Add<SkeletonAnimation>();
+        var rig = new Rig("unit_test_zombie").Add("walk", 1f).Add("flying", 1f);
+        figure.Rig = dies ? rig.Add("death", 0.5f) : rig;
+        root.Add<Body2D>();
+        var box = root.Add<BoxCollider2D>();
+        box.Size = new Vector2(3f, 5f);
+        box.Offset = new Vector2(0f, 2.5f);
+        root.Add<TestZombie>();
+    });
 }
 
 /// <summary>
@@ -72,16 +85,7 @@ public sealed class DefenderField : IDisposable
         return unit;
     }
 
-    static readonly Prefab ZombieTemplate = new("test_zombie", root =>
-    {
-        var figure = root.Add<SkeletonAnimation>();
-        figure.Rig = new Rig("unit_test_zombie").Add("walk", 1f).Add("flying", 1f);
-        root.Add<Body2D>();
-        var box = root.Add<BoxCollider2D>();
-        box.Size = new Vector2(3f, 5f);
-        box.Offset = new Vector2(0f, 2.5f);
-        root.Add<TestZombie>();
-    });
+    static readonly Prefab ZombieTemplate = TestZombie.CreateTemplate();
 
     /// <summary>A zombie standing (or walking left at <paramref name="walkSpeed"/>) in a row; flying when named after a flying kind.</summary>
     public TestZombie Zombie(int row, float x, float walkSpeed = 0, string? unitName = null)

@@ -71,7 +71,7 @@ public sealed class PictureCacheTests : IDisposable
 
         var current = new PictureCache(root, "new");
         Assert.Null(current.TryLoad("field"));
-        await current.Cleanup;
+        await Task.WhenAll(old.Cleanup, running.Cleanup, current.Cleanup);
         Assert.False(Directory.Exists(old.Folder));
         Assert.True(Directory.Exists(running.Folder), "a build that wrote within the hour may be running: its pictures stay");
     }

@@ -52,8 +52,8 @@ public class ActionBindingsTests
     [Fact]
     public void A_damaged_window_options_file_is_set_aside_and_the_defaults_used()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "holdline-desktop-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var temp = new SettingsTempFolder();
+        var dir = temp.Path;
         try
         {
             File.WriteAllText(Path.Combine(dir, "desktop.json"), "{\"music_volume\": 40,");
@@ -68,6 +68,6 @@ public class ActionBindingsTests
             store.Save();
             Assert.Equal(55, new JsonFileStore(dir, fileName: "desktop.json").GetInt("music_volume"));
         }
-        finally { Directory.Delete(dir, recursive: true); }
+        finally { temp.Dispose(); }
     }
 }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using Holdline.Engine;
+using Holdline.Tests.Services;
 using WebRequest = Holdline.Engine.WebRequest;
 
 namespace Holdline.Tests.Engine;
@@ -10,60 +10,24 @@ namespace Holdline.Tests.Engine;
 /// <summary>HttpWeb against a tiny HTTP server on the loopback address; nothing leaves the machine.</summary>
 public sealed class PlatformWebTests : IDisposable
 {
-    readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    readonly CancellationTokenSource stop = new();
+    readonly LocalHttpServer server = new(Answer);
     readonly World world = new();
 
-    public PlatformWebTests()
-    {
-        listener.Start();
-        _ = Serve();
-        world.Web = new HttpWeb();
-    }
+    public PlatformWebTests() => world.Web = new HttpWeb();
 
-    string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    string Url(string path) => server.Url(path);
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Stop();
-    }
+    public void Dispose() => server.Dispose();
 
-    async Task Serve()
+    static async Task Answer(LocalHttpServer.Request request, NetworkStream stream, CancellationToken token)
     {
-        try
+        if (request.Path == "/hang") { await Task.Delay(Timeout.Infinite, token); return; }
+        var (status, body) = request.Path switch
         {
-            while (!stop.IsCancellationRequested)
-            {
-                var client = await listener.AcceptTcpClientAsync(stop.Token);
-                _ = Answer(client);
-            }
-        }
-        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException) { }
-    }
-
-    async Task Answer(TcpClient client)
-    {
-        using var _ = client;
-        try
-        {
-            var stream = client.GetStream();
-            var reader = new StreamReader(stream, Encoding.ASCII);
-            var requestLine = await reader.ReadLineAsync(stop.Token) ?? "";
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync(stop.Token))) { }
-            var path = requestLine.Split(' ')[1];
-            if (path == "/hang") { await Task.Delay(Timeout.Infinite, stop.Token); return; }
-            var (status, body) = path switch
-            {
-                "/ad-network" => ("200 OK", "unity"),
-                _             => ("404 Not Found", "no such page"),
-            };
-            var bytes = Encoding.UTF8.GetBytes(body);
-            var head = $"HTTP/1.1 {status}\r\nContent-Type: text/plain\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
-            await stream.WriteAsync(bytes, stop.Token);
-        }
-        catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException) { }
+            "/ad-network" => ("200 OK", "unity"),
+            _             => ("404 Not Found", "no such page"),
+        };
+        await LocalHttpServer.Reply(stream, status, body, token);
     }
 
     /// <summary>Runs frames until the request is done; real time is bounded because a real socket is involved.</summary>

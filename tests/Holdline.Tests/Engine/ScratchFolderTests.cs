@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Holdline.Engine;
-using Holdline.SaveWriter;
 
 namespace Holdline.Tests.Engine;
 
@@ -11,11 +10,7 @@ public class ScratchFolderTests
     public async Task A_scratch_folder_is_removed_when_its_process_is_stopped_with_SIGTERM()
     {
         string prefix = "holdline-scratchtest-" + Environment.ProcessId + "-";
-        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(SavePayload).Assembly.Location);
-        info.ArgumentList.Add("--scratch");
-        info.ArgumentList.Add(prefix);
-        using var process = Process.Start(info)!;
+        using var process = SaveWriterProcess.Start("--scratch", prefix);
         string? dir = null;
         try
         {
@@ -60,6 +55,4 @@ public class ScratchFolderTests
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     static extern int Kill(int pid, int signal);
-
-    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdline.Engine.Settings;
 using Holdline.SaveWriter;
 
@@ -17,13 +16,12 @@ public class SettingsDurabilityTests
     public async Task Killing_a_save_at_any_moment_always_leaves_a_complete_store()
     {
         using var dir = new SettingsTempFolder();
-        var writer = typeof(SavePayload).Assembly.Location;
         var rng = new System.Random(20240611);
         int lastCount = 0, killedMidWrite = 0, missingBackups = 0;
 
         for (int run = 0; run < Kills; run++)
         {
-            using (var process = StartWriter(writer, dir.Path))
+            using (var process = SaveWriterProcess.Start(dir.Path))
             {
                 try
                 {
@@ -62,15 +60,5 @@ public class SettingsDurabilityTests
         Assert.True(killedMidWrite > 0, "no kill landed during a save");
         Assert.Equal(0, missingBackups);
         Assert.Empty(dir.Names("settings.corrupt-*"));
-    }
-
-    static Process StartWriter(string dll, string folder)
-    {
-        // The SDK names the dotnet it runs under; a plain "dotnet" from the path is the fallback.
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(folder);
-        return Process.Start(info)!;
     }
 }

@@ -4,15 +4,8 @@ using Holdline.Engine.Settings;
 namespace Holdline.Tests.Engine;
 
 /// <summary>What the store does with things in its folder that are not its files: folders, pipes, devices, text numbers.</summary>
-public sealed class SettingsOddFilesTests : IDisposable
+public sealed class SettingsOddFilesTests : SettingsFixture
 {
-    readonly SettingsTempFolder dir = new();
-    readonly World world = new();
-
-    public void Dispose() => dir.Dispose();
-
-    JsonFileStore Open() => new(dir.Path);
-
     /// <summary>Opens the store on another thread, so a load that blocks fails the test instead of hanging it.</summary>
     JsonFileStore OpenWithin(TimeSpan limit)
     {

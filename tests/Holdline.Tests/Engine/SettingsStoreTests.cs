@@ -5,16 +5,8 @@ using Holdline.Engine.Settings;
 
 namespace Holdline.Tests.Engine;
 
-public sealed class SettingsStoreTests : IDisposable
+public sealed class SettingsStoreTests : SettingsFixture
 {
-    readonly SettingsTempFolder dir = new();
-    // Made first, so the store's load-time log lines land in this world's log.
-    readonly World world = new();
-
-    public void Dispose() => dir.Dispose();
-
-    JsonFileStore Open() => new(dir.Path);
-
     void WriteMain(string text) => File.WriteAllText(dir.File(JsonFileStore.FileName), text);
     void WriteBackup(string text) => File.WriteAllText(dir.File(JsonFileStore.BackupName), text);
 

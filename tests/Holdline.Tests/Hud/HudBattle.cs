@@ -18,14 +18,20 @@ public sealed class HudBattle : IDisposable
     {
         if (edition != null) Root.gameName = edition;
         Host.World.MakeCurrent();
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
+        ChooseLevel(level);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.goldCoin, gold);
-        foreach (var unit in DefenderTemplates.LineUp(Root.gameName))
-            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
         Host.LoadScene(BattleSceneBuilder.BuildIndex);
         // Just past the activation step: the HUD and the spawner are shown.
         if (activate) Host.Step(UIManager.ActivationDelay + 0.1f);
+    }
+
+    /// <summary>Level <paramref name="level"/> of the first theme chosen, every defender of the edition unlocked.</summary>
+    public static void ChooseLevel(int level)
+    {
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
+        foreach (var unit in DefenderTemplates.LineUp(Root.gameName))
+            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
     }
 
     public UIManager Hud

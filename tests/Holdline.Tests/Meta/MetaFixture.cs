@@ -26,6 +26,12 @@ public abstract class MetaFixture : IDisposable
         SharePrefs.SetIntValueFromPlayerPref(key, value);
     }
 
+    protected int Gold
+    {
+        get => GetInt(SharePrefs.goldCoin);
+        set => SetInt(SharePrefs.goldCoin, value);
+    }
+
     protected void SetStars(int theme, int level, int stars)
     {
         W.MakeCurrent();

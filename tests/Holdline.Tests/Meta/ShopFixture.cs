@@ -46,12 +46,6 @@ public abstract class ShopFixture : MetaFixture
         Host.Frame();
     }
 
-    protected int Gold
-    {
-        get => GetInt(SharePrefs.goldCoin);
-        set => SetInt(SharePrefs.goldCoin, value);
-    }
-
     protected static bool Shown(GameObject obj) => obj.ActiveSelf;
 
     /// <summary>Leaves for level 1 and waits for the battle's commando.</summary>

@@ -9,6 +9,7 @@ using Holdline.Powerups;
 using Holdline.Scenes;
 using Holdline.Services;
 using Holdline.Tests.Defenders;
+using Holdline.Tests.Hud;
 
 namespace Holdline.Tests.Powerups;
 
@@ -27,10 +28,7 @@ public sealed class PowerUpBattle : IDisposable
         if (edition != null) Root.gameName = edition;
         Host.World.MakeCurrent();
         Host.World.SetService<IAnalyticsService>(Analytics);
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
-        foreach (var unit in DefenderTemplates.LineUp(Root.gameName))
-            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.UnitStatus(unit), 1);
+        HudBattle.ChooseLevel(level);
         SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, commando ?? DefenderTemplates.CommandoLineUp(Root.gameName)[0]);
         for (int kind = 1; kind <= 9; kind++) SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(kind), stock);
         before?.Invoke();
@@ -68,16 +66,7 @@ public sealed class PowerUpBattle : IDisposable
         return unit;
     }
 
-    static readonly Prefab ZombieTemplate = new("test_zombie", root =>
-    {
-        var figure = root.Add<SkeletonAnimation>();
-        figure.Rig = new Rig("unit_test_zombie").Add("walk", 1f).Add("flying", 1f).Add("death", 0.5f);
-        root.Add<Body2D>();
-        var box = root.Add<BoxCollider2D>();
-        box.Size = new Vector2(3f, 5f);
-        box.Offset = new Vector2(0f, 2.5f);
-        root.Add<TestZombie>();
-    });
+    static readonly Prefab ZombieTemplate = TestZombie.CreateTemplate(dies: true);
 
     public TestZombie Zombie(int row, float x, string? unitName = null, bool visible = true)
     {

@@ -1,13 +1,13 @@
-using System.Numerics;
 using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
-using Holdline.Engine.UI;
 using Holdline.Game;
 using Holdline.Hud;
 using Holdline.Replay;
+using Holdline.SaveWriter;
 using Holdline.Scenes;
+using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Replay;
 
@@ -19,41 +19,21 @@ public class BattleJournalTests : IDisposable
 {
     const string Build = "test-build";
     const float Step = 1f / 60f;
-    readonly string dir = Path.Combine(Path.GetTempPath(), "holdline-journal-" + Guid.NewGuid().ToString("N"));
+    readonly SettingsTempFolder temp = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    string dir => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     /// <summary>
-    /// Plays as a player who collects gems and keeps placing soldiers would: every decision from what the
+    /// Plays as the kill test's writer does, only while the battle runs: every decision from what the
     /// field holds at that frame, so a rebuilt battle that holds the same gets the same taps.
     /// </summary>
     static void Play(World world)
     {
         world.MakeCurrent();
-        int frame = world.Clock.FrameCount;
-        var camera = Camera.Main;
-        var hud = UIManager.Instance;
-        if (camera == null || hud == null || GameManager.Instance is not { gameState: GameState.running }) return;
-        void Tap(Vector2 screen) { world.Input.QueuePointer(true, screen); world.Input.QueuePointer(false, screen); }
-        switch (frame % 40)
-        {
-            case 0:
-                var gem = world.FindAllWithTag(GameConstants.gemTag).FirstOrDefault(g => g.ActiveInHierarchy && g.Get<Gems>() is { IsClicked: false });
-                if (gem != null) Tap(camera.WorldToScreen(gem.Transform.Position));
-                break;
-            case 10:
-                var card = hud.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name);
-                if (card?.Get<RectTransform>() is { } rect && hud.gemCount >= 150) Tap(rect.ScreenRect.Center);
-                break;
-            case 13:
-                var free = Enumerable.Range(1, 45).Select(n => world.Find($"Tile {n}")?.Get<TileScript>())
-                    .FirstOrDefault(t => t != null && t.HumanSittingOnTile == null && t.Transform.Position.X < 0);
-                if (free != null) Tap(camera.WorldToScreen(free.Transform.Position));
-                break;
-        }
+        if (GameManager.Instance is not { gameState: GameState.running }) return;
+        BattleWriter.Play(world);
     }
 
     static World NewWorld(IStore store, int seed) => GameBoot.CreateWorld(store, seed, new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)));

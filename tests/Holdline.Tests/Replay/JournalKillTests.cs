@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
 using Holdline.Replay;
 using Holdline.SaveWriter;
+using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Replay;
 
@@ -19,8 +19,8 @@ public class JournalKillTests
     [Fact]
     public async Task A_kill_at_any_moment_of_a_battle_leaves_a_save_and_a_journal_the_next_start_can_use()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "holdline-kill-" + Guid.NewGuid().ToString("N"));
-        var writer = typeof(SavePayload).Assembly.Location;
+        var temp = new SettingsTempFolder();
+        var dir = temp.Path;
         var rng = new System.Random(20261224);
         int rebuilt = 0;
         try
@@ -28,7 +28,7 @@ public class JournalKillTests
             for (int run = 0; run < Kills; run++)
             {
                 var folder = Path.Combine(dir, run.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                using (var process = Start(writer, folder))
+                using (var process = SaveWriterProcess.Start("--battle", folder))
                 {
                     try
                     {
@@ -55,18 +55,8 @@ public class JournalKillTests
         }
         finally
         {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            temp.Dispose();
         }
         Assert.True(rebuilt > Kills / 2, $"only {rebuilt} of {Kills} kills left a battle to rebuild");
-    }
-
-    static Process Start(string dll, string folder)
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--battle");
-        info.ArgumentList.Add(folder);
-        return Process.Start(info)!;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Holdline.Engine;
 using Holdline.Services;
+using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Services;
 
@@ -106,7 +107,8 @@ public sealed class AnalyticsCollectorTests
     [Fact]
     public void The_desktop_service_posts_what_it_writes_and_refuses_a_plain_remote_collector()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "holdline-analytics-" + Guid.NewGuid().ToString("N"));
+        var temp = new SettingsTempFolder();
+        var folder = temp.Path;
         try
         {
             using var server = new LocalHttpServer((r, s, t) => LocalHttpServer.Reply(s, "200 OK", "", t));
@@ -126,7 +128,7 @@ public sealed class AnalyticsCollectorTests
         }
         finally
         {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            temp.Dispose();
         }
     }
 }

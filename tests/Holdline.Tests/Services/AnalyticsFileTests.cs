@@ -1,20 +1,18 @@
 using System.Text.Json;
 using Holdline.Engine;
 using Holdline.Services;
+using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Services;
 
 /// <summary>The analytics file on a real disk: one JSON line per event, in order, rotated, and lossy rather than fatal.</summary>
 public sealed class AnalyticsFileTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "holdline-analytics-" + Guid.NewGuid().ToString("N"));
+    readonly SettingsTempFolder temp = new();
 
-    public AnalyticsFileTests() => Directory.CreateDirectory(folder);
+    string folder => temp.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => temp.Dispose();
 
     static JsonElement[] ReadLines(string path) =>
         File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();

@@ -6,7 +6,7 @@ using static Holdline.Desktop.Art.Shapes;
 namespace Holdline.Desktop.Art.Effects;
 
 /// <summary>
-/// The shots, one look per gun. Every shot sprite is 2.4 × 1 world units, about thirty pixels long
+/// The shots, one look per gun. Every shot sprite is 2.1 × 0.9 world units, about twenty-five pixels long
 /// in the window, so each kind is told apart by colour and trail more than by detail. Shots are drawn
 /// flying right; the zombies' straight shots fly left and are drawn mirrored, while lobbed ones are
 /// turned along their flight by the game and stay right-facing.

@@ -32,6 +32,22 @@ public static class LawnArt
         BorderTop: C("#2a1c1e"), BorderFoot: C("#4a2c2a"), Leaf: C("#6a3a32"), LeafDark: C("#3a201e"),
         Light: C("#c8dcff"), Night: true);
 
+    /// <summary>The desert camp some editions fight in: dry sods on sand, a sandstone yard and a sand road.</summary>
+    public static readonly Look Desert = new(
+        Ground: C("#b89a5a"), Sod: C("#c8bc6a"), SodDark: C("#b4a656"), Tuft: C("#7a7034"),
+        Flowers: new[] { C("#f0e0a0"), C("#e07a3a") },
+        Yard: C("#dcc48e"), Joint: C("#a88c5a"), Kerb: C("#8a7040"), Road: C("#c09a5a"), RoadStone: C("#a88048"),
+        BorderTop: C("#7a5a34"), BorderFoot: C("#9a7444"), Leaf: C("#c8a068"), LeafDark: C("#7a5a34"),
+        Light: C("#fff2c0"), Night: false);
+
+    /// <summary>The walled villa garden: rich green sods, a marble yard and a cobbled road.</summary>
+    public static readonly Look Villa = new(
+        Ground: C("#2c5226"), Sod: C("#78b450"), SodDark: C("#62a040"), Tuft: C("#3a6a28"),
+        Flowers: new[] { C("#ffffff"), C("#ff9ac8"), C("#ffe04a") },
+        Yard: C("#dedad2"), Joint: C("#a8a49a"), Kerb: C("#8a867c"), Road: C("#7e746a"), RoadStone: C("#9a9084"),
+        BorderTop: C("#1a3a1e"), BorderFoot: C("#244a26"), Leaf: C("#2f6a34"), LeafDark: C("#163018"),
+        Light: C("#fff6d8"), Night: false);
+
     const float K = 16f;                 // pixels per world unit
     const int W = 1920, H = 1088;        // 120 × 68 world units
     static float U(float x) => (x + 36f) * K;

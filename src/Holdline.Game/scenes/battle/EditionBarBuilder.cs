@@ -19,7 +19,8 @@ public static class EditionBarBuilder
     const float Pitch = PowerUpBarBuilder.Pitch;
     static readonly Vector2 TopLeft = new(0f, 1f);
     /// <summary>Just under the power-up bar's four rows.</summary>
-    const float Top = 270f + 4 * Pitch + 8f;
+    const float Top = PowerUpBarBuilder.BarTop + PowerUpBarBuilder.BarRows * Pitch + 8f;
+    const float X = PowerUpBarBuilder.BarX;
 
     /// <summary>The booster left on the field; the golden-green zombie's template is made before the HUD, so this is too.</summary>
     public static Prefab CreateBoosterTemplate() => new("booster", root =>
@@ -45,7 +46,7 @@ public static class EditionBarBuilder
     public static PowerupManagerBRK CreateBrkBar(BattleSceneContext ctx, Transform panel)
     {
         var bar = Node("PowerupManagerBRK", panel);
-        bar.Place(TopLeft, new Vector2(134, -Top), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 1f));
+        bar.Place(TopLeft, new Vector2(X, -Top), new Vector2(2 * Pitch, 2 * Pitch), pivot: new Vector2(0.5f, 1f));
         var manager = bar.Add<PowerupManagerBRK>();
         var stars = CreateDizzyStarsTemplate();
 
@@ -77,10 +78,7 @@ public static class EditionBarBuilder
     static (Button btn, Text? count) CreateBarButton(string name, Transform parent, Vector2 at, string icon, Action onClick, bool withCount = false)
     {
         var frame = Picture(name, parent, "bar_button", at, Size);
-        Picture("IconDim", frame.Transform, icon, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f)).RaycastTarget = false;
-        var bright = Picture("Icon", frame.Transform, icon, new Vector2(0, 4), new Vector2(88, 88));
-        bright.RaycastTarget = false;
-        bright.FillMethod = FillMethod.Vertical;
+        var (_, bright) = CreateRefillIcons(frame.Transform, icon, "IconDim", "Icon");
         var button = frame.GameObject.Add<Button>();
         button.TargetGraphic = bright;
         button.OnClick.AddListener(onClick);
@@ -92,6 +90,17 @@ public static class EditionBarBuilder
             count = Label("Count", back.Transform, "0", Vector2.Zero, new Vector2(50, 46), 30, Ink, bold: true);
         }
         return (button, count);
+    }
+
+    /// <summary>The icon dimmed and, over it, the bright icon whose vertical fill shows the refill.</summary>
+    static (Image dim, Image bright) CreateRefillIcons(Transform frame, string? icon, string dimName, string brightName)
+    {
+        var dim = Picture(dimName, frame, icon, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f));
+        dim.RaycastTarget = false;
+        var bright = Picture(brightName, frame, icon, new Vector2(0, 4), new Vector2(88, 88));
+        bright.RaycastTarget = false;
+        bright.FillMethod = FillMethod.Vertical;
+        return (dim, bright);
     }
 
     public static Prefab CreateMeteorTemplate() => new("meteor", root =>
@@ -116,14 +125,10 @@ public static class EditionBarBuilder
     public static PowerupManagerMER CreateGodButton(BattleSceneContext ctx, Transform panel)
     {
         var root = Node("PowerupManagerMER", panel);
-        root.Place(TopLeft, new Vector2(134, -Top - Pitch / 2), Size);
+        root.Place(TopLeft, new Vector2(X, -Top - Pitch / 2), Size);
         var manager = root.Add<PowerupManagerMER>();
         var frame = Picture("GodPowerButton", root.Transform, "god_power", Vector2.Zero, Size);
-        manager.inactive = Picture("inactive", frame.Transform, null, new Vector2(0, 4), new Vector2(88, 88), new Color(0.35f, 0.35f, 0.4f, 0.9f));
-        manager.inactive.RaycastTarget = false;
-        manager.active = Picture("active", frame.Transform, null, new Vector2(0, 4), new Vector2(88, 88));
-        manager.active.RaycastTarget = false;
-        manager.active.FillMethod = FillMethod.Vertical;
+        (manager.inactive, manager.active) = CreateRefillIcons(frame.Transform, null, "inactive", "active");
         var button = frame.GameObject.Add<Button>();
         button.TargetGraphic = manager.active;
         button.OnClick.AddListener(manager.PowerupClicked);

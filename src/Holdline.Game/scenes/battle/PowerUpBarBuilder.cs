@@ -18,6 +18,9 @@ public static class PowerUpBarBuilder
 {
     public static readonly Vector2 ButtonSize = new(112, 112);
     public const float Pitch = 124f;
+    /// <summary>Where the bar's top middle stands from the screen's top left; the edition bar sits under it.</summary>
+    public const float BarX = 134f, BarTop = 270f;
+    public const int BarRows = 4;
 
     /// <summary>The kinds that get a button. "Boomer" has no effect, so it has none.</summary>
     public static readonly int[] Kinds =
@@ -35,7 +38,7 @@ public static class PowerUpBarBuilder
         var holder = Node("PowerUpHolder", hud.selectablesObj?.Transform.Parent ?? canvas);
         var bar = Node("PowerUpBar", holder.Transform);
         // Two columns between the screen's left edge and the lasers, under the counters.
-        bar.Place(new Vector2(0f, 1f), new Vector2(134, -270), new Vector2(2 * Pitch, 4 * Pitch), pivot: new Vector2(0.5f, 1f));
+        bar.Place(new Vector2(0f, 1f), new Vector2(BarX, -BarTop), new Vector2(2 * Pitch, BarRows * Pitch), pivot: new Vector2(0.5f, 1f));
         foreach (int kind in Kinds) hud.powerUps.Add(CreatePowerUpButton(kind, bar.Transform, powerUps));
         bar.Add<PowerUpBarLayout>().pitch = Pitch;
         EditionBarBuilder.CreateEditionBar(ctx, hud, holder.Transform);

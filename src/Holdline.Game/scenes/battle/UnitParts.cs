@@ -9,9 +9,9 @@ internal static class UnitParts
 {
     /// <summary>Where a unit's figure stands and where its middle is, against its point at the tile's centre.</summary>
     public const float ShadowY = -2.7f, BodyY = 1f;
-    public static readonly Vector2 AuraSize = new(7f, 8.6f);
+    public static readonly Vector2 AuraSize = new(6.4f, 8f);
     /// <summary>A shot's picture: long enough that its trail reads as a tracer.</summary>
-    public static readonly Vector2 ShotSize = new(2.4f, 1f);
+    public static readonly Vector2 ShotSize = new(2.1f, 0.9f);
 
     public static GameObject AddChild(GameObject parent, string name, Vector3 local)
     {
