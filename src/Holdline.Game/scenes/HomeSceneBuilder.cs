@@ -56,11 +56,13 @@ public static partial class HomeSceneBuilder
         manager.goldCoin = CreateGoldCoinTemplate();
         ContinuePromptBuilder.Create();
         var options = OptionsBuilder.Create();
-        var opener = ImageButton("OptionsButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
+        // The openers belong to the home layer: a shop or screen that covers it hides them, and the
+        // pop-ups over it dim them like the rest.
+        var opener = ImageButton("OptionsButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
         opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
         options.openers.Add(opener.GameObject);
         var almanac = AlmanacBuilder.Create();
-        var book = ImageButton("AlmanacButton", canvas.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
+        var book = ImageButton("AlmanacButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
         book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
     }
 
