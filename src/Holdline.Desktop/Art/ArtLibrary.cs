@@ -6,7 +6,8 @@ namespace Holdline.Desktop.Art;
 /// <summary>
 /// Textures by art key, each painted once: loaded from the picture cache when an earlier start painted
 /// it, else painted and kept there for the next start. The catalogue's preloaded pictures are made on a
-/// background thread from the start, so the first screen does not wait for them; only the upload to
+/// background thread once the first screen is up (the window asks), so the first frame neither waits for
+/// them nor holds them; only the upload to
 /// the device happens on the main thread, and no copy of the pixels is kept after it. Small pictures
 /// share atlas pages, so drawing a crowd changes texture rarely.
 /// </summary>
@@ -17,6 +18,13 @@ public sealed class ArtLibrary : IDisposable
     readonly Dictionary<string, ArtImage> textures = new(StringComparer.Ordinal);
     readonly List<Texture2D> own = new();
     readonly Atlas atlas;
+    // Figures and the field's small pictures (shadows, bars, shots, bursts) live in atlas pages of their own:
+    // a unit and its overlays then come from one page, and a new window size can drop them all and start afresh.
+    readonly Dictionary<string, ArtImage> figures = new(StringComparer.Ordinal);
+    Atlas figureAtlas;
+    /// <summary>A crowd's figures at the usual window sizes fit one or two pages this large, so they rarely change texture.</summary>
+    const int FieldPageSize = 4096;
+    float figureDetail = FigureArt.Detail;
     readonly ConcurrentDictionary<string, Task<Picture>> pending = new(StringComparer.Ordinal);
 
     public ArtLibrary(GraphicsDevice device, PictureCache? cache = null)
@@ -24,8 +32,8 @@ public sealed class ArtLibrary : IDisposable
         this.device = device;
         this.cache = cache ?? new PictureCache(null, "");
         atlas = new Atlas(device);
+        figureAtlas = new Atlas(device, FieldPageSize);
         White = Upload(Picture.Of(new Painter(1, 1).Also(p => p.Clear(Engine.Color.White))));
-        Prefetch(ArtCatalogue.Preloaded);
     }
 
     /// <summary>A white pixel for plain rectangles, in the atlas with the rest so it costs no texture change.</summary>
@@ -39,6 +47,15 @@ public sealed class ArtLibrary : IDisposable
                 pending.GetOrAdd(key, k => Task.Run(() => Make(k, () => ArtCatalogue.Paint(k))));
     }
 
+    /// <summary>A picture drawn on the field among the figures: small ones share the figures' pages.</summary>
+    public ArtImage GetOnField(string key)
+    {
+        if (textures.TryGetValue(key, out var texture) || figures.TryGetValue(key, out texture)) return texture;
+        var picture = Take(key, () => ArtCatalogue.Paint(key));
+        if (!Atlas.Fits(picture.Width, picture.Height)) return textures[key] = Upload(picture);
+        return figures[key] = Upload(picture, figureAtlas);
+    }
+
     public ArtImage Get(string key)
     {
         if (!textures.TryGetValue(key, out var texture))
@@ -46,15 +63,31 @@ public sealed class ArtLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Paints figures for the size they are shown at: <paramref name="shownScale"/> is the on-screen height of a
+    /// figure's design frame over that frame's height. Kept in tenths, never above the full detail, so a
+    /// small window holds small pictures and a resize repaints only when the size really changed.
+    /// </summary>
+    public void ShowFiguresAt(float shownScale)
+    {
+        float detail = Math.Clamp(MathF.Ceiling(shownScale * 10f - 0.05f) / 10f, 0.4f, FigureArt.Detail);
+        if (detail == figureDetail) return;
+        figureDetail = detail;
+        figures.Clear();
+        figureAtlas.Dispose();
+        figureAtlas = new Atlas(device, FieldPageSize);
+    }
+
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
     public ArtImage Figure(string rig, string? animation, int moment, float at, float duration, float? release)
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
-        if (!textures.TryGetValue(key, out var texture))
+        if (!figures.TryGetValue(key, out var texture))
         {
             // The cache key carries what the painting depends on, not only the moment's number.
-            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}");
-            textures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release)));
+            float detail = figureDetail;
+            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}|{detail:R}");
+            figures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release, detail)), figureAtlas);
         }
         return texture;
     }
@@ -74,11 +107,11 @@ public sealed class ArtLibrary : IDisposable
         return picture;
     }
 
-    ArtImage Upload(Picture picture)
+    ArtImage Upload(Picture picture, Atlas? into = null)
     {
         var (x, y, w, h) = Painter.OpaqueBounds(picture.Rgba, picture.Width, picture.Height);
         var painted = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
-        if (Atlas.Fits(picture.Width, picture.Height)) return atlas.Add(picture) with { Painted = painted };
+        if (Atlas.Fits(picture.Width, picture.Height)) return (into ?? atlas).Add(picture) with { Painted = painted };
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
         own.Add(texture);
@@ -88,15 +121,17 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
     public (int Pages, int Own, long Bytes) Footprint()
     {
-        long bytes = (long)atlas.PageCount * Atlas.PageSize * Atlas.PageSize * 4;
+        int pages = atlas.PageCount + figureAtlas.PageCount;
+        long bytes = atlas.Bytes + figureAtlas.Bytes;
         foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
-        return (atlas.PageCount, own.Count, bytes);
+        return (pages, own.Count, bytes);
     }
 
     public void Dispose()
     {
         foreach (var t in own) t.Dispose();
         atlas.Dispose();
+        figureAtlas.Dispose();
     }
 }
 

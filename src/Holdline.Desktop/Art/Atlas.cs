@@ -51,7 +51,8 @@ public static class ArtImageDrawing
 /// </summary>
 public sealed class Atlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int DefaultPageSize = 2048;
+    public int PageSize { get; }
     /// <summary>Pictures with a longer side than this get a texture of their own.</summary>
     public const int MaxPicture = 512;
     const int Pad = 2;
@@ -60,7 +61,14 @@ public sealed class Atlas : IDisposable
     readonly List<Texture2D> pages = new();
     int shelfX, shelfY, shelfHeight;
 
-    public Atlas(GraphicsDevice device) => this.device = device;
+    public Atlas(GraphicsDevice device, int pageSize = DefaultPageSize)
+    {
+        this.device = device;
+        PageSize = pageSize;
+    }
+
+    /// <summary>What the pages hold on the device.</summary>
+    public long Bytes => (long)pages.Count * PageSize * PageSize * 4;
 
     public int PageCount => pages.Count;
 

@@ -28,6 +28,7 @@ public static class EffectArt
             "laser_beam"         => LightArt.LaserBeam(t),
             "loss_darkness"      => LightArt.Shade(centre: 0.8f),
             "potli_black_film"   => LightArt.Shade(centre: 0.75f),
+            "fx_spark"           => LightArt.Spark(),
             "gem"                => GemArt.Blue(t),
             "gem_red"            => GemArt.Red(t),
             "field_background_1" => BackgroundArt.For(1),

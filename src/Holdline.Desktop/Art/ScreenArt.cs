@@ -63,11 +63,18 @@ public static class ScreenArt
         "potli_black_film"       => EndArt.Cover(),
         "fx_white_circle"        => EndArt.Spotlight(),
         "potli"                  => EndArt.Pouch(),
+        "loss_picture"           => EndArt.Breach(),
         _ when key.Contains(EndArt.UnlockFolder, StringComparison.Ordinal)
                                  => EndArt.Unlocked(key),
 
         // ---- menus and the map ----------------------------------------------------------------------
         "loading_background"     => MenuArt.LoadingBackground(),
+        "night_sky"              => NightScene.Sky(),
+        "night_town"             => NightScene.Town(),
+        "night_cloud"            => NightScene.Cloud(),
+        "night_fog"              => NightScene.Fog(),
+        "night_riser"            => NightScene.Riser(),
+        "night_shade"            => NightScene.Shade(),
         "home_background"        => MenuArt.HomeBackground(),
         "map_page_1"             => MapArt.Page(1),
         "map_page_2"             => MapArt.Page(2),
@@ -75,6 +82,7 @@ public static class ScreenArt
         "subscreen_background"   => MenuArt.SubscreenBackground(),
         "subscreen_top_bar"      => MenuArt.SubscreenTopBar(),
         "loading_panel"          => MenuArt.LoadingPanel(),
+        "map_title_banner"       => MenuArt.TitleBanner(),
         "theme_locked_shade"     => MenuArt.LockedShade(),
         "game_logo"              => LogoArt.Logo(),
         "button_play"            => MenuIconArt.Play(),

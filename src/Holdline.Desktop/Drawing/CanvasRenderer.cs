@@ -26,6 +26,15 @@ public sealed class CanvasRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>Starts a drawn frame: what shows on screen is timed by the world's unscaled clock.</summary>
+    public void BeginFrame(World world) => shows.BeginFrame(world.Clock.RealTime);
+
+    readonly ShowClock shows = new();
+
+    /// <summary>When the last tap landed, on the world's unscaled clock.</summary>
+    public double LastPress { get; set; } = double.NegativeInfinity;
+    readonly Art.Screens.Celebration celebration = new();
+
     /// <summary>A control drawn a little raised (the card under the pointer); its hit area stays where it is.</summary>
     public GameObject? Lifted { get; set; }
 
@@ -70,13 +79,22 @@ public sealed class CanvasRenderer
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
             if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
+            // The win panel is the first thing of its screen: the celebration goes on behind it.
+            if (g is Image { Sprite: "win_panel" } panel)
+                celebration.Draw(batch, art, shows.Age(panel), width, height);
             switch (g)
             {
                 case Image image: DrawImage(batch, image, screen, angle); break;
-                case Engine.UI.Text label: text.Draw(batch, label, screen, pixelsPerUnit); break;
+                case Engine.UI.Text label:
+                    text.Draw(batch, label, screen, pixelsPerUnit);
+                    gains.Observe(label, screen, shows.Now);
+                    break;
             }
         }
+        gains.Draw(batch, text, canvas, shows.Now, pixelsPerUnit);
     }
+
+    readonly CounterGains gains = new();
 
     static float PixelsPerCanvasUnit(Canvas canvas)
     {
@@ -102,11 +120,32 @@ public sealed class CanvasRenderer
     void DrawImage(SpriteBatch batch, Image image, RectangleF screen, float angle)
     {
         if (screen.Width <= 0 || screen.Height <= 0) return;
+        if (image.Sprite is "loading_background" or "loading_panel")
+        {
+            // The start screen's town and the loading card live: drawn afresh each frame, not as a still.
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
+            return;
+        }
         var texture = image.Sprite is { Length: > 0 } key
             ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
             : art.White;
         var tint = XnaColors.Tint(image.EffectiveColor);
         if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
+        if (image.Sprite is "demo_hand" or "help_arrow_green")
+        {
+            // A guiding hand throbs when a tap lands, so a tap the prompt refuses still gets an answer.
+            float grow = WorldRenderer.Pulse(shows.Now - LastPress);
+            float w = screen.Width * grow, h = screen.Height * grow;
+            screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
+        }
+        if (image.Sprite == "star_full")
+        {
+            // An earned star drops in large and lands with a bounce.
+            var (grow, alpha) = Landing((float)shows.Age(image));
+            float w = screen.Width * grow, h = screen.Height * grow;
+            screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
+            tint = XnaColors.Tint(image.EffectiveColor, alpha);
+        }
         if (image.PreserveAspect && texture != art.White) screen = Fit(screen, texture.Width / (float)texture.Height);
 
         // Partial fills cut the picture and its rectangle alike. A clockwise sweep has no cheap form
@@ -139,6 +178,23 @@ public sealed class CanvasRenderer
         var centre = new XVector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
         batch.Draw(texture, centre, source, tint, -angle * MathF.PI / 180f,
             new XVector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>A line of display type centred on a point, for pictures drawn outside any canvas.</summary>
+    public void DrawCaption(SpriteBatch batch, string value, XVector2 centre, float px, Microsoft.Xna.Framework.Color colour) =>
+        text.DrawCentred(batch, value, centre, px, colour);
+
+    /// <summary>Size and opacity of a landing star <paramref name="age"/> seconds after it shows.</summary>
+    static (float grow, float alpha) Landing(float age)
+    {
+        const float fall = 0.22f, settle = 0.25f;
+        if (age < fall)
+        {
+            float k = age / fall;
+            return (2.4f - 1.5f * k * k, Math.Min(1f, k * 2.5f));
+        }
+        float s = Math.Min(1f, (age - fall) / settle);
+        return (0.9f + 0.1f * s + 0.12f * MathF.Sin(s * MathF.PI) , 1f);
     }
 
     /// <summary>"anim/&lt;rig&gt;/&lt;animation&gt;": the rig's figure moving through the animation on a loop (the almanac's page).</summary>

@@ -2,7 +2,11 @@ using FontStashSharp;
 
 namespace Holdline.Desktop.Drawing;
 
-/// <summary>The game's two typefaces (shipped beside the executable), at any pixel size.</summary>
+/// <summary>
+/// The game's typefaces (shipped beside the executable), at any pixel size: a heavy display face for
+/// titles, buttons and numbers, and DejaVu for body text. The display face falls back to DejaVu Bold
+/// for any letter it lacks.
+/// </summary>
 public sealed class Fonts : IDisposable
 {
     readonly FontSystem regular = new();
@@ -12,6 +16,7 @@ public sealed class Fonts : IDisposable
     {
         var dir = Path.Combine(AppContext.BaseDirectory, "fonts");
         regular.AddFont(File.ReadAllBytes(Path.Combine(dir, "DejaVuSans.ttf")));
+        bold.AddFont(File.ReadAllBytes(Path.Combine(dir, "LeagueSpartan-Black.otf")));
         bold.AddFont(File.ReadAllBytes(Path.Combine(dir, "DejaVuSans-Bold.ttf")));
     }
 

@@ -40,10 +40,28 @@ public sealed class TextDrawer
                 1 => box.X + (box.Width - w) / 2f,
                 _ => box.X + box.Width - w,
             };
-            // Whole pixels keep the glyphs sharp.
+            // Whole pixels keep the glyphs sharp. Display text stands on a soft drop shadow, as game type does.
+            if (label.Bold)
+            {
+                float drop = MathF.Max(1f, MathF.Round(px * 0.06f));
+                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A);
+                font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y) + drop), shade);
+            }
             font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);
             y += lineHeight;
         }
+    }
+
+    /// <summary>One line of display type centred on a point (pop-ups), on its drop shadow.</summary>
+    public void DrawCentred(SpriteBatch batch, string value, XVector2 centre, float px, Microsoft.Xna.Framework.Color colour)
+    {
+        if (px < 3f || colour.A == 0) return;
+        var font = fonts.Get(px, true);
+        var size = font.MeasureString(value);
+        var at = new XVector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
+        float drop = MathF.Max(1f, MathF.Round(px * 0.07f));
+        font.DrawText(batch, value, at + new XVector2(0, drop), new Microsoft.Xna.Framework.Color(0f, 0f, 0f, colour.A / 255f * 0.6f));
+        font.DrawText(batch, value, at, colour);
     }
 
     /// <summary>Column 0..2 (left, centre, right) and row 0..2 (top, middle, bottom).</summary>

@@ -27,12 +27,91 @@ public sealed class WorldRenderer
         this.canvases = canvases;
     }
 
+    int viewWidth, viewHeight;
+
+    /// <summary>
+    /// The opening: the living town fades in from black, the logo drops in and the loading bar fills
+    /// as the sequence plays (the start screen takes over when it ends).
+    /// </summary>
+    void DrawOpening(SpriteBatch batch, SkeletonAnimation rig)
+    {
+        float t = rig.NormalizedTime, seconds = t * Holdline.Meta.LoadingScreen.OpeningSeconds;
+        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f);
+        float unit = viewHeight / 1080f;
+
+        var logo = art.Get("game_logo");
+        float drop = Math.Clamp((seconds - 1.2f) / 0.6f, 0f, 1f);
+        if (drop > 0f)
+        {
+            // Falls in from above and settles with a little bounce.
+            float bounce = drop < 1f ? (1f - drop) * (1f - drop) * -260f : 0f;
+            float settle = 1f + 0.06f * MathF.Sin(Math.Clamp((seconds - 1.8f) / 0.4f, 0f, 1f) * MathF.PI);
+            float w = 900 * unit * settle, h = 380 * unit * settle;
+            batch.Draw(logo, new Microsoft.Xna.Framework.Rectangle((int)(viewWidth / 2f - w / 2f), (int)(310 * unit - h / 2f + bounce * unit), (int)w, (int)h),
+                Microsoft.Xna.Framework.Color.White * Math.Min(1f, drop * 2f));
+        }
+
+        // The loading bar at the foot, filling with the sequence.
+        float shown = Math.Clamp((seconds - 0.6f) / 0.5f, 0f, 1f);
+        if (shown > 0f)
+        {
+            var back = art.Get("progress_back");
+            var fill = art.Get("progress_fill");
+            float bw = 900 * unit, bh = 56 * unit, bx = viewWidth / 2f - bw / 2f, by = viewHeight - 150 * unit;
+            var c = Microsoft.Xna.Framework.Color.White * shown;
+            batch.Draw(back, new Microsoft.Xna.Framework.Rectangle((int)bx, (int)by, (int)bw, (int)bh), c);
+            float progress = Math.Clamp(t / 0.97f, 0f, 1f);
+            int fw = (int)((bw - 16 * unit) * progress);
+            if (fw > 0)
+                batch.Draw(fill, new Microsoft.Xna.Framework.Rectangle((int)(bx + 8 * unit), (int)(by + 8 * unit), fw, (int)(bh - 16 * unit)),
+                    new Microsoft.Xna.Framework.Rectangle(0, 0, Math.Max(1, (int)(fill.Width * progress)), fill.Height), c);
+            canvases.DrawCaption(batch, $"Loading {(int)(progress * 100)}%", new XVector2(viewWidth / 2f, by - 42 * unit), 44 * unit,
+                new Microsoft.Xna.Framework.Color(255, 214, 80) * shown);
+        }
+
+        // The first second comes up out of black.
+        float black = 1f - Math.Clamp(seconds / 1f, 0f, 1f);
+        if (black > 0f) batch.Draw(art.White, new Microsoft.Xna.Framework.Rectangle(0, 0, viewWidth, viewHeight), Microsoft.Xna.Framework.Color.Black * black);
+    }
+
+    readonly List<SpriteRenderer> pointers = new();
+    WorldView pointerView;
+    double lastPress = double.NegativeInfinity;
+
+    /// <summary>A tap landed (the pointers answer it with a pulse, so a refused tap is not met with nothing).</summary>
+    public void NotePress(double realTime) => lastPress = realTime;
+
+    /// <summary>How much bigger a pointer shows just after a tap: a quick double throb.</summary>
+    public static float Pulse(double sincePress) =>
+        sincePress is >= 0 and < 0.5 ? 1f + 0.3f * MathF.Abs(MathF.Sin((float)(sincePress / 0.5 * MathF.PI * 2))) : 1f;
+
+    /// <summary>Draws the guidance pointers of this frame's world over everything drawn so far.</summary>
+    public void DrawPointers(SpriteBatch batch, double realTime)
+    {
+        if (pointers.Count == 0) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        float grow = Pulse(realTime - lastPress);
+        foreach (var sprite in pointers)
+        {
+            var pose = RigPose.Rest with { ScaleX = grow, ScaleY = grow };
+            DrawPicture(batch, pointerView, sprite.Transform, art.Get(sprite.Sprite!), sprite.Size, sprite.Color,
+                CanvasGroup.CombinedAlpha(sprite.GameObject), sprite.FlipX, sprite.FlipY, pose);
+        }
+        batch.End();
+        pointers.Clear();
+    }
+
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
+        pointers.Clear();
+        viewWidth = width;
+        viewHeight = height;
         var camera = world.FindFirst<Camera>();
         if (camera == null) return;
         effects.BeginFrame(world.Clock.GameTime);
         var view = new WorldView(camera, width, height, BlastShake && !ReducedMotion ? shake.Offset(effects.Now) : default, ReducedMotion);
+        pointerView = view;
+        art.ShowFiguresAt(FigureSize.Y * view.PixelsPerUnit / FigureArt.Height);
         Collect(world);
 
         foreach (var (item, _, _, _) in queue)
@@ -45,9 +124,17 @@ public sealed class WorldRenderer
             state.Use(batch, null);
             switch (item)
             {
+                // Guidance pointers wait for the end of the frame, to be drawn over banners and panels.
+                case SpriteRenderer { Sprite: "help_arrow_down" or "demo_arrow" } pointer: pointers.Add(pointer); break;
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }
+        }
+        TrackVanished(camera);
+        if (ghosts.Count > 0)
+        {
+            state.Use(batch, null);
+            DrawGhosts(batch, view);
         }
         state.Close(batch);
         foreach (var born in effects.Births) shake.Blast(born, effects.Now);
@@ -130,13 +217,18 @@ public sealed class WorldRenderer
             pose = pose with { ScaleX = beat, ScaleY = beat };
         }
         // Bursts step through their flipbook by age; other keys come back unchanged.
-        DrawPicture(batch, view, sprite.Transform, art.Get(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
+        DrawPicture(batch, view, sprite.Transform, art.GetOnField(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
             sprite.FlipX, sprite.FlipY, pose, additive: glow);
     }
 
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
     {
         var name = rig.Rig?.Name ?? rig.GameObject.Name;
+        if (name == "opening_animation")
+        {
+            DrawOpening(batch, rig);
+            return;
+        }
         if (ArtCatalogue.ScenerySize(name) is { } scenery)
         {
             DrawPicture(batch, view, rig.Transform, art.Get(ArtCatalogue.FigurePrefix + name), scenery * rig.Scale, rig.Color,
@@ -162,7 +254,11 @@ public sealed class WorldRenderer
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        // A number reads the same way whichever way its zombie faces.
+        if (design.Build == Build.HitText)
+            design = design with { Zombie = rig.Transform.WorldMirrored ^ (rig.Transform.LossyScale.X * rig.Scale.X < 0) };
         float rigAlpha = CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (!prop && rigAlpha * fade > 0.3f) shownNow[rig] = new Ghost(texture, Placement.Of(rig.Transform), size, design.FacesLeft, pose, 0);
         if (IsHitFlash(rig.Color))
         {
             // A hit shows as a bright warm flash over the figure's own colours, not a brown tint.
@@ -171,6 +267,61 @@ public sealed class WorldRenderer
             return;
         }
         DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
+        if (design.Build == Build.HitText && current?.Name is { Length: > 0 } number) DrawHitNumber(batch, view, rig, number, t, size, pose);
+    }
+
+    /// <summary>The damage number in the display face, white edged in ink, on its burst.</summary>
+    void DrawHitNumber(SpriteBatch batch, WorldView view, SkeletonAnimation rig, string number, float t, System.Numerics.Vector2 size, RigPose pose)
+    {
+        var (pop, rise, fade) = HitTextArt.At(t);
+        float alpha = fade * CanvasGroup.CombinedAlpha(rig.GameObject);
+        if (alpha <= 0.02f) return;
+        float unit = size.Y / FigureArt.Height; // world units per design pixel
+        var p = rig.Transform.Position;
+        float y = p.Y + pose.OffsetY * size.Y - (HitTextArt.Centre.Y - rise - FigureArt.Height / 2f) * unit;
+        var at = view.ToPixels(p.X, y);
+        float px = 44f * pop * unit * view.PixelsPerUnit;
+        var ink = new Microsoft.Xna.Framework.Color(0.1f, 0.02f, 0.02f) * alpha;
+        float o = MathF.Max(1f, px * 0.08f);
+        foreach (var d in new[] { new XVector2(-o, 0), new XVector2(o, 0), new XVector2(0, -o), new XVector2(0, o) })
+            canvases.DrawCaption(batch, number, at + d, px, ink);
+        canvases.DrawCaption(batch, number, at, px, Microsoft.Xna.Framework.Color.White * alpha);
+    }
+
+    // ---- units that vanish ---------------------------------------------------------------------------------
+
+    /// <summary>A unit the rules removed while it still stood (the win clears the field at once): it fades and sinks in a puff.</summary>
+    readonly record struct Ghost(ArtImage Image, Placement At, System.Numerics.Vector2 Size, bool FacesLeft, RigPose Pose, double Born);
+
+    const float GhostSeconds = 0.5f;
+    Dictionary<SkeletonAnimation, Ghost> shownBefore = new(ReferenceEqualityComparer.Instance), shownNow = new(ReferenceEqualityComparer.Instance);
+    readonly List<Ghost> ghosts = new();
+    Camera? lastCamera;
+
+    void TrackVanished(Camera camera)
+    {
+        // A new scene drops everything at once: that is no one falling.
+        if (!ReferenceEquals(camera, lastCamera)) { ghosts.Clear(); shownBefore.Clear(); }
+        lastCamera = camera;
+        foreach (var (rig, seen) in shownBefore)
+            if (!shownNow.ContainsKey(rig)) ghosts.Add(seen with { Born = effects.Now });
+        (shownBefore, shownNow) = (shownNow, shownBefore);
+        shownNow.Clear();
+    }
+
+    void DrawGhosts(SpriteBatch batch, WorldView view)
+    {
+        ghosts.RemoveAll(g => effects.Now - g.Born >= GhostSeconds || effects.Now < g.Born);
+        foreach (var g in ghosts)
+        {
+            float k = (float)(effects.Now - g.Born) / GhostSeconds;
+            var pose = g.Pose with { Alpha = g.Pose.Alpha * (1f - k) * (1f - k), ScaleY = g.Pose.ScaleY * (1f - 0.35f * k), OffsetY = g.Pose.OffsetY - 0.18f * k };
+            DrawPicture(batch, view, g.At, g.Image, g.Size, Color.White, 1f, g.FacesLeft, false, pose);
+            int frame = Math.Min(6, (int)(k * 7));
+            var puff = art.GetOnField(Art.Effects.Flipbook.KeyOf("fx_kaboom", frame));
+            var at = g.At with { LossyScale = System.Numerics.Vector3.One, Angle = 0, WorldMirrored = false };
+            DrawPicture(batch, view, at, puff, new System.Numerics.Vector2(6.5f, 6.5f), Color.White, 0.8f, false, false, RigPose.Rest);
+        }
     }
 
     /// <summary>The rules flash a hit unit by tinting it red-pink; other tints (a theme's colour, a freeze) stay tints.</summary>
@@ -181,7 +332,17 @@ public sealed class WorldRenderer
 
     const float PropShrink = 6f / 8.1f, PropFeetBelowOrigin = 0.7f;
 
+    /// <summary>Where a picture stands in the world: what the draw needs of its transform, kept for a unit that has just gone.</summary>
+    readonly record struct Placement(System.Numerics.Vector3 Position, System.Numerics.Vector3 LossyScale, bool WorldMirrored, float Angle)
+    {
+        public static Placement Of(Transform t) => new(t.Position, t.LossyScale, t.WorldMirrored, t.Angle);
+    }
+
     static void DrawPicture(SpriteBatch batch, WorldView view, Transform t, ArtImage texture, System.Numerics.Vector2 size,
+        Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false) =>
+        DrawPicture(batch, view, Placement.Of(t), texture, size, colour, alpha, flipX, flipY, pose, additive);
+
+    static void DrawPicture(SpriteBatch batch, WorldView view, Placement t, ArtImage texture, System.Numerics.Vector2 size,
         Color colour, float alpha, bool flipX, bool flipY, RigPose pose, bool additive = false)
     {
         var scale = t.LossyScale;

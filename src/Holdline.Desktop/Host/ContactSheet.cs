@@ -23,7 +23,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     {
         ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
         ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
-        ("pause", "1280x720"), ("win", "1280x720"), ("loss", "1280x720"),
+        ("pause", "1280x720"), ("pouch", "1280x720"), ("win", "1280x720"), ("loss", "1280x720"), ("loadcard", "1280x720"),
         ("daily", "1280x720"), ("tasks", "1280x720"), ("achievements", "1280x720"), ("achievements", "1920x1080"), ("reminder", "1280x720"),
         ("guns", "1280x720"), ("powerups", "1280x720"), ("commandos", "1280x720"), ("commandos", "1920x1080"), ("guide", "1280x720"),
         ("airstrike", "1280x720"), ("nuke", "1280x720"), ("freeze", "1280x720"), ("archer", "1280x720"),
@@ -187,12 +187,18 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
         batch.Draw(shadow, new Rectangle((int)(feet.X - w * 0.3f), (int)(feet.Y - 4), (int)(w * 0.6f), 10), XColor.White);
         float alpha = motion == Motion.Death ? 1f - Math.Clamp((at - 0.6f) / 0.4f, 0f, 1f) : 1f;
         var topLeft = new XVector2(feet.X - w / 2f, feet.Y - h * (1 - FigureArt.FeetFromBottom));
-        batch.Draw(texture, topLeft, null, XnaColors.Tint(item.Tint, Math.Max(alpha, 0.25f)), 0f, XVector2.Zero, scale,
-            design.FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        var flip = design.FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        bool flash = item.Caption == "hit flash";
+        // The hit flash as the field shows it: the figure's own colours with warm light added over them.
+        batch.Draw(texture, topLeft, null, XnaColors.Tint(flash ? Engine.Color.White : item.Tint, Math.Max(alpha, 0.25f)), 0f, XVector2.Zero, scale, flip, 0f);
+        if (flash)
+            batch.Draw(texture, topLeft, null, new XColor(0.75f, 0.6f, 0.52f, 0f), 0f, XVector2.Zero, scale, flip, 0f);
         if (item.Overlay != null)
         {
             var o = art.Get(item.Overlay);
-            batch.Draw(o, new Rectangle((int)(feet.X - w * 0.38f), (int)(feet.Y - h * 0.8f), (int)(w * 0.76f), (int)(h * 0.8f)), XColor.White * 0.85f);
+            // Auras are light, added as the field adds them; the ice block covers.
+            var tint = item.Overlay == "fx_ice_block" ? XColor.White * 0.85f : new XColor(1f, 1f, 1f, 0f);
+            batch.Draw(o, new Rectangle((int)(feet.X - w * 0.38f), (int)(feet.Y - h * 0.8f), (int)(w * 0.76f), (int)(h * 0.8f)), tint);
         }
     }
 }

@@ -92,6 +92,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     /// <summary>What the painted pictures hold on the device.</summary>
     public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
 
+    bool prefetched;
+
     /// <summary>Draw calls the last frame sent to the device.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -246,6 +248,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // Presses in the letterbox bars are outside the game and ignored.
             world.Input.QueuePointer(true, screen);
             pressDelivered = true;
+            NotePress();
         }
         else if (!down && pointerWasDown && pressDelivered)
         {
@@ -258,6 +261,13 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         bool right = mouse.RightButton == ButtonState.Pressed;
         if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
         rightWasDown = right;
+    }
+
+    /// <summary>The guidance pointers answer every press with a throb.</summary>
+    void NotePress()
+    {
+        worldRenderer.NotePress(world.Clock.RealTime);
+        canvasRenderer.LastPress = world.Clock.RealTime;
     }
 
     /// <summary>Each press and release from SDL's queue, in order, with the same letterbox rule as <see cref="ReadMouse"/>.</summary>
@@ -273,6 +283,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             {
                 world.Input.QueuePointer(true, screen);
                 pressDelivered = true;
+                NotePress();
             }
             else if (!down && pressDelivered)
             {
@@ -361,6 +372,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         StartupProbe.Mark("first-frame");
+        if (!prefetched)
+        {
+            // The battle's big pictures are made behind the first screen, not before it.
+            prefetched = true;
+            art.Prefetch(ArtCatalogue.Preloaded);
+        }
         if (screenshot == null && options.Frames is int m && framesRun >= m) Exit();
     }
 
@@ -405,14 +422,37 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XnaColors.Opaque(camera.Background));
             batch.End();
         }
+        canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.Lifted = BattleAids.HoveredCard(world);
         canvasRenderer.DrawScreenCanvases(world, batch, viewport.Width, viewport.Height);
+        worldRenderer.DrawPointers(batch, world.Clock.RealTime);
         aids.Draw(world, batch, viewport.Width, viewport.Height, settings, RealSeconds);
         if (controller.CursorShown) aids.DrawCursor(batch, viewport.Height, controller.Cursor);
+        SceneFade(camera);
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
+    }
+
+    Camera? lastCamera;
+    double fadeFrom = double.NegativeInfinity;
+    const double FadeSeconds = 0.4;
+
+    /// <summary>A new scene comes up out of black rather than cutting in: each scene has its own camera.</summary>
+    void SceneFade(Camera? camera)
+    {
+        double now = world.Clock.RealTime;
+        if (!ReferenceEquals(camera, lastCamera))
+        {
+            lastCamera = camera;
+            fadeFrom = now;
+        }
+        float black = 1f - (float)Math.Clamp((now - fadeFrom) / FadeSeconds, 0.0, 1.0);
+        if (black <= 0f) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XColor.Black * black);
+        batch.End();
     }
 
     protected override void UnloadContent()

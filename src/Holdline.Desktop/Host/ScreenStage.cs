@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "win", "loss", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names, .. RewardStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -32,8 +32,10 @@ public sealed class ScreenStage
         "guide"   => 200,
         "battle"  => 17 * 60,
         "pause"   => 12 * 60,
+        "pouch"   => 13 * 60,       // the field cleared, the pouch calling to be tapped
         "win"     => 15 * 60,       // the pouch in, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
+        "loadcard" => 13 * 60,      // a restart's loading card over the won battle
         "options" or "almanac" or "continue" => 200,
         "ghost" or "tooltip" => 14 * 60,
         "daily"   => 120,
@@ -76,13 +78,13 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "win" or "loss" or "ghost" or "tooltip" => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "win" or "loss" or "ghost" or "tooltip" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -124,9 +126,18 @@ public sealed class ScreenStage
             case "ghost" when frame == 11 * 60: Ghost(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
+            // A gem lands in the counter just before the shot, so its "+25" shows.
+            case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
-            case "win" when frame == 11 * 60 && GameManager.Instance is { } won: won.StartRoutine(won.BringPotliToScreen()); break;
-            case "win" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            case "pouch" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
+            case "pouch" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
+                // As the field empties: the units go and the pouch comes in.
+                won.potli?.SetActive(true);
+                won.StartRoutine(won.BringPotliToScreen());
+                break;
+            case "win" or "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            // The loading card must hide the win panel under it.
+            case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
             case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;

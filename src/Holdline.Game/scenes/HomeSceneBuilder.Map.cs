@@ -44,10 +44,15 @@ public static partial class HomeSceneBuilder
     {
         var middle = Node($"Theme {page + 1}", parent, new Vector2(page * HomeScreenManager.PageWidth, 0),
             new Vector2(HomeScreenManager.PageWidth, 1080));
+        // Under the level buttons, every stop shows its number and a lock until its button comes up over it.
+        var plates = Node("Plates", middle.Transform);
+        for (int level = 1; level <= HomeScreenManager.LevelsPerTheme; level++)
+            CreateLevelPlate(plates.Transform, level);
         var levels = Node("Levels", middle.Transform);
         for (int level = 1; level <= HomeScreenManager.LevelsPerTheme; level++)
             CreateLevelEntry(levels.Transform, level, home);
-        Label("ThemeTitle", middle.Transform, ThemeTitles[page], new Vector2(0, 395), new Vector2(900, 70), 50, Gold, bold: true);
+        Picture("TitleBanner", middle.Transform, "map_title_banner", new Vector2(0, 392), new Vector2(760, 112)).RaycastTarget = false;
+        Label("ThemeTitle", middle.Transform, ThemeTitles[page], new Vector2(0, 398), new Vector2(660, 70), 52, Ink, bold: true);
         return RectTransform.Of(middle);
     }
 
@@ -58,6 +63,15 @@ public static partial class HomeSceneBuilder
         if (row % 2 == 1) column = 4 - column;
         float wiggle = (level % 2 == 0 ? 1 : -1) * 22f;
         return new Vector2(-720 + column * 360, -175 + row * 215 + wiggle);
+    }
+
+    /// <summary>A stop not yet open: its number carved on the plaza and a padlock over it, both inside the button's round.</summary>
+    static void CreateLevelPlate(Transform plates, int level)
+    {
+        var plate = Node($"Plate {level}", plates, LevelPosition(level), new Vector2(150, 150));
+        Picture("PlateLock", plate.Transform, "lock", new Vector2(0, 12), new Vector2(62, 62)).RaycastTarget = false;
+        Label("PlateNumber", plate.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, -38),
+            new Vector2(110, 44), 36, Ink, bold: true).RaycastTarget = false;
     }
 
     public static GameObject CreateLevelEntry(Transform levels, int level, HomeScreen home)

@@ -51,7 +51,7 @@ public static partial class HomeSceneBuilder
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         CreatePopups(canvas.Transform, manager, home);
         CreateAdvertizements(canvas.Transform, manager, home);
-        CreateLoadingPanel(canvas.Transform, home);
+        CreateLoadingPanel(CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder).Transform, home);
         CreateGuide(manager, home);
         manager.goldCoin = CreateGoldCoinTemplate();
         ContinuePromptBuilder.Create();
@@ -114,7 +114,7 @@ public static partial class HomeSceneBuilder
             var (name, title, art) = SubScreens[i];
             var icon = ImageButton(name.Replace("Screen", "Icon"), row.Transform, art,
                 new Vector2((i - (SubScreens.Length - 1) / 2f) * 210, 15), new Vector2(150, 150));
-            Label("Caption", icon.Transform, title, new Vector2(0, -98), new Vector2(220, 40), 28, Ink, bold: true);
+            Label("Caption", icon.Transform, title, new Vector2(0, -98), new Vector2(210, 40), 25, Ink, bold: true);
             home.bottomIcons.Add(icon.GameObject);
             string screenName = name;
             if (name == "RewardVideoScreen")
@@ -222,7 +222,7 @@ public static partial class HomeSceneBuilder
         Backdrop("Shade", panel.Transform, "loading_panel");
         Label("Title", panel.Transform, "Get ready for battle!", new Vector2(0, 120), new Vector2(1200, 90), 56, Gold, bold: true);
         home.progressFill = ProgressFill("progressFill", panel.Transform, new Vector2(0, -20), new Vector2(1100, 70));
-        home.progressText = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, DarkInk, bold: true);
+        home.progressText = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, Ink, bold: true);
         home.loadingScreen = panel;
         panel.SetActive(false);
         return panel;

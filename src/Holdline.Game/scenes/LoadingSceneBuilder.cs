@@ -14,6 +14,9 @@ public static class LoadingSceneBuilder
 {
     public const int BuildIndex = 0;
 
+    /// <summary>The loading card's canvas order: above every pop-up, panel and dialogue of any scene.</summary>
+    public const int LoadingCardOrder = 100;
+
     public static void Build(World world)
     {
         CreateAnalytics();
@@ -114,7 +117,7 @@ public static class LoadingSceneBuilder
         Backdrop("Shade", panel.Transform, "loading_panel");
         Label("Title", panel.Transform, "Loading the battle...", new Vector2(0, 120), new Vector2(1200, 90), 56, Gold, bold: true);
         var fill = ProgressFill("progressFill", panel.Transform, new Vector2(0, -20), new Vector2(1100, 70));
-        var text = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, DarkInk, bold: true);
+        var text = Label("progressText", panel.Transform, "0%", new Vector2(0, -20), new Vector2(400, 70), 44, Ink, bold: true);
         var fade = Backdrop("transition", panel.Transform, null, Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
         var animator = fade.GameObject.Add<Animator>();

@@ -218,6 +218,21 @@ public static class BurstArt
             float a = i * MathF.Tau / 5 + Rand(i, 1, 91);
             blob = Union(blob, Circle(cx + MathF.Cos(a) * core * 0.8f, cy + MathF.Sin(a) * core * 0.8f, core * 0.55f));
         }
+        // The impact first: a white-hot star with sparks flying off, over a puff of dust.
+        if (t < 0.5f)
+        {
+            float flash = 1f - t / 0.5f;
+            p.Circle(cx, cy + 6, 20 + 30 * k, C("#d8c8a0").WithAlpha(0.45f * flash));
+            p.Glow(cx, cy, 34 * (0.6f + 0.4f * flash), C("#fff2b0").WithAlpha(0.9f * flash));
+            p.Polygon(Pen.Star(cx, cy, 26 * (0.7f + 0.5f * k), 8, 6, Rand(0, 7, 91) * 3f), (_, _) => C("#fffbe8").WithAlpha(flash));
+            for (int i = 0; i < 7; i++)
+            {
+                float a = Rand(i, 8, 91) * MathF.Tau;
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var tip = new Vector2(cx, cy) + dir * (16 + 50 * k);
+                p.Streak(tip - dir * 16, tip, 2.6f, C("#ffd860").WithAlpha(flash));
+            }
+        }
         p.Fill(blob, Paints.Radial(cx - 4, cy - 4, core * 1.6f, bright, deep));
         for (int i = 0; i < 11; i++)
         {

@@ -31,6 +31,19 @@ public static class LightArt
         return p;
     }
 
+    /// <summary>A soft round spark, white-hot in the middle: fireworks and glints tint it.</summary>
+    public static Painter Spark()
+    {
+        const int S = 32;
+        var p = new Painter(S, S);
+        p.Fill(Circle(S / 2f, S / 2f, S / 2f), (x, y) =>
+        {
+            float d = MathF.Sqrt((x - S / 2f) * (x - S / 2f) + (y - S / 2f) * (y - S / 2f)) / (S / 2f);
+            return Color.White.WithAlpha(Math.Clamp(MathF.Exp(-d * d * 4f) * 1.1f, 0f, 1f));
+        });
+        return p;
+    }
+
     /// <summary>The commando's boost flying to a defender: a golden spark with a crackling tail, drawn flying right.</summary>
     public static Painter BoosterRay(float t)
     {

@@ -309,12 +309,39 @@ public static class MachinePainter
 
     static void Sack(Sketch s, FigurePose p)
     {
-        var f = new Frame(new Vector2(60, 110), 12 * MathF.Sin(p.T * MathF.Tau));
+        // On the field the pouch calls to be tapped: it glows, bobs and a hand points at it.
+        bool calling = p.Motion == Motion.Rotate;
+        float bob = calling ? -6 * MathF.Abs(MathF.Sin(p.T * MathF.Tau * 2)) : 0;
+        if (calling)
+        {
+            s.Glow(new Vector2(60, 96), 58, Color.Hex("#ffe070").WithAlpha(0.55f + 0.2f * MathF.Sin(p.T * MathF.Tau * 2)));
+            for (int i = 0; i < 8; i++)
+            {
+                var dir = Dir(i * 45 + p.T * 90);
+                s.Poly(Color.Hex("#fff2a0").WithAlpha(0.35f), false, new Vector2(60, 96) + dir * 30 + new Vector2(dir.Y, -dir.X) * 5,
+                    new Vector2(60, 96) + dir * 58, new Vector2(60, 96) + dir * 30 - new Vector2(dir.Y, -dir.X) * 5);
+            }
+        }
+        var f = new Frame(new Vector2(60, 110 + bob), (calling ? 4 : 12) * MathF.Sin(p.T * MathF.Tau));
         s.Poly(Color.Hex("#b0702a"), true, f.Points(-30, 30, 30, 30, 34, 0, 18, -26, -18, -26, -34, 0));
         s.Poly(Color.Hex("#c8862e"), true, f.Points(-14, -26, 14, -26, 20, -40, -20, -40));
         s.Line(f[-16, -26], f[16, -26], 4, Color.Hex("#7a3a12"));
         s.Circle(f[0, 2], 10, Color.Hex("#f2c23a"));
         s.Glow(f[0, -44], 16, Color.Hex("#ffe070").WithAlpha(0.7f));
         for (int i = 0; i < 3; i++) s.Circle(f[-8 + i * 8, -42], 5, Color.Hex("#f2c23a"));
+        if (calling) Pointer(s, new Vector2(90, 124) + new Vector2(1, 1) * (5 * MathF.Sin(p.T * MathF.Tau * 2)), -40, 1.15f);
+    }
+
+    /// <summary>A white glove pointing along its tilt (degrees; 0 points straight up), its fingertip at <paramref name="tip"/>.</summary>
+    public static void Pointer(Sketch s, Vector2 tip, float tilt = -35, float size = 1f)
+    {
+        var f = new Frame(tip, tilt);
+        Vector2 P(float x, float y) => f[x * size, y * size];
+        var glove = Color.White;
+        s.Limb(P(-9, 28), P(-15, 19), 4.2f * size, glove);                      // thumb
+        s.Poly(glove, true, P(-7, 16), P(9, 16), P(12, 20), P(12, 38), P(8, 42), P(-6, 42), P(-10, 38), P(-10, 20)); // palm
+        s.Limb(P(0, 2), P(0, 22), 4.6f * size, glove);                          // the pointing finger
+        for (int i = 0; i < 3; i++) s.Circle(P(8, 21 + i * 6), 4.2f * size, glove); // curled fingers
+        s.Poly(Color.Hex("#3a8ae0"), true, P(-10, 41), P(12, 41), P(12, 49), P(-10, 49));                  // cuff
     }
 }

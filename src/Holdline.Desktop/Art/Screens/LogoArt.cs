@@ -24,12 +24,26 @@ public static class LogoArt
         p.Stroke(banner, 6f, Outline);
         p.Stroke((x, y) => banner(x, y) + 12f, 3f, C("#ffd23f").WithAlpha(0.6f));
 
-        // A dead hand reaching up behind the banner's right end.
-        var arm = Capsule(760, 130, 790, 40, 18);
-        var palm = Ellipse(795, 34, 26, 22);
-        var hand = Union(Union(arm, palm), Union(Capsule(782, 20, 772, -2, 6), Union(Capsule(796, 16, 796, -8, 6), Capsule(810, 20, 820, 0, 6))));
-        p.Fill(hand, Paints.Vertical(0, 130, C("#9ad070"), C("#4a7a30")));
+        // A dead hand clawing over the banner's top right: a ragged sleeve, the forearm, a wide palm and
+        // four hooked fingers with a thumb, so it reads as a hand even small.
+        var skin = Paints.Vertical(10, 150, C("#a8d878"), C("#4a7a30"));
+        var sleeve = Polygon(new(720, 150), new(786, 138), new(800, 96), new(790, 100), new(782, 88), new(770, 100), new(758, 90), new(746, 104), new(728, 100));
+        p.Fill(sleeve, Paints.Vertical(88, 150, C("#6a4a34"), C("#3a2618")));
+        p.Stroke(sleeve, 4f, Outline);
+        var forearm = Capsule(760, 120, 778, 58, 17);
+        var palm = RoundedRect(752, 22, 58, 46, 18);
+        Shape Finger(float bx, float by, float tx, float ty, float hx, float hy) => Union(Capsule(bx, by, tx, ty, 7), Capsule(tx, ty, hx, hy, 6));
+        var fingers = Union(Union(Finger(760, 28, 754, 2, 744, -4), Finger(774, 24, 772, -4, 764, -12)),
+            Union(Finger(788, 24, 792, -4, 786, -12), Finger(802, 28, 810, 4, 806, -4)));
+        var thumb = Capsule(808, 52, 832, 36, 8);
+        // Drawn a little lower than laid out, so the fingertips stay inside the picture.
+        Shape Low(Shape shape) => (x, y) => shape(x, y - 18);
+        var hand = Low(Union(Union(forearm, palm), Union(fingers, thumb)));
+        p.Fill(hand, skin, 720, 0, 845, 160);
         p.Stroke(hand, 4f, Outline);
+        // Knuckle creases and a wound.
+        for (int i = 0; i < 3; i++) p.Fill(Low(Capsule(766 + i * 14, 34, 770 + i * 14, 42, 1.6f)), C("#2e4a1e"), 760, 46, 810, 66);
+        p.Fill(Low(Capsule(764, 86, 774, 74, 3f)), C("#7a1a14"), 755, 86, 780, 110);
 
         float letterW = 86, gap = 10, total = Name.Length * letterW + (Name.Length - 1) * gap;
         float x0 = (W - total) / 2f;

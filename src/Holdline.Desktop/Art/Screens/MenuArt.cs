@@ -56,6 +56,27 @@ public static class MenuArt
         return p;
     }
 
+    /// <summary>The map page's title ribbon: a wine-red band with folded tails and a gold edge.</summary>
+    public static Painter TitleBanner()
+    {
+        const int BW = 760, BH = 112;
+        var p = new Painter(BW, BH);
+        var tailL = Polygon(new(6, 34), new(110, 34), new(110, 96), new(6, 96), new(40, 65));
+        var tailR = Polygon(new(BW - 6, 34), new(BW - 110, 34), new(BW - 110, 96), new(BW - 6, 96), new(BW - 40, 65));
+        foreach (var tail in new[] { tailL, tailR })
+        {
+            p.Fill(tail, Paints.Vertical(34, 96, C("#7a1a2a"), C("#4a0a18")));
+            p.Stroke(tail, 4f, Outline);
+        }
+        var band = RoundedRect(70, 12, BW - 140, 78, 14);
+        p.Fill((x, y) => band(x, y - 6), Color.Black.WithAlpha(0.35f));
+        p.Fill(band, Paints.Vertical(12, 90, C("#c83a4a"), C("#7a1424")));
+        p.Fill(Intersect(band, (x, y) => y - 44), Color.White.WithAlpha(0.16f));
+        p.Stroke(band, 5f, Outline);
+        p.Stroke((x, y) => band(x, y) + 8f, 2.5f, C("#ffd23f").WithAlpha(0.85f));
+        return p;
+    }
+
     /// <summary>The shops' and lists' backdrop: a deep blue with a soft diamond pattern.</summary>
     public static Painter SubscreenBackground()
     {

@@ -62,7 +62,10 @@ public static class BattleHudBuilder
         hud.WaveComingImg = CreateWaveBanner(canvas.Transform, hud.waveComingImages);
         hud.readyCounter = CreateReadyCounter(canvas.Transform);
         hud.pauseMenu = CreatePauseMenu(canvas.Transform, hud);
-        var (loading, text, fill, transition) = LoadingSceneBuilder.CreateLoadingPanel(canvas.Transform);
+        // The loading card has a canvas of its own above every other, so nothing of the battle (the win
+        // panel, a dialogue) shows through it while the next scene loads.
+        var loadingCanvas = CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder);
+        var (loading, text, fill, transition) = LoadingSceneBuilder.CreateLoadingPanel(loadingCanvas.Transform);
         (hud.loadingScreen, hud.progressText, hud.progressFill, hud.transition) = (loading, text, fill, transition);
 
         CreateEffectTemplates(hud);

@@ -97,12 +97,16 @@ public static class TutorialBuilder
         return root;
     }
 
-    /// <summary>Points left at the soldier button while the place-soldier help waits for it.</summary>
+    /// <summary>
+    /// A hand under the soldier button, pointing up at it, while the place-soldier help waits for it.
+    /// The help puts this a fixed step right of the button's centre; the pivot lies that step away, so the
+    /// hand stands under the one card it means and not between two.
+    /// </summary>
     public static GameObject CreateGreenArrow(Transform canvas)
     {
-        var arrow = Picture("greenHelpArrowCanvas", canvas, "help_arrow_green", Vector2.Zero, new Vector2(90, 70));
+        var arrow = Picture("greenHelpArrowCanvas", canvas, "demo_hand", Vector2.Zero, new Vector2(80, 96));
         arrow.RaycastTarget = false;
-        arrow.GameObject.Place(TopLeft, Vector2.Zero, new Vector2(90, 70));
+        arrow.GameObject.Place(TopLeft, Vector2.Zero, new Vector2(80, 96), pivot: new Vector2(0.5f + 100f / 80f, 0.5f + 118f / 96f));
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
     }
