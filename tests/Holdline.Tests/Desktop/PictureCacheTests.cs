@@ -71,7 +71,8 @@ public sealed class PictureCacheTests : IDisposable
 
         var current = new PictureCache(root, "new");
         Assert.Null(current.TryLoad("field"));
-        await current.Cleanup;
+        // The running build's own clean-up may be removing the old folder at the same moment.
+        await Task.WhenAll(running.Cleanup, current.Cleanup);
         Assert.False(Directory.Exists(old.Folder));
         Assert.True(Directory.Exists(running.Folder), "a build that wrote within the hour may be running: its pictures stay");
     }
