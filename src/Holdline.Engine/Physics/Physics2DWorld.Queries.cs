@@ -12,7 +12,7 @@ public sealed partial class Physics2DWorld
     readonly List<int> hits = new();
     readonly List<Collider2D> pointerTargets = new();
     readonly List<GameObject> pointerObjects = new();
-    HitOrder? order;
+    Comparison<int>? order;   // made once: a sort given a comparer object wraps it in a new delegate each time
 
     public Collider2D? OverlapPoint(Vector2 p)
     {
@@ -55,7 +55,7 @@ public sealed partial class Physics2DWorld
     void Sort()
     {
         if (hits.Count < 2) return;
-        hits.Sort(order ??= new HitOrder(grid));
+        hits.Sort(order ??= new HitOrder(grid).Compare);
     }
 
     List<Collider2D> ToList()
