@@ -48,4 +48,23 @@ public class DemoOneTests
         Assert.True(battle.Until(() => EnemySpawnManager.Instance!.GetLastCreatedZombie != null, 2f));
         Assert.Equal(3, EnemySpawnManager.Instance!.GetLastCreatedZombie!.Get<Units>()!.currentRow);
     }
+
+    [Fact]
+    public void The_field_arrow_stands_on_Tile_8_the_only_tile_that_takes_the_soldier()
+    {
+        using var battle = new DemoBattle(level: -2);
+        Assert.True(battle.Until(() => battle.Hud.demoHelpScreen!.ActiveSelf, 8f));
+        battle.Host.Click("soldier");
+        battle.Host.Frame();
+
+        var picture = battle.Demo.demoArrowScene!.Transform.Find("Arrow")!.GameObject;
+        var sprite = picture.Get<SpriteRenderer>()!;
+        var centre = picture.Transform.Position;
+        float tip = centre.Y - sprite.Size.Y * picture.Transform.LossyScale.Y / 2f;
+        var (min, max) = battle.Tile(8).GameObject.Get<Collider2D>()!.Bounds;
+        // The tile a player would tap, judging by the arrow, is the one under the picture's middle.
+        Assert.InRange(centre.Y, min.Y, max.Y);
+        Assert.InRange(tip, min.Y, max.Y);
+        Assert.InRange(centre.X, min.X, max.X);
+    }
 }
