@@ -2,6 +2,8 @@ using Holdline.Battle;
 using Holdline.Engine;
 using Holdline.Hud;
 
+using System.Numerics;
+
 namespace Holdline.Tests.Tutorial;
 
 public class DemoOneTests
@@ -66,5 +68,11 @@ public class DemoOneTests
         Assert.InRange(centre.Y, min.Y, max.Y);
         Assert.InRange(tip, min.Y, max.Y);
         Assert.InRange(centre.X, min.X, max.X);
+
+        // The hover ghost promises a place only where the demo takes the soldier.
+        Vector2 Over(int tile) { var p = battle.Tile(tile).Transform.Position; return Camera.Main!.WorldToScreen(p with { Y = p.Y - 3f }); }
+        Assert.Null(PlacementPreview.Ghost(Over(7)));
+        Assert.Null(PlacementPreview.Ghost(Over(20)));
+        Assert.Equal(PlacementVerdict.Placeable, PlacementPreview.Ghost(Over(8))!.Value.Verdict);
     }
 }
