@@ -40,6 +40,12 @@ public class DemoOneTests
         Assert.True(battle.Until(() => battle.Steps.Contains(3), 4f));
         Assert.Equal(0f, Time.TimeScale);
         var gem = battle.Hud.spawnManager!.Get<GemsSpawn>()!.DemoGem!;
+        // The arrow points at the gem without hiding it: its tip stops above the gem, over the gem's column.
+        var arrow = battle.Demo.demoArrowScene!.Transform.Find("Arrow")!.GameObject;
+        float arrowTip = arrow.Transform.Position.Y - arrow.Get<SpriteRenderer>()!.Size.Y * arrow.Transform.LossyScale.Y / 2f;
+        var (gemMin, gemMax) = gem.Get<Collider2D>()!.Bounds;
+        Assert.True(arrowTip >= gemMax.Y, $"the arrow's tip at {arrowTip} covers the gem, whose top is at {gemMax.Y}");
+        Assert.InRange(arrow.Transform.Position.X, gemMin.X - 1f, gemMax.X + 1f);
         battle.TapObject(gem);
         battle.Host.Frame();
         Assert.Equal(new[] { 1, 2, 3, 4 }, battle.Steps);
