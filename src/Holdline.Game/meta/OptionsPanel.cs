@@ -81,7 +81,7 @@ public sealed class OptionsPanel : Behaviour
         Set(motionText, o.ReducedMotion);
         Set(hintsText, o.KeyHints);
         foreach (var (action, text) in keyTexts)
-            text.Value = o.Rebinding == action ? "press a key" : o.KeyLabel(action);
+            text.Value = o.Rebinding == action ? "Press…" : o.KeyLabel(action);
         if (o.Rebinding != null) staleMessage = null;
         if (messageText != null)
             messageText.Value = o.Rebinding is { } waiting ? $"Press a key for {ActionName(waiting)} (Esc to keep it)"
