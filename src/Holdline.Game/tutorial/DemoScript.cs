@@ -25,6 +25,13 @@ public sealed class DemoScript : Behaviour
     public const string SecondMoveTileName = "Tile 3";
     /// <summary>How far above the demo gem the field arrow's point goes.</summary>
     const float GemArrowRise = 4f;
+    /// <summary>
+    /// The field height where the tip bubble's line of text ends (the camera shows the same heights at
+    /// every window size). An arrow reaching above it would hide a word of the tip.
+    /// </summary>
+    public const float TipTextFloorY = 49.8f;
+    /// <summary>The field arrow's full scale, and the least it shrinks to to stay under the tip's text.</summary>
+    const float ArrowScale = 8.8f, LeastArrowScale = 3f;
 
     public bool isSoldierPlaced;
     public bool isGemClicked;
@@ -118,7 +125,7 @@ public sealed class DemoScript : Behaviour
                 // Over the gem where it hangs, high enough that the arrow's tip stops just over the gem
                 // instead of covering it.
                 float gemY = gems.DemoGem.Transform.Position.Y;
-                demoArrowScene.Transform.Position = new Vector3(27.3f, Math.Max(42.2f, gemY + GemArrowRise), 0f);
+                StandArrowBelowTipText(27.3f, Math.Max(42.2f, gemY + GemArrowRise));
                 demoArrowScene.SetActive(true);
             }
             Hud?.ToggleHumanButtonsIntractivity(false);
@@ -266,6 +273,22 @@ public sealed class DemoScript : Behaviour
     {
         var place = MarkPoint();
         Hud?.SetPositionOfMarker(place.Position.X, place.Position.Y, place.AnchorMin, place.AnchorMax);
+    }
+
+    /// <summary>
+    /// Puts the field arrow where a full-size arrow at (<paramref name="x"/>, <paramref name="y"/>) would
+    /// point, shrunk about its tip as far as needed for the whole picture to stay under the tip's text.
+    /// </summary>
+    void StandArrowBelowTipText(float x, float y)
+    {
+        if (demoArrowScene == null) return;
+        const float height = Holdline.Scenes.TutorialBuilder.ArrowPictureHeight;
+        // The tip lies this far below the arrow's point, per unit of the arrow's scale.
+        const float tipDrop = height / 2f - Holdline.Scenes.TutorialBuilder.ArrowLift;
+        float tip = y - tipDrop * ArrowScale;
+        float scale = Math.Clamp((TipTextFloorY - tip) / height, LeastArrowScale, ArrowScale);
+        demoArrowScene.Transform.LocalScale = new Vector3(scale, scale, scale);
+        demoArrowScene.Transform.Position = new Vector3(x, tip + tipDrop * scale, 0f);
     }
 
     void MoveArrow(float x, float y)

@@ -46,6 +46,9 @@ public class DemoOneTests
         var (gemMin, gemMax) = gem.Get<Collider2D>()!.Bounds;
         Assert.True(arrowTip >= gemMax.Y, $"the arrow's tip at {arrowTip} covers the gem, whose top is at {gemMax.Y}");
         Assert.InRange(arrow.Transform.Position.X, gemMin.X - 1f, gemMax.X + 1f);
+        // Nor does it reach up into the tip's line of text above it.
+        float arrowTop = arrowTip + arrow.Get<SpriteRenderer>()!.Size.Y * arrow.Transform.LossyScale.Y;
+        Assert.True(arrowTop <= Holdline.Tutorial.DemoScript.TipTextFloorY, $"the arrow's top at {arrowTop} covers the tip's text, which ends at {Holdline.Tutorial.DemoScript.TipTextFloorY}");
         battle.TapObject(gem);
         battle.Host.Frame();
         Assert.Equal(new[] { 1, 2, 3, 4 }, battle.Steps);

@@ -182,6 +182,8 @@ public static class TutorialBuilder
     /// </summary>
     /// <summary>How far the arrow's picture sits above the arrow's point, in its own units (the picture is 0.75 high).</summary>
     public const float ArrowLift = 0.2f;
+    /// <summary>The arrow picture's height in its own units.</summary>
+    public const float ArrowPictureHeight = 0.75f;
 
     public static GameObject CreateDemoArrow()
     {
@@ -194,7 +196,7 @@ public static class TutorialBuilder
         picture.Transform.LocalPosition = new Vector3(0f, ArrowLift, 0f);
         var sprite = picture.Add<SpriteRenderer>();
         sprite.Sprite = "demo_arrow";
-        sprite.Size = new Vector2(0.6f, 0.75f);
+        sprite.Size = new Vector2(0.6f, ArrowPictureHeight);
         sprite.SortingLayer = "foreground";
         sprite.SortingOrder = 20;
         arrow.SetActive(false);
