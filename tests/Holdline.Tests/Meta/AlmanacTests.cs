@@ -37,3 +37,25 @@ public class AlmanacTests : MetaFixture
         Assert.Equal(almanac.entries.Count, almanac.entries.Select(e => e.Kind.Unit).Distinct().Count());
     }
 }
+
+/// <summary>A defender's cost names the battle currency the edition's prompts ask for.</summary>
+public class AlmanacCurrencyTests : MetaFixture
+{
+    [Theory]
+    [InlineData(Root.brk2, "gems")]
+    [InlineData(Root.tol, "gems")]
+    [InlineData(Root.brk, "iron balls")]
+    [InlineData(Root.mer, "carrots")]
+    public void A_defenders_cost_is_in_the_editions_currency(string edition, string word)
+    {
+        string saved = Root.gameName;
+        Root.gameName = edition;
+        try
+        {
+            var unit = Holdline.Scenes.DefenderTemplates.LineUp(edition)[1];
+            string numbers = AlmanacScreen.Numbers(new AlmanacKind(unit, true, unit, "idle"));
+            Assert.Contains($" {word}   Cool-down", numbers);
+        }
+        finally { Root.gameName = saved; }
+    }
+}
