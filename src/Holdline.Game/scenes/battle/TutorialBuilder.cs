@@ -178,12 +178,14 @@ public static class TutorialBuilder
     /// <summary>
     /// The field arrow of the demos; it starts over "Tile 8". Its picture hangs above the object's point,
     /// so the points the demos give (a little above a tile) leave the figure standing there visible.
+    /// Over "Tile 8" its tip reaches into the tile: resting on the tile's top edge, the arrow stood
+    /// wholly in the tile above and players tapped that one.
     /// </summary>
     public static GameObject CreateDemoArrow()
     {
         var arrow = new GameObject("demoArrowScene");
         var tile8 = BattleField.TileCentre(BattleField.ColumnOf(8), BattleField.RowOf(8));
-        arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 3.1f, 0f);
+        arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 0.5f, 0f);
         arrow.Transform.LocalScale = new Vector3(8.8f, 8.8f, 8.8f);
         var picture = new GameObject("Arrow");
         picture.Transform.SetParent(arrow.Transform, keepWorld: false);
