@@ -59,3 +59,22 @@ public class AlmanacCurrencyTests : MetaFixture
         finally { Root.gameName = saved; }
     }
 }
+
+public class AlmanacWordsTests
+{
+    /// <summary>Every edition's defenders have a proper name and a line, not a name made from the unit key.</summary>
+    [Theory]
+    [InlineData(Root.brk2)]
+    [InlineData(Root.tol)]
+    [InlineData(Root.brk)]
+    [InlineData(Root.mer)]
+    public void Every_defender_of_the_edition_has_a_name_and_a_line(string edition)
+    {
+        foreach (var unit in Holdline.Scenes.DefenderTemplates.LineUp(edition))
+        {
+            Assert.False(string.IsNullOrEmpty(Almanac.Line(unit)), $"{unit} has no line");
+            foreach (var word in new[] { "Roman", "Egyptian", "Thrower" })
+                Assert.DoesNotContain(word, Almanac.Title(unit), StringComparison.OrdinalIgnoreCase);
+        }
+    }
+}
