@@ -88,8 +88,9 @@ public sealed class WorldRenderer
     /// <summary>Draws the guidance pointers of this frame's world over everything drawn so far.</summary>
     public void DrawPointers(SpriteBatch batch, double realTime)
     {
-        if (pointers.Count == 0) return;
+        if (pointers.Count == 0 && raisedGems.Count == 0) return;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+
         float grow = Pulse(realTime - lastPress);
         foreach (var sprite in pointers)
         {
@@ -97,13 +98,24 @@ public sealed class WorldRenderer
             DrawPicture(batch, pointerView, sprite.Transform, art.Get(sprite.Sprite!), sprite.Size, sprite.Color,
                 CanvasGroup.CombinedAlpha(sprite.GameObject), sprite.FlipX, sprite.FlipY, pose);
         }
+        // Over the arrow too: the arrow points into the gem it asks for.
+        foreach (var gem in raisedGems) DrawSprite(batch, pointerView, gem);
+        raisedGems.Clear();
         batch.End();
         pointers.Clear();
     }
 
+    /// <summary>Gems while the battle is held still: a prompt may be waiting for one under its banner or its arrow.</summary>
+    readonly List<SpriteRenderer> raisedGems = new();
+
+    static bool IsGem(SpriteRenderer sprite) =>
+        sprite.GameObject.Tag == Holdline.Data.GameConstants.gemTag || sprite.Transform.Parent?.GameObject.Tag == Holdline.Data.GameConstants.gemTag;
+
     public void Draw(World world, SpriteBatch batch, int width, int height)
     {
         pointers.Clear();
+        raisedGems.Clear();
+        bool heldStill = world.Clock.TimeScale == 0f;
         viewWidth = width;
         viewHeight = height;
         var camera = world.FindFirst<Camera>();
@@ -126,6 +138,8 @@ public sealed class WorldRenderer
             {
                 // Guidance pointers wait for the end of the frame, to be drawn over banners and panels.
                 case SpriteRenderer { Sprite: "help_arrow_down" or "demo_arrow" } pointer: pointers.Add(pointer); break;
+                // A gem a paused prompt asks for must not hide under the prompt's banner or arrow.
+                case SpriteRenderer gem when heldStill && IsGem(gem): raisedGems.Add(gem); break;
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }

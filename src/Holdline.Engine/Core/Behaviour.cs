@@ -18,7 +18,11 @@ public abstract class Behaviour : Component
     internal readonly List<Routine> routines = new();
     internal readonly HookSet hooks;
 
-    protected Behaviour() => hooks = HookSet.For(GetType());
+    protected Behaviour()
+    {
+        hooks = HookSet.For(GetType());
+        hookBits = hooks.Bits;
+    }
 
     protected virtual void OnCreated() { }
     protected virtual void OnEnabled() { }
@@ -124,7 +128,11 @@ public abstract class Behaviour : Component
 internal sealed class HookSet
 {
     static readonly ConcurrentDictionary<Type, HookSet> cache = new();
+    // Bits for the contact handlers, as components and objects carry them.
+    public const int EnterBit = 1, StayBit = 2, ExitBit = 4;
+
     public bool Update, LateUpdate, PointerOver, PointerDown;
+    public int Bits;
 
     public static HookSet For(Type t) => cache.GetOrAdd(t, static type => new HookSet
     {
@@ -132,11 +140,14 @@ internal sealed class HookSet
         LateUpdate = Overrides(type, "OnLateUpdate"),
         PointerOver = Overrides(type, "OnPointerOver"),
         PointerDown = Overrides(type, "OnPointerDown"),
+        Bits = (Overrides(type, "OnTriggerEnter", typeof(Collider2D)) ? EnterBit : 0)
+             | (Overrides(type, "OnTriggerStay", typeof(Collider2D)) ? StayBit : 0)
+             | (Overrides(type, "OnTriggerExit", typeof(Collider2D)) ? ExitBit : 0),
     });
 
-    static bool Overrides(Type type, string method)
+    static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
 }

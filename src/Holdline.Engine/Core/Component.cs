@@ -6,6 +6,8 @@ public abstract class Component
     bool enabled = true;
     internal bool awakened;
     internal bool destroyed;
+    /// <summary>Which hooks this component's type overrides (<see cref="HookSet"/> bits; 0 for plain components).</summary>
+    internal int hookBits;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -15,6 +15,11 @@ public sealed class GameObject
     /// <summary>Made by a build that has not finished: its lifecycle waits for the build's end.</summary>
     internal bool pendingConstruction;
     internal long sequence;
+    int triggerHooks = -1;
+    Behaviour? soleTriggerHandler;
+    /// <summary>Bumped at every change inside this object's subtree while it is a root: cached finds walk it again.</summary>
+    internal int subtreeVersion;
+    internal int refillStamp;
 
     /// <summary>Creates an object at the scene root of the current world.</summary>
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
@@ -91,6 +96,7 @@ public sealed class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        triggerHooks = -1;
         World.ComponentAdded(c);
         if (!pendingConstruction && ActiveInHierarchy) World.Lifecycle.ActivateComponent(c);
     }
@@ -98,8 +104,33 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
+        triggerHooks = -1;
         World.ComponentChanged(c);
     }
+
+    /// <summary>Which contact handlers some component here has (<see cref="HookSet"/> bits), so contacts skip objects that hear none.</summary>
+    internal int TriggerHooks
+    {
+        get
+        {
+            if (triggerHooks >= 0) return triggerHooks;
+            int mask = 0, handlers = 0;
+            Behaviour? first = null;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.hookBits == 0) continue;
+                mask |= c.hookBits;
+                first ??= (Behaviour)c;
+                handlers++;
+            }
+            soleTriggerHandler = handlers == 1 ? first : null;
+            return triggerHooks = mask;
+        }
+    }
+
+    /// <summary>The one behaviour here with a contact handler, or null when there are none or several.</summary>
+    internal Behaviour? SoleTriggerHandler => TriggerHooks == 0 ? null : soleTriggerHandler;
 
     public T? Get<T>() where T : class
     {

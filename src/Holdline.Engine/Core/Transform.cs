@@ -103,6 +103,8 @@ public sealed class Transform
         var world = Position;
         var angle = Angle;
         bool wasActive = GameObject.ActiveInHierarchy;
+        // The root it leaves loses a branch.
+        World.SubtreeChanged(GameObject);
         if (Parent != null) Parent.children.Remove(this);
         else GameObject.World.RemoveRoot(GameObject);
         Parent = parent;

@@ -46,7 +46,11 @@ public abstract class Collider2D : Component
     internal int slot = -1;   // index in the physics world's registered list
     internal bool registered;
     internal Body2D? cachedBody;
+    // The body depends only on this object and its parents, so it is found again only when something
+    // changed under the same root (every such change moves the root's subtree version on).
+    internal GameObject? cachedBodyRoot;
     internal int cachedBodyVersion = -1;
+    internal int contactCount;  // contacts in the table that include this collider
     public Vector2 Offset;
     public bool IsTrigger = true;
 

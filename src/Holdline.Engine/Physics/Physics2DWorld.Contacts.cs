@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Holdline.Engine;
@@ -16,30 +17,32 @@ public sealed partial class Physics2DWorld
     {
         public Collider2D A = null!, B = null!;   // A has the smaller id
         public Body2D? BodyA, BodyB;     // as found at the last step, so an exit reaches a parent body's object
+        public long Key;
         public int Stamp;                // the last step that saw the pair overlap
         public bool Entered;             // its enter was delivered, so it is owed an exit
+        public bool Live;                // in the table; an ended contact may sit in the ordered list until the next detection
     }
 
     readonly Dictionary<long, Contact> contacts = new(PairKeyHash.Instance);
+    // Every contact of the table in key order (plus ended ones not yet swept out), kept from step to step:
+    // a step merges its few new contacts in rather than sorting all of them again.
+    List<Contact> ordered = new(), nextOrdered = new();
     readonly List<(int a, int b)> pairs = new();
-    readonly List<long> enters = new();
-    readonly List<long> stays = new();
+    readonly List<Contact> enters = new();
     readonly List<Contact> stepExits = new();
-    readonly List<long> exitKeys = new();
     readonly List<Contact> unregisterExits = new();
-    // Ended contacts go back to the pool at the next detection, when no delivery still reads them.
-    readonly List<Contact> retired = new();
+    // Ended contacts go back to the pool at the next detection, when no delivery still reads them and
+    // the ordered list no longer holds them.
+    List<Contact> retired = new(), retiring = new();
     readonly Stack<Contact> pool = new();
 
     static long Key(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
     void DetectContacts()
     {
-        for (int i = 0; i < retired.Count; i++) pool.Push(retired[i]);
-        retired.Clear();
+        (retired, retiring) = (retiring, retired);
         pairs.Clear();
         enters.Clear();
-        stays.Clear();
         grid.FindPairs(pairs);
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -54,29 +57,54 @@ public sealed partial class Physics2DWorld
             if (!known)
             {
                 contact.Entered = false;
+                contact.Live = true;
+                contact.Key = key;
                 contact.A = a;
                 contact.B = b;
-                enters.Add(key);
+                a.contactCount++;
+                b.contactCount++;
+                enters.Add(contact);
             }
             contact.BodyA = grid.Bodies[ea];
             contact.BodyB = grid.Bodies[eb];
             contact.Stamp = stepCount;
-            stays.Add(key);
         }
+        if (enters.Count > 1) enters.Sort(ByKey);
 
+        // One pass in key order: contacts not seen this step end (in key order), the rest stay, and
+        // the new ones are merged in where they belong.
         stepExits.Clear();
-        exitKeys.Clear();
-        foreach (var (key, contact) in contacts)
-            if (contact.Stamp != stepCount) exitKeys.Add(key);
-        exitKeys.Sort();
-        for (int i = 0; i < exitKeys.Count; i++)
+        nextOrdered.Clear();
+        int e = 0;
+        for (int i = 0; i < ordered.Count; i++)
         {
-            contacts.Remove(exitKeys[i], out var ended);
-            stepExits.Add(ended!);
-            retired.Add(ended!);
+            var c = ordered[i];
+            if (!c.Live) continue;
+            if (c.Stamp != stepCount)
+            {
+                End(c);
+                stepExits.Add(c);
+                continue;
+            }
+            while (e < enters.Count && enters[e].Key < c.Key) nextOrdered.Add(enters[e++]);
+            nextOrdered.Add(c);
         }
-        enters.Sort();
-        stays.Sort();
+        while (e < enters.Count) nextOrdered.Add(enters[e++]);
+        (ordered, nextOrdered) = (nextOrdered, ordered);
+        nextOrdered.Clear();
+
+        for (int i = 0; i < retiring.Count; i++) pool.Push(retiring[i]);
+        retiring.Clear();
+    }
+
+    /// <summary>Takes a contact out of the table; it keeps its fields for the deliveries still to come.</summary>
+    void End(Contact c)
+    {
+        contacts.Remove(c.Key);
+        c.Live = false;
+        c.A.contactCount--;
+        c.B.contactCount--;
+        retired.Add(c);
     }
 
     void DeliverStep()
@@ -90,14 +118,17 @@ public sealed partial class Physics2DWorld
         // (and already ended), so later enters and stays of those pairs are skipped.
         for (int i = 0; i < enters.Count; i++)
         {
-            // A removed contact keeps its fields until it is reused at the next detection.
-            if (!contacts.TryGetValue(enters[i], out var c)) continue;
+            var c = enters[i];
+            if (!c.Live) continue;
             c.Entered = true;
             DeliverPair(c, ContactEvent.Enter);
         }
+        // Every contact left in the table was seen this step: the ordered list is this step's stays.
+        var stays = ordered;
         for (int i = 0; i < stays.Count; i++)
         {
-            if (!contacts.TryGetValue(stays[i], out var c) || !c.Entered) continue;
+            var c = stays[i];
+            if (!c.Live || !c.Entered) continue;
             DeliverPair(c, ContactEvent.Stay);
         }
     }
@@ -105,20 +136,17 @@ public sealed partial class Physics2DWorld
     /// <summary>Ends every contact of a collider that just went off, at once and to both sides.</summary>
     void EndContactsOf(Collider2D gone)
     {
-        if (contacts.Count == 0) return;
+        if (gone.contactCount == 0) return;
         // Nested calls (a handler switching off another collider) append after ours and trim back to
-        // where they began, so one shared list serves every depth.
+        // where they began, so one shared list serves every depth. The ordered list gives key order.
         int start = unregisterExits.Count;
-        foreach (var (key, contact) in contacts)
-            if (contact.A == gone || contact.B == gone) unregisterExits.Add(contact);
-        int end = unregisterExits.Count;
-        if (end == start) return;
-        for (int i = start; i < end; i++)
+        for (int i = 0; i < ordered.Count; i++)
         {
-            contacts.Remove(Key(unregisterExits[i].A, unregisterExits[i].B));
-            retired.Add(unregisterExits[i]);
+            var c = ordered[i];
+            if (c.Live && (c.A == gone || c.B == gone)) unregisterExits.Add(c);
         }
-        unregisterExits.Sort(start, end - start, ContactOrder.Instance);
+        int end = unregisterExits.Count;
+        for (int i = start; i < end; i++) End(unregisterExits[i]);
         for (int i = start; i < end; i++)
         {
             var c = unregisterExits[i];
@@ -142,11 +170,8 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    sealed class ContactOrder : IComparer<Contact>
-    {
-        public static readonly ContactOrder Instance = new();
-        public int Compare(Contact? x, Contact? y) => Key(x!.A, x.B).CompareTo(Key(y!.A, y.B));
-    }
+    // A sort given a comparer object wraps it in a new delegate each time; this one is made once.
+    static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     void DeliverPair(Contact c, ContactEvent kind)
     {
@@ -167,21 +192,37 @@ public sealed partial class Physics2DWorld
     /// </summary>
     void DeliverTo(GameObject obj, Collider2D other, ContactEvent kind)
     {
+        int hook = kind switch { ContactEvent.Enter => HookSet.EnterBit, ContactEvent.Stay => HookSet.StayBit, _ => HookSet.ExitBit };
+        if ((obj.TriggerHooks & hook) == 0) return;
         var components = obj.components;
-        for (int i = 0; i < components.Count; i++)
+        int from = 0;
+        // Most objects have one behaviour with a handler: it alone is visited. Components are only ever
+        // added during a delivery (removal waits for the end of the frame), and one added by a handler
+        // hears this contact too, as it would walking the components by index.
+        if (obj.SoleTriggerHandler is { } sole)
         {
-            if (components[i] is not Behaviour b || b.destroyed) continue;
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Enter: b.SendTriggerEnter(other); break;
-                    case ContactEvent.Stay:  b.SendTriggerStay(other); break;
-                    default:                 b.SendTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { world.Fail(b, e); }
+            from = components.Count;
+            if (!Deliver(obj, sole, other, kind, hook)) return;
         }
+        for (int i = from; i < components.Count; i++)
+            if ((components[i].hookBits & hook) != 0 && !Deliver(obj, Unsafe.As<Behaviour>(components[i]), other, kind, hook)) return;
+    }
+
+    /// <summary>False once the object is gone or off: nothing more on it hears the contact.</summary>
+    bool Deliver(GameObject obj, Behaviour b, Collider2D other, ContactEvent kind, int hook)
+    {
+        if ((b.hookBits & hook) == 0 || b.destroyed) return true;
+        if (!obj.IsAlive || !obj.ActiveInHierarchy) return false;
+        try
+        {
+            switch (kind)
+            {
+                case ContactEvent.Enter: b.SendTriggerEnter(other); break;
+                case ContactEvent.Stay:  b.SendTriggerStay(other); break;
+                default:                 b.SendTriggerExit(other); break;
+            }
+        }
+        catch (Exception e) { world.Fail(b, e); }
+        return true;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class Physics2DWorld
     readonly List<int> hits = new();
     readonly List<Collider2D> pointerTargets = new();
     readonly List<GameObject> pointerObjects = new();
-    HitOrder? order;
+    Comparison<int>? order;   // made once: a sort given a comparer object wraps it in a new delegate each time
 
     public Collider2D? OverlapPoint(Vector2 p)
     {
@@ -55,7 +55,7 @@ public sealed partial class Physics2DWorld
     void Sort()
     {
         if (hits.Count < 2) return;
-        hits.Sort(order ??= new HitOrder(grid));
+        hits.Sort(order ??= new HitOrder(grid).Compare);
     }
 
     List<Collider2D> ToList()
@@ -91,7 +91,7 @@ public sealed partial class Physics2DWorld
         if (camera == null) return;
         var p = camera.ScreenToWorld(world.Input.PointerScreen);
         // Copied out first: a handler may move things, and the next query rebuilds the grid.
-        OverlapPointAll(new Vector2(p.X, p.Y), pointerTargets);
+        PointerHits(new Vector2(p.X, p.Y), pointerTargets);
         pointerObjects.Clear();
         bool down = world.Input.PointerDown;
         for (int i = 0; i < pointerTargets.Count; i++)
@@ -108,6 +108,50 @@ public sealed partial class Physics2DWorld
             }
         }
         pointerTargets.Clear();
+    }
+
+    readonly List<(Collider2D collider, float z)> directHits = new();
+    static readonly Comparison<(Collider2D collider, float z)> DirectOrder = static (x, y) =>
+    {
+        int byZ = x.z.CompareTo(y.z);
+        if (byZ != 0) return byZ;
+        int byAge = y.collider.GameObject.Sequence.CompareTo(x.collider.GameObject.Sequence);
+        return byAge != 0 ? byAge : x.collider.id.CompareTo(y.collider.id);
+    };
+
+    /// <summary>
+    /// What <see cref="OverlapPointAll(Vector2, List{Collider2D})"/> finds, in the same order. The pointer
+    /// asks once a frame, mostly after things moved since the grid was laid out: testing each collider
+    /// at the point costs less than laying the whole grid out again for it, so the grid waits for the
+    /// next step or query.
+    /// </summary>
+    void PointerHits(Vector2 p, List<Collider2D> into)
+    {
+        if (syncedPose == poseVersion && syncedStructure == world.StructureVersion && syncedSet == setVersion && !ShapesEdited())
+        {
+            OverlapPointAll(p, into);
+            return;
+        }
+        into.Clear();
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
+        directHits.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.GameObject.IsAlive) continue;
+            // The same shape and test the grid would hold for it.
+            c.Measure(out var centre, out var half, out float radius, out float z);
+            if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Y) || !float.IsFinite(half.X) || !float.IsFinite(half.Y)) continue;
+            var min = centre - half;
+            var max = centre + half;
+            bool inside = radius >= 0f
+                ? Vector2.DistanceSquared(p, centre) <= radius * radius
+                : p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+            if (inside) directHits.Add((c, z));
+        }
+        if (directHits.Count > 1) directHits.Sort(DirectOrder);
+        for (int i = 0; i < directHits.Count; i++) into.Add(directHits[i].collider);
+        directHits.Clear();
     }
 
     void Call(Behaviour b, bool pointerDown)

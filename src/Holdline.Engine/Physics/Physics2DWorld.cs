@@ -120,10 +120,14 @@ public sealed partial class Physics2DWorld
         {
             var c = colliders[i];
             if (!c.GameObject.IsAlive) continue; // destroyed this frame: already gone for contacts and queries
-            if (c.cachedBodyVersion != structure)
+            var root = c.Transform;
+            while (root.Parent != null) root = root.Parent;
+            var rootObject = root.GameObject;
+            if (c.cachedBodyRoot != rootObject || c.cachedBodyVersion != rootObject.subtreeVersion)
             {
                 c.cachedBody = c.GameObject.GetInParent<Body2D>();
-                c.cachedBodyVersion = structure;
+                c.cachedBodyRoot = rootObject;
+                c.cachedBodyVersion = rootObject.subtreeVersion;
             }
             var body = c.cachedBody;
             grid.Add(c, body, body != null && body.slot >= 0 && body.Simulated);

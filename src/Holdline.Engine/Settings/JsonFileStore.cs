@@ -97,7 +97,7 @@ public sealed class JsonFileStore : MemoryStore
                 if (!writing)
                 {
                     writing = true;
-                    ThreadPool.UnsafeQueueUserWorkItem(_ => WriteQueued(), null);
+                    ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
                 }
             }
         }
@@ -106,7 +106,8 @@ public sealed class JsonFileStore : MemoryStore
 
     public override string? WriteTrouble
     {
-        get { lock (gate) return writeFailure?.Message; }
+        // Asked every frame: a plain read is enough, as the field is only ever swapped whole under the lock.
+        get => Volatile.Read(ref writeFailure)?.Message;
     }
 
     /// <summary>Returns once no background write is queued or running.</summary>

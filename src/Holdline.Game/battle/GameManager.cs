@@ -359,6 +359,9 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
+    /// <summary>The only tile a demo battle places its defender on.</summary>
+    public const string DemoPlacementTile = "Tile 8";
+
     void DemoTileTapped(GameObject tileObj, Vector2 point)
     {
         var tile = tileObj.Get<TileScript>();
@@ -371,7 +374,7 @@ public sealed partial class GameManager : Behaviour
         demoLevelHuman = StoredBattle.Level == -2 ? "soldier" : "miner";
         if (currentlySelectedObject != null && SelectedName.Contains(demoLevelHuman, StringComparison.Ordinal))
         {
-            if (tileObj.Name == "Tile 8" && currentlySelectedObject is Prefab template)
+            if (tileObj.Name == DemoPlacementTile && currentlySelectedObject is Prefab template)
             {
                 var clone = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
                 tile.HumanSittingOnTile = clone;

@@ -18,7 +18,7 @@ internal sealed class UnitRows
     static int rowChanges;
 
     readonly Dictionary<int, List<Units>> rows = new();
-    IReadOnlyList<Units>? builtFrom;
+    int builtFromFill = -1;
     int builtAtChange;
 
     internal static void RowChanged() => Interlocked.Increment(ref rowChanges);
@@ -36,9 +36,10 @@ internal sealed class UnitRows
 
     void Refresh(World world)
     {
-        var all = world.FindAll<Units>();
+        // The in-place list: the unit list changes nearly every frame in a crowd, and a new copy each time adds up.
+        var all = world.FindAllInPlace<Units>(out int fill);
         int changes = Volatile.Read(ref rowChanges);
-        if (ReferenceEquals(all, builtFrom) && changes == builtAtChange) return;
+        if (fill == builtFromFill && changes == builtAtChange) return;
         foreach (var list in rows.Values) list.Clear();
         for (int i = 0; i < all.Count; i++)
         {
@@ -46,7 +47,7 @@ internal sealed class UnitRows
             if (!rows.TryGetValue(u.currentRow, out var list)) rows[u.currentRow] = list = new List<Units>();
             list.Add(u);
         }
-        builtFrom = all;
+        builtFromFill = fill;
         builtAtChange = changes;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Hud;
 using Holdline.Scenes;
 
 namespace Holdline.Bots;
@@ -41,6 +42,8 @@ public sealed class CrowdedBattle : Behaviour
     {
         if (Time.GameTime < startAfter || frames++ % topUpEvery != 0) return;
         if (GameManager.Instance is not { gameState: GameState.running } gm) return;
+        // Nobody picks up gems here: the collect prompt would pause the battle for good once five lie about.
+        if (UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
         FillTiles(gm);
         KeepZombiesComing();
     }
@@ -66,7 +69,7 @@ public sealed class CrowdedBattle : Behaviour
         var spawner = EnemySpawnManager.Instance;
         if (spawner == null || spawner.enemyTemplates.Count == 0) return;
         int alive = 0;
-        foreach (var u in Scene.FindAll<Units>()) if (u.GetUnitType == UnitType.zombie) alive++;
+        foreach (var u in World.FindAllInPlace<Units>(out _)) if (u.GetUnitType == UnitType.zombie) alive++;
         for (int i = alive; i < zombies; i++)
         {
             int kind = nextKind++ % spawner.enemyTemplates.Count;

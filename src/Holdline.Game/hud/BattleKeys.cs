@@ -18,12 +18,20 @@ public sealed class BattleKeys : Behaviour
         var hud = UIManager.Instance;
         if (gm == null || hud == null || !InPlay(gm, hud)) return;
         if (Input.ActionDown(InputAction.Cancel)) gm.CancelSelection();
+        int step = Input.ActionDown(InputAction.NextCard) ? 1 : Input.ActionDown(InputAction.PreviousCard) ? -1 : 0;
+        bool cardKey = step != 0;
+        for (int i = 0; i < 9; i++) cardKey |= Input.ActionDown(InputAction.Card1 + i);
+        // Most frames press nothing: the card list is only made when a key needs it.
+        if (!cardKey)
+        {
+            if (Input.ActionDown(InputAction.Shovel) && gm.shovelBtn is { } idleShovel && idleShovel.ActiveInHierarchy) Press(idleShovel);
+            return;
+        }
         var cards = PlacementPreview.Cards();
         for (int i = 0; i < 9; i++)
             if (Input.ActionDown(InputAction.Card1 + i) && i < cards.Count) Press(cards[i].GameObject);
         if (Input.ActionDown(InputAction.Shovel) && gm.shovelBtn is { } shovel && shovel.ActiveInHierarchy) Press(shovel);
         if (cards.Count == 0) return;
-        int step = Input.ActionDown(InputAction.NextCard) ? 1 : Input.ActionDown(InputAction.PreviousCard) ? -1 : 0;
         if (step == 0) return;
         int at = SelectedCard(gm, cards);
         int next = at < 0 ? (step > 0 ? 0 : cards.Count - 1) : (at + step + cards.Count) % cards.Count;

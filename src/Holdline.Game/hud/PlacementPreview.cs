@@ -23,6 +23,7 @@ public readonly record struct GhostPreview(string Unit, string Art, Vector3 Posi
 /// </summary>
 public static class PlacementPreview
 {
+
     /// <summary>The defender cards in their order (the order the number keys select them in).</summary>
     public static IReadOnlyList<HumanButtons> Cards()
     {
@@ -78,6 +79,8 @@ public static class PlacementPreview
         if (CardAt(screen) != null) return null;
         var tile = TileAt(screen);
         if (tile == null) return null;
+        // A guided demo takes its defender on the one tile it points at; a ghost elsewhere would promise a place it refuses.
+        if (gm.isDemoLevel && tile.Name != GameManager.DemoPlacementTile) return null;
         var art = DefenderTemplates.ArtOf(template.Name) ?? template.Name;
         var card = Cards().FirstOrDefault(c => c.Name == template.Name);
         PlacementVerdict verdict =

@@ -20,6 +20,8 @@ public sealed class OptionsPanel : Behaviour
     /// <summary>The buttons that open this screen; hidden where there are no window options to show.</summary>
     public readonly List<GameObject> openers = new();
 
+    string? staleMessage;
+
     public bool IsOpen => popup != null && popup.ActiveSelf;
 
     protected override void OnUpdate()
@@ -40,6 +42,8 @@ public sealed class OptionsPanel : Behaviour
         popup.SetActive(true);
         music?.SetValueWithoutNotify(o.MusicVolume);
         effects?.SetValueWithoutNotify(o.EffectsVolume);
+        // The answer to a rebinding made the last time the screen was open is old news now.
+        staleMessage = o.RebindMessage;
         if (messageText != null) messageText.Value = "";
         Refresh();
     }
@@ -78,8 +82,10 @@ public sealed class OptionsPanel : Behaviour
         Set(hintsText, o.KeyHints);
         foreach (var (action, text) in keyTexts)
             text.Value = o.Rebinding == action ? "press a key" : o.KeyLabel(action);
+        if (o.Rebinding != null) staleMessage = null;
         if (messageText != null)
-            messageText.Value = o.Rebinding is { } waiting ? $"Press a key for {ActionName(waiting)} (Esc to keep it)" : o.RebindMessage ?? "";
+            messageText.Value = o.Rebinding is { } waiting ? $"Press a key for {ActionName(waiting)} (Esc to keep it)"
+                : o.RebindMessage is { } said && !ReferenceEquals(said, staleMessage) ? said : "";
     }
 
     /// <summary>A switch reads On in green and Off in red, so its state shows at a glance.</summary>

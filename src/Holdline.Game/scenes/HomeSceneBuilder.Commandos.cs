@@ -148,12 +148,12 @@ public static partial class HomeSceneBuilder
 
     static void CreateCongratsDialog(Transform screen, SelectCommando select)
     {
-        var dialog = Popup("congratsDialog", screen, "Congratulations!", "", new Vector2(900, 760));
+        var dialog = Popup("congratsDialog", screen, "Congratulations!", "", new Vector2(900, 840));
         var panel = PanelOf(dialog);
         Picture("Rays", panel, "fx_celebration_rays", new Vector2(0, 60), new Vector2(560, 560)).RaycastTarget = false;
         var spot = Node("celebrationSpot", panel, new Vector2(0, 70), new Vector2(300, 380));
         select.celebrationSpot = spot.Transform;
-        select.unlockedCommandoName = Label("unlockedCommandoName", panel, "", new Vector2(0, -170), new Vector2(800, 70), 52, Gold, bold: true);
+        select.unlockedCommandoName = Label("unlockedCommandoName", panel, "", new Vector2(0, -160), new Vector2(800, 70), 52, Gold, bold: true);
         Label("Joined", panel, "joins your squad!", new Vector2(0, -225), new Vector2(800, 50), 36, Ink);
         PopupButton(dialog, "OkButton", "Great!", 0, select.SetCongratsDialogueInactive);
         var t = panel;

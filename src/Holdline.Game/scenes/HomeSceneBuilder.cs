@@ -56,7 +56,8 @@ public static partial class HomeSceneBuilder
         manager.goldCoin = CreateGoldCoinTemplate();
         ContinuePromptBuilder.Create();
         var options = OptionsBuilder.Create();
-        // On the home layer, beside the sound button: the sub-screens and pop-ups drawn later cover them.
+        // The openers belong to the home layer: a shop or screen that covers it hides them, and the
+        // pop-ups over it dim them like the rest.
         var opener = ImageButton("OptionsButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), options.Open, "Options", 34);
         opener.GameObject.Place(new Vector2(1, 1), new Vector2(-300, -70), new Vector2(210, 90));
         options.openers.Add(opener.GameObject);

@@ -23,6 +23,8 @@ public sealed class DemoScript : Behaviour
 {
     public const string CommandoTileName = "Tile 20";
     public const string SecondMoveTileName = "Tile 3";
+    /// <summary>How far above the demo gem the field arrow's point goes.</summary>
+    const float GemArrowRise = 4f;
 
     public bool isSoldierPlaced;
     public bool isGemClicked;
@@ -113,7 +115,10 @@ public sealed class DemoScript : Behaviour
             Hud?.PauseGameplay();
             if (demoArrowScene != null)
             {
-                demoArrowScene.Transform.Position = new Vector3(27.3f, 42.2f, 0f);
+                // Over the gem where it hangs, high enough that the arrow's tip stops just over the gem
+                // instead of covering it.
+                float gemY = gems.DemoGem.Transform.Position.Y;
+                demoArrowScene.Transform.Position = new Vector3(27.3f, Math.Max(42.2f, gemY + GemArrowRise), 0f);
                 demoArrowScene.SetActive(true);
             }
             Hud?.ToggleHumanButtonsIntractivity(false);

@@ -16,9 +16,9 @@ public class OptionsScreenTests
         public bool KeyHints { get; set; } = true;
         public string KeyLabel(InputAction action) => action.ToString();
         public InputAction? Rebinding { get; private set; }
-        public string? RebindMessage => null;
-        public void BeginRebind(InputAction action) => Rebinding = action;
-        public void KeyTaken() => Rebinding = null;
+        public string? RebindMessage { get; set; }
+        public void BeginRebind(InputAction action) { Rebinding = action; RebindMessage = null; }
+        public void KeyTaken(string? answer = null) { Rebinding = null; RebindMessage = answer; }
     }
 
     [Fact]
@@ -57,5 +57,33 @@ public class OptionsScreenTests
         b.Hud.ActivatePauseMenu();
         b.Host.Step(0.1f);
         Assert.Null(b.Host.Find("OptionsButton"));
+    }
+
+    [Fact]
+    public void The_answer_to_a_rebinding_shows_until_the_screen_closes_and_not_when_it_opens_again()
+    {
+        using var b = new HudBattle(level: 6);
+        var options = new Options();
+        b.Host.World.SetService<IDesktopOptions>(options);
+        b.Host.Frame();
+        b.Hud.ActivatePauseMenu();
+        b.Host.Click("OptionsButton");
+        b.Host.World.MakeCurrent();
+        var message = b.Host.World.FindFirst<OptionsPanel>()!.messageText!;
+
+        b.Host.Click("Key Card3");
+        options.KeyTaken("Refused: 1 is already on Card 1.");
+        b.Host.Frame();
+        Assert.Equal("Refused: 1 is already on Card 1.", message.Value);
+
+        b.Press(InputAction.Back);
+        b.Host.Click("OptionsButton");
+        Assert.Equal("", message.Value);
+
+        // The same answer to a new attempt is news again.
+        b.Host.Click("Key Card3");
+        options.KeyTaken("Refused: 1 is already on Card 1.");
+        b.Host.Frame();
+        Assert.Equal("Refused: 1 is already on Card 1.", message.Value);
     }
 }

@@ -62,6 +62,7 @@ public sealed class CommandoScreenTests : ShopFixture
         Assert.Equal("select", Action(screen));
         Assert.True(screen.congratsDialog.ActiveSelf);
         Assert.Equal("KITTY", screen.unlockedCommandoName.Value);
+        Layout.AssertNoTextUnderButtons(screen.congratsDialog);
         Assert.NotNull(screen.celebrationSpot.Find("temp"));
         Assert.Equal(1, GetInt("hire_agent_status"));
         var bought = Assert.Single(Analytics.Named("a_resource.commando"));

@@ -176,20 +176,22 @@ public static class TutorialBuilder
     }
 
     /// <summary>
-    /// The field arrow of the demos; it starts over "Tile 8". Its picture hangs above the object's point,
-    /// so the points the demos give (a little above a tile) leave the figure standing there visible.
-    /// Over "Tile 8" its tip reaches into the tile: resting on the tile's top edge, the arrow stood
-    /// wholly in the tile above and players tapped that one.
+    /// The field arrow of the demos; it starts over "Tile 8". The points the demos give lie a little above a
+    /// tile's centre; the picture's tip comes down into the upper half of that tile, so the arrow stands on
+    /// the tile it asks for and not on the one above, which a tap there would not take.
     /// </summary>
+    /// <summary>How far the arrow's picture sits above the arrow's point, in its own units (the picture is 0.75 high).</summary>
+    public const float ArrowLift = 0.2f;
+
     public static GameObject CreateDemoArrow()
     {
         var arrow = new GameObject("demoArrowScene");
         var tile8 = BattleField.TileCentre(BattleField.ColumnOf(8), BattleField.RowOf(8));
-        arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 0.5f, 0f);
+        arrow.Transform.Position = new Vector3(tile8.X + 0.4f, tile8.Y + 3.1f, 0f);
         arrow.Transform.LocalScale = new Vector3(8.8f, 8.8f, 8.8f);
         var picture = new GameObject("Arrow");
         picture.Transform.SetParent(arrow.Transform, keepWorld: false);
-        picture.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
+        picture.Transform.LocalPosition = new Vector3(0f, ArrowLift, 0f);
         var sprite = picture.Add<SpriteRenderer>();
         sprite.Sprite = "demo_arrow";
         sprite.Size = new Vector2(0.6f, 0.75f);

@@ -180,9 +180,11 @@ public abstract class HumanRange : Units, ICommandoSelection
         {
             // Two soldiers firing together alternate between the two shot sounds.
             var first = audioPlayer?.bulletSound1;
+            // Only a source that is on can be playing, and the world keeps those: no need to list every
+            // source in the scene (one on an object removed this frame still sounds, but is gone).
             audiosInScene.Clear();
-            audiosInScene.AddRange(Scene.FindAll<AudioSource>());
-            foreach (var s in audiosInScene) if (s.Plays(first)) sound1InScene = true;
+            var sources = World.Audio.Sources;
+            for (int i = 0; i < sources.Count; i++) if (sources[i].IsAlive && sources[i].Plays(first)) sound1InScene = true;
             if (!audioSource.IsPlaying)
             {
                 audioSource.Clip = sound1InScene ? audioPlayer?.bulletSound2 : first;
@@ -216,7 +218,8 @@ public abstract class HumanRange : Units, ICommandoSelection
     {
         float myX = Transform.Position.X;
         Units? best = null;
-        foreach (var o in Scene.FindAll<Units>())
+        // Only this row's units can count; the row's group keeps the order of the whole list.
+        foreach (var o in UnitRows.Of(World, currentRow))
         {
             if (!o.IsAlive || !o.isVisible || o.GetUnitType != UnitType.zombie || o.GetAttackType == AttackType.air) continue;
             if (o.currentRow != currentRow) continue;

@@ -203,7 +203,8 @@ public abstract class ZombieRange : Units
     {
         float myX = Transform.Position.X;
         Units? best = null;
-        foreach (var o in Scene.FindAll<Units>())
+        // Only this row's units can count; the row's group keeps the order of the whole list.
+        foreach (var o in UnitRows.Of(World, currentRow))
         {
             if (!o.IsAlive || o.GetUnitType != UnitType.human || !o.isVisible || o.currentRow != currentRow) continue;
             float x = o.Transform.Position.X;
