@@ -62,6 +62,26 @@ public static class Almanac
         ["zombie_shield"] = ("Shield Bearer", "Walks behind a shield that soaks up shots."),
         ["zombie_giant"] = ("Giant", "Huge and slow; a single blow flattens a defender."),
         ["zombie_daemon"] = ("Daemon", "Fast, tough and hungry."),
+        // Kinds only tol or brk send.
+        ["zombie_rag"] = ("Rag Walker", "Wrapped in rags, shuffling down the row."),
+        ["zombie_wheelchair"] = ("Wheelchair", "Rolls down the row in a wheelchair."),
+        ["zombie_cop"] = ("Cop", "Still in uniform, still walking the beat."),
+        ["zombie_electric"] = ("Electric", "Crackles with current as it comes."),
+        ["zombie_metal"] = ("Metal", "Plated in metal from head to foot."),
+        ["zombie_mummy"] = ("Mummy", "Bandaged and ancient, risen from its tomb."),
+        ["zombie_hand"] = ("Hand", "A grasping hand that comes for the defenders."),
+        ["zombie_dead"] = ("Dead Walker", "An ordinary corpse on its feet again."),
+        ["zombie_screwdriver"] = ("Screwdriver", "Stabs with a screwdriver at the first defender."),
+        // The enemies that take the zombies' places in mer.
+        ["enemy_bomb"] = ("Bomb Carrier", "Carries a bomb down the row towards the defenders."),
+        ["enemy_chota"] = ("Little One", "Small and easy to miss in a crowd."),
+        ["enemy_hatir_danth"] = ("Tusker", "Wears tusks and charges at the first defender."),
+        ["enemy_head_covered"] = ("Hooded", "Keeps its head covered as it walks on."),
+        ["enemy_king_kong"] = ("Great Ape", "A huge ape that pounds whatever stands in front."),
+        ["enemy_mutton"] = ("Mutton", "A plain walker coming down the row."),
+        ["enemy_stone"] = ("Stone", "A walker of stone, grinding forward."),
+        ["enemy_sword"] = ("Swordsman", "Cuts at the first defender it reaches."),
+        ["enemy_yellow_horn"] = ("Yellow Horn", "Horned, it butts its way down the row."),
     };
 
     // ---- the kinds the player has met -----------------------------------------------------------------

@@ -62,19 +62,16 @@ public class AlmanacCurrencyTests : MetaFixture
 
 public class AlmanacWordsTests
 {
-    /// <summary>Every edition's defenders have a proper name and a line, not a name made from the unit key.</summary>
+    /// <summary>Every edition's defenders and enemies have a proper name and a line, not a name made from the unit key.</summary>
     [Theory]
     [InlineData(Root.brk2)]
     [InlineData(Root.tol)]
     [InlineData(Root.brk)]
     [InlineData(Root.mer)]
-    public void Every_defender_of_the_edition_has_a_name_and_a_line(string edition)
+    public void Every_kind_of_the_edition_has_a_name_and_a_line(string edition)
     {
-        foreach (var unit in Holdline.Scenes.DefenderTemplates.LineUp(edition))
-        {
-            Assert.False(string.IsNullOrEmpty(Almanac.Line(unit)), $"{unit} has no line");
-            foreach (var word in new[] { "Roman", "Egyptian", "Thrower" })
-                Assert.DoesNotContain(word, Almanac.Title(unit), StringComparison.OrdinalIgnoreCase);
-        }
+        var missing = AlmanacScreen.Kinds(edition).Select(k => k.Unit).Where(unit => Almanac.Line(unit).Length == 0
+            || new[] { "Roman", "Egyptian", "Thrower", "Enemy" }.Any(w => Almanac.Title(unit).Contains(w, StringComparison.OrdinalIgnoreCase)));
+        Assert.Empty(missing);
     }
 }
