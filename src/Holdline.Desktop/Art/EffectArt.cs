@@ -29,7 +29,7 @@ public static class EffectArt
             "loss_darkness"      => LightArt.Shade(centre: 0.8f),
             "potli_black_film"   => LightArt.Shade(centre: 0.75f),
             "fx_spark"           => LightArt.Spark(),
-            "gem"                => GemArt.Blue(t),
+            "gem"                => GemArt.Currency(Holdline.Data.Root.gameName, t),
             "gem_red"            => GemArt.Red(t),
             "field_background_1" => BackgroundArt.For(1),
             "field_background_2" => BackgroundArt.For(2),

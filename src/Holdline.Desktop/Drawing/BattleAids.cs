@@ -82,7 +82,7 @@ public sealed class BattleAids
         string why = ghost.Verdict switch
         {
             PlacementVerdict.Occupied => "Taken",
-            PlacementVerdict.TooFewGems => "Too few gems",
+            PlacementVerdict.TooFewGems => "Too few " + Holdline.Data.Root.CurrencyWord(),
             _ => "Cooling down",
         };
         var font = fonts.Get(height / 40f, isBold: true);
@@ -136,7 +136,7 @@ public sealed class BattleAids
         var body = fonts.Get(height / 40f);
         string[] lines =
         {
-            $"Cost {facts.Cost.ToString(CultureInfo.InvariantCulture)} gems",
+            $"Cost {facts.Cost.ToString(CultureInfo.InvariantCulture)} {Holdline.Data.Root.CurrencyWord()}",
             $"Health {facts.Health.ToString("0", CultureInfo.InvariantCulture)}   Damage {facts.Damage.ToString("0.#", CultureInfo.InvariantCulture)}",
             $"Cool-down {facts.CoolDown.ToString(CultureInfo.InvariantCulture)} s",
         };

@@ -21,6 +21,14 @@ public static class Root
 
     public static string GameName() => gameName;
 
+    /// <summary>The battle currency as this edition's prompts name it, for the texts the desktop adds (tooltips, almanac).</summary>
+    public static string CurrencyWord() => gameName switch
+    {
+        brk => "iron balls",
+        mer => "carrots",
+        _   => "gems",
+    };
+
     /// <summary>The analytics release key of this build's edition, supplied with the build.</summary>
     public static string AnalyticsKey() => BuildSetting("AnalyticsKey") ?? "";
 

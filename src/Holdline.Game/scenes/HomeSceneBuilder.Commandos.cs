@@ -113,11 +113,12 @@ public static partial class HomeSceneBuilder
         select.animatedFigure = AddCanvasFigure(animated);
 
         select.commandoName = Label("commandoName", panel.Transform, "", new Vector2(200, 340), new Vector2(600, 80), 60, Gold, bold: true);
-        select.commandoInfo = Label("commandoInfo", panel.Transform, "", new Vector2(200, 215), new Vector2(600, 170), 32, Ink);
+        // The texts start right of the figure stage (its right edge is 90 right of the panel centre).
+        select.commandoInfo = Label("commandoInfo", panel.Transform, "", new Vector2(215, 215), new Vector2(560, 170), 32, Ink);
         var stats = Node("commandoStats", panel.Transform, new Vector2(200, -20), new Vector2(640, 260));
         select.commandoStats = stats.Transform;
         var health = Node("Health", stats.Transform, new Vector2(0, 90), new Vector2(640, 60));
-        Label("Label", health.Transform, "Health", new Vector2(-230, 0), new Vector2(180, 56), 36, Ink, TextAlignment.Left, bold: true);
+        Label("Label", health.Transform, "Health", new Vector2(-200, 0), new Vector2(170, 56), 36, Ink, TextAlignment.Left, bold: true);
         var bars = Node("Amount", health.Transform, new Vector2(90, 0), new Vector2(MaxHealthBars * 52, 44));
         for (int i = 0; i < MaxHealthBars; i++)
         {
@@ -125,10 +126,10 @@ public static partial class HomeSceneBuilder
             Picture("Fg", slot.Transform, "stat_bar_health", Vector2.Zero, new Vector2(46, 40));
         }
         var respawn = Node("RespawnTime", stats.Transform, new Vector2(0, 20), new Vector2(640, 60));
-        Label("Label", respawn.Transform, "Respawn", new Vector2(-230, 0), new Vector2(180, 56), 36, Ink, TextAlignment.Left, bold: true);
-        Label("Amount", respawn.Transform, "", new Vector2(90, 0), new Vector2(420, 56), 38, Gold, TextAlignment.Left, bold: true);
+        Label("Label", respawn.Transform, "Respawn", new Vector2(-200, 0), new Vector2(170, 56), 36, Ink, TextAlignment.Left, bold: true);
+        Label("Amount", respawn.Transform, "", new Vector2(115, 0), new Vector2(410, 56), 38, Gold, TextAlignment.Left, bold: true);
         var aura = Node("Aura", stats.Transform, new Vector2(0, -70), new Vector2(640, 110));
-        Label("Label", aura.Transform, "Aura", new Vector2(-230, 25), new Vector2(180, 56), 36, Ink, TextAlignment.Left, bold: true);
+        Label("Label", aura.Transform, "Aura", new Vector2(-200, 25), new Vector2(170, 56), 36, Ink, TextAlignment.Left, bold: true);
         Label("Amount", aura.Transform, "", new Vector2(90, 0), new Vector2(440, 110), 32, Ink, TextAlignment.Left);
 
         var use = ImageButton("useButton", panel.Transform, "button_green", new Vector2(200, -300), new Vector2(420, 130), select.PurchaseCommando);

@@ -37,3 +37,41 @@ public class AlmanacTests : MetaFixture
         Assert.Equal(almanac.entries.Count, almanac.entries.Select(e => e.Kind.Unit).Distinct().Count());
     }
 }
+
+/// <summary>A defender's cost names the battle currency the edition's prompts ask for.</summary>
+public class AlmanacCurrencyTests : MetaFixture
+{
+    [Theory]
+    [InlineData(Root.brk2, "gems")]
+    [InlineData(Root.tol, "gems")]
+    [InlineData(Root.brk, "iron balls")]
+    [InlineData(Root.mer, "carrots")]
+    public void A_defenders_cost_is_in_the_editions_currency(string edition, string word)
+    {
+        string saved = Root.gameName;
+        Root.gameName = edition;
+        try
+        {
+            var unit = Holdline.Scenes.DefenderTemplates.LineUp(edition)[1];
+            string numbers = AlmanacScreen.Numbers(new AlmanacKind(unit, true, unit, "idle"));
+            Assert.Contains($" {word}   Cool-down", numbers);
+        }
+        finally { Root.gameName = saved; }
+    }
+}
+
+public class AlmanacWordsTests
+{
+    /// <summary>Every edition's defenders and enemies have a proper name and a line, not a name made from the unit key.</summary>
+    [Theory]
+    [InlineData(Root.brk2)]
+    [InlineData(Root.tol)]
+    [InlineData(Root.brk)]
+    [InlineData(Root.mer)]
+    public void Every_kind_of_the_edition_has_a_name_and_a_line(string edition)
+    {
+        var missing = AlmanacScreen.Kinds(edition).Select(k => k.Unit).Where(unit => Almanac.Line(unit).Length == 0
+            || new[] { "Roman", "Egyptian", "Thrower", "Enemy" }.Any(w => Almanac.Title(unit).Contains(w, StringComparison.OrdinalIgnoreCase)));
+        Assert.Empty(missing);
+    }
+}

@@ -197,3 +197,18 @@ public sealed class CommandoTemplateTests
         finally { Root.gameName = before; }
     }
 }
+
+public sealed class CommandoScreenLayoutTests : ShopFixture
+{
+    /// <summary>The description and the stat labels stand clear of the figure's stage frame.</summary>
+    [Fact]
+    public void The_detail_texts_stay_off_the_figure_stage()
+    {
+        var screen = Open<SelectCommando>("CommandoScreen");
+        var stage = W.Find("FigureStage", includeInactive: true)!.Get<Holdline.Engine.UI.RectTransform>()!.ScreenRect;
+        var texts = new[] { screen.commandoInfo.GameObject }
+            .Concat(screen.commandoStats.Children.Select(c => c.Find("Label")!.GameObject));
+        foreach (var t in texts)
+            Assert.True(t.Get<Holdline.Engine.UI.RectTransform>()!.ScreenRect.Intersect(stage).IsEmpty, $"{t.Name} of {t.Transform.Parent!.Name} overlaps the stage");
+    }
+}

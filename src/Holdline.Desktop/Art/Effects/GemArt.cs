@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdline.Data;
 using Holdline.Engine;
 using static Holdline.Desktop.Art.Effects.Pen;
 using static Holdline.Desktop.Art.Shapes;
@@ -12,6 +13,48 @@ namespace Holdline.Desktop.Art.Effects;
 public static class GemArt
 {
     public static Painter Blue(float t) => Stone(96, C("#5ff0ff"), C("#1aa8d0"), C("#0a5a8a"), glow: null, t);
+
+    /// <summary>The battle currency as the edition names it: iron balls in brk, carrots in mer, gems elsewhere.</summary>
+    public static Painter Currency(string edition, float t) => edition switch
+    {
+        Root.brk => IronBall(96, t),
+        Root.mer => Carrot(96, t),
+        _        => Blue(t),
+    };
+
+    /// <summary>A cast-iron ball: a dark sphere lit from the upper left, with the same running glint.</summary>
+    public static Painter IronBall(int size, float t)
+    {
+        var p = new Pen(new Painter(size, size));
+        float s = size / 128f;
+        p.Fill(Ellipse(64 * s, 118 * s, 34 * s, 6 * s), Color.Black.WithAlpha(0.3f));
+        var ball = Circle(64 * s, 62 * s, 50 * s);
+        p.Fill(ball, Paints.Radial(46 * s, 42 * s, 76 * s, C("#b8c0c8"), C("#22262c")));
+        p.Stroke(ball, 4f * s, C("#101216"));
+        p.Glow(46 * s, 40 * s, 12 * s, Color.White.WithAlpha(0.55f));
+        float flare = 1f - MathF.Abs(t - 0.5f) * 2f;
+        p.Glow((34 + 40 * t) * s, (36 + 10 * MathF.Abs(t - 0.5f)) * s, (6 + 8 * flare) * s, Color.White.WithAlpha(0.5f * flare));
+        return p.Picture;
+    }
+
+    /// <summary>A carrot lying slanted, leaves up to the right, ridged across its orange body.</summary>
+    public static Painter Carrot(int size, float t)
+    {
+        var p = new Pen(new Painter(size, size));
+        float s = size / 128f;
+        Vector2 V(float x, float y) => new(x * s, y * s);
+        p.Fill(Ellipse(64 * s, 118 * s, 34 * s, 6 * s), Color.Black.WithAlpha(0.3f));
+        foreach (var (tip, width) in new[] { (V(118, 4), 7f), (V(104, 0), 6f), (V(124, 26), 6f) })
+            p.Line(86 * s, 36 * s, tip.X, tip.Y, width * s, C("#2e9a2a"));
+        var body = Union(Capsule(40 * s, 82 * s, 82 * s, 40 * s, 22 * s), Polygon(V(26, 72), V(52, 98), V(10, 118)));
+        p.Fill(body, Paints.Radial(52 * s, 52 * s, 80 * s, C("#ffb040"), C("#d85a10")));
+        foreach (var (a, b) in new[] { (V(52, 56), V(64, 68)), (V(38, 74), V(50, 86)), (V(26, 90), V(36, 100)) })
+            p.Line(a.X, a.Y, b.X, b.Y, 2.4f * s, C("#a8400a"));
+        p.Stroke(body, 4f * s, C("#6a2a06"));
+        float flare = 1f - MathF.Abs(t - 0.5f) * 2f;
+        p.Glow((30 + 44 * t) * s, (96 - 44 * t) * s, (5 + 7 * flare) * s, Color.White.WithAlpha(0.5f * flare));
+        return p.Picture;
+    }
 
     public static Painter Red(float t) => Stone(108, C("#ff8a8a"), C("#e0202c"), C("#7a0a18"), glow: C("#ff4030"), t);
 

@@ -24,6 +24,9 @@ public static class HudArt
 
     public static Painter GemIcon()
     {
+        // The counter shows the edition's own currency, as the pickups on the field do.
+        if (Holdline.Data.Root.gameName is Holdline.Data.Root.brk) return Effects.GemArt.IronBall(96, 0f);
+        if (Holdline.Data.Root.gameName is Holdline.Data.Root.mer) return Effects.GemArt.Carrot(96, 0f);
         var p = new Painter(96, 96);
         Gem(p, 48, 50, 40, C("#2ad0e0"));
         return p;

@@ -27,6 +27,8 @@ public static class BattleHudBuilder
     const float StripY = -74f;
     const float ButtonPitch = 122f;
     const float FirstButtonX = 436f;
+    // The timer panel's left edge (its centre 260 from the right of 1920, 220 wide), less a small gap.
+    const float StripRight = 1920f - 260f - 110f - 8f;
     static readonly Vector2 ButtonSize = new(112, 132);
     static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
 
@@ -109,13 +111,24 @@ public static class BattleHudBuilder
     public static void CreateDefenderButtons(Transform panel, BattleSceneContext ctx, UIManager hud)
     {
         var names = DefenderTemplates.LineUp(Root.gameName);
+        float pitch = Pitch(Root.gameName);
         for (int i = 0; i < names.Length; i++)
         {
             var button = CreateDefenderButton(names[i], panel, ctx);
-            button.Place(TopLeft, new Vector2(FirstButtonX + ButtonPitch * i, StripY), ButtonSize);
+            button.Place(TopLeft, new Vector2(FirstButtonX + pitch * i, StripY), ButtonSize);
             hud.humanButtonsArr.Add(button);
             if (names[i] == GameConstants.UnitInfo.H9_name) hud.soldierBtn = button;
         }
+    }
+
+    /// <summary>
+    /// The step from card to card: closer together when the edition's line-up and the shovel would
+    /// otherwise run under the timer (brk has nine defenders).
+    /// </summary>
+    static float Pitch(string edition)
+    {
+        int slots = DefenderTemplates.LineUp(edition).Length;
+        return MathF.Min(ButtonPitch, (StripRight - ButtonSize.X / 2 - FirstButtonX) / slots);
     }
 
     /// <summary>
@@ -173,7 +186,7 @@ public static class BattleHudBuilder
         int slot = DefenderTemplates.LineUp(edition).Length;
         var button = ImageButton("Shovel", panel, gm.shovelUnselected, Vector2.Zero, ButtonSize, gm.SetShovelAsLastClickedObj);
         button.GameObject.Tag = GameConstants.shovelTag;
-        button.GameObject.Place(TopLeft, new Vector2(FirstButtonX + ButtonPitch * slot, StripY), ButtonSize);
+        button.GameObject.Place(TopLeft, new Vector2(FirstButtonX + Pitch(edition) * slot, StripY), ButtonSize);
         gm.shovelBtn = hud.shovel = button.GameObject;
         return button.GameObject;
     }
