@@ -45,7 +45,7 @@ public static class Program
             return 1;
         }
 
-        StartupProbe.Enabled = options.StartupReport;
+        StartupProbe.Enabled = options.StartupReport || options.StartupProbe != null;
         StartupProbe.Mark("main");
         using var logFile = new FileLogSink(dataDir);
         // Recorded, staged and measured runs stay offline: an answer arriving on a frame of its own would make them unrepeatable.
@@ -71,7 +71,7 @@ public static class Program
                 exitCode = game.ExitCode;
                 world = game.World;
                 if (meter != null) Console.WriteLine(meter.Report());
-                StartupProbe.Report(Console.Out);
+                if (options.StartupReport) StartupProbe.Report(Console.Out);
                 if (options.StartupProbe != null) Console.WriteLine(StartupProbe.ProbeLine(options.StartupProbe));
             }
             return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;

@@ -74,7 +74,8 @@ public sealed class ArtLibrary : IDisposable
         if (detail == figureDetail) return;
         figureDetail = detail;
         figures.Clear();
-        figureAtlas.Dispose();
+        // Sprites already in this frame's batch may name the old pages: they go at the frame's end.
+        dropped.Add(figureAtlas);
         figureAtlas = new Atlas(device, FieldPageSize);
     }
 
@@ -111,11 +112,24 @@ public sealed class ArtLibrary : IDisposable
     {
         var (x, y, w, h) = Painter.OpaqueBounds(picture.Rgba, picture.Width, picture.Height);
         var painted = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
-        if (Atlas.Fits(picture.Width, picture.Height)) return (into ?? atlas).Add(picture) with { Painted = painted };
+        var (hx, hy, hw, hh) = Painter.ClearInside(picture.Rgba, picture.Width, picture.Height);
+        var hollow = new Microsoft.Xna.Framework.Rectangle(hx, hy, hw, hh);
+        if (Atlas.Fits(picture.Width, picture.Height)) return (into ?? atlas).Add(picture, painted) with { Hollow = hollow };
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
         own.Add(texture);
-        return new ArtImage(texture, texture.Bounds) { Painted = painted };
+        return new ArtImage(new AtlasPage(texture), texture.Bounds) { Painted = painted, Hollow = hollow };
+    }
+
+    readonly List<Atlas> dropped = new();
+
+    /// <summary>Lets go of the textures this frame replaced (grown pages, figures of an old size); call once a frame is drawn.</summary>
+    public void EndFrame()
+    {
+        atlas.EndFrame();
+        figureAtlas.EndFrame();
+        foreach (var a in dropped) a.Dispose();
+        dropped.Clear();
     }
 
     /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
@@ -132,6 +146,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var t in own) t.Dispose();
         atlas.Dispose();
         figureAtlas.Dispose();
+        EndFrame();
     }
 }
 

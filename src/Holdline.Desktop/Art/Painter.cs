@@ -118,6 +118,39 @@ public sealed class Painter
         return (minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
+    /// <summary>
+    /// A frame's clear inside: the centred rectangle holding no paint, one pixel in from the nearest paint
+    /// (so filtering inside it reads only clear pixels), or empty when the middle is painted or the clear
+    /// part is too small to be worth leaving out (under a quarter of the picture).
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) ClearInside(byte[] rgba, int width, int height)
+    {
+        bool Clear(int x, int y) => rgba[(y * width + x) * 4 + 3] == 0;
+        int cx = width / 2, cy = height / 2;
+        if (width < 8 || height < 8 || !Clear(cx, cy)) return default;
+        int left = cx, right = cx, low = cy, high = cy;
+        while (left > 0 && Clear(left - 1, cy)) left--;
+        while (right < width - 1 && Clear(right + 1, cy)) right++;
+        while (low > 0 && Clear(cx, low - 1)) low--;
+        while (high < height - 1 && Clear(cx, high + 1)) high++;
+        // Pull each side in until its edge is clear, then make sure nothing is painted within.
+        for (bool moved = true; moved && left <= right && low <= high;)
+        {
+            moved = false;
+            for (int x = left; x <= right; x++) if (!Clear(x, low)) { low++; moved = true; break; }
+            for (int x = left; x <= right && low <= high; x++) if (!Clear(x, high)) { high--; moved = true; break; }
+            for (int y = low; y <= high && left <= right; y++) if (!Clear(left, y)) { left++; moved = true; break; }
+            for (int y = low; y <= high && left <= right; y++) if (!Clear(right, y)) { right--; moved = true; break; }
+        }
+        left++; right--; low++; high--;
+        int w = right - left + 1, h = high - low + 1;
+        if (w <= 0 || h <= 0 || (long)w * h * 4 < (long)width * height) return default;
+        for (int y = low; y <= high; y++)
+            for (int x = left; x <= right; x++)
+                if (!Clear(x, y)) return default;
+        return (left, low, w, h);
+    }
+
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 

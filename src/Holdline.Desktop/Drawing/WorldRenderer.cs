@@ -380,14 +380,11 @@ public sealed class WorldRenderer
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         // World angles turn counter-clockwise with y up; on screen y points down, so the turn reverses.
         float degrees = t.Angle + pose.Angle * forward;
-        // Only the painted part of the picture is drawn, placed where it sits in the whole (mirrored with it).
-        var crop = texture.Painted.IsEmpty ? new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height) : texture.Painted;
-        float ox = flipX ? crop.Right - texture.Width / 2f : texture.Width / 2f - crop.X;
-        float oy = flipY ? crop.Bottom - texture.Height / 2f : texture.Height / 2f - crop.Y;
         var tint = XnaColors.Tint(colour, alpha * pose.Alpha);
         // With premultiplied blending, a tint of no alpha adds its light instead of covering.
         if (additive) tint.A = 0;
-        batch.Draw(texture, at, crop, tint, -degrees * MathF.PI / 180f,
-            new XVector2(ox, oy), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
+        // The draw keeps to the painted part of the picture, placed where it sits in the whole.
+        batch.Draw(texture, at, null, tint, -degrees * MathF.PI / 180f,
+            new XVector2(texture.Width / 2f, texture.Height / 2f), new XVector2(w / texture.Width, h / texture.Height), effects, 0f);
     }
 }

@@ -371,6 +371,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             return;
         }
         base.Draw(gameTime);
+        art.EndFrame();
         StartupProbe.Mark("first-frame");
         if (!prefetched)
         {
@@ -412,16 +413,12 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         worldRenderer.ReducedMotion = canvasRenderer.ReducedMotion = settings.ReducedMotion;
         var full = GraphicsDevice.Viewport;
-        GraphicsDevice.Clear(XColor.Black); // the letterbox bars
-        GraphicsDevice.Viewport = new Viewport(viewport);
-        // Clear ignores the viewport, so the camera's background is painted as a rectangle inside it.
+        // A clear costs next to nothing where a full-screen rectangle costs a whole screen of fill, so the
+        // camera's background is the clear colour, and only the letterbox bars (if any) are painted black.
         var camera = world.FindFirst<Camera>();
-        if (camera != null)
-        {
-            batch.Begin();
-            batch.Draw(art.White, new Rectangle(0, 0, viewport.Width, viewport.Height), XnaColors.Opaque(camera.Background));
-            batch.End();
-        }
+        GraphicsDevice.Clear(camera != null ? XnaColors.Opaque(camera.Background) : XColor.Black);
+        if (camera != null) DrawLetterboxBars(full.Bounds);
+        GraphicsDevice.Viewport = new Viewport(viewport);
         canvasRenderer.BeginFrame(world);
         worldRenderer.Draw(world, batch, viewport.Width, viewport.Height);
         canvasRenderer.Lifted = BattleAids.HoveredCard(world);
@@ -433,6 +430,15 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         if (Paused) pauseOverlay.Draw(batch, viewport.Width, viewport.Height);
         saveNotice.Draw(world, batch, viewport.Width, viewport.Height);
         GraphicsDevice.Viewport = full;
+    }
+
+    /// <summary>The black bars beside or above the letterboxed view.</summary>
+    void DrawLetterboxBars(Rectangle target)
+    {
+        if (viewport == target) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque);
+        foreach (var bar in Letterbox.Bars(target, viewport)) batch.Draw(art.White, bar, XColor.Black);
+        batch.End();
     }
 
     Camera? lastCamera;

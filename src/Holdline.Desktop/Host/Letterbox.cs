@@ -31,6 +31,15 @@ public static class Letterbox
         return new Vector2(x, viewport.Height - y);
     }
 
+    /// <summary>The parts of the back buffer the view leaves uncovered: none, two side bars, or two bands.</summary>
+    public static IEnumerable<Rectangle> Bars(Rectangle target, Rectangle view)
+    {
+        if (view.X > target.X) yield return new Rectangle(target.X, target.Y, view.X - target.X, target.Height);
+        if (view.Right < target.Right) yield return new Rectangle(view.Right, target.Y, target.Right - view.Right, target.Height);
+        if (view.Y > target.Y) yield return new Rectangle(view.X, target.Y, view.Width, view.Y - target.Y);
+        if (view.Bottom < target.Bottom) yield return new Rectangle(view.X, view.Bottom, view.Width, target.Bottom - view.Bottom);
+    }
+
     public static bool Contains(Rectangle viewport, Vector2 screen) =>
         screen.X >= 0 && screen.Y >= 0 && screen.X < viewport.Width && screen.Y < viewport.Height;
 }

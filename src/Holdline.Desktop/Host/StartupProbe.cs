@@ -49,9 +49,16 @@ public static class StartupProbe
         return Environment.WorkingSet;
     }
 
-    /// <summary>The line the start-up bench reads from a probe child.</summary>
-    public static string ProbeLine(string probe) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"probe {probe} {SinceProcessStart * 1000:0.0} {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} {ResidentBytes() / 1048576.0:0.0} {PeakResidentBytes() / 1048576.0:0.0}");
+    /// <summary>
+    /// The line the start-up bench reads from a probe child: the resident memory is the one taken at the
+    /// probe's moment, not at exit, when the pictures prefetched behind the first frame are being made.
+    /// </summary>
+    public static string ProbeLine(string probe)
+    {
+        long resident = marks.Find(m => m.Name == probe).ResidentBytes is > 0 and var atMark ? atMark : ResidentBytes();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"probe {probe} {SinceProcessStart * 1000:0.0} {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} {resident / 1048576.0:0.0} {PeakResidentBytes() / 1048576.0:0.0}");
+    }
 
     public static void Report(TextWriter output)
     {
