@@ -55,27 +55,8 @@ public static class ArtImageDrawing
     {
         var s = source ?? image.Whole;
         if (s.Width <= 0 || s.Height <= 0) return;
-        var c = Rectangle.Intersect(s, image.Drawn);
-        if (c.Width <= 0 || c.Height <= 0) return;
-        var scale = new Vector2(destination.Width / (float)s.Width, destination.Height / (float)s.Height);
-        var hole = image.Hollow;
-        if (hole.IsEmpty || !c.Contains(hole))
-        {
-            Piece(batch, image, destination, s, scale, c, color);
-            return;
-        }
-        // A frame: the bands above and below its hole, and the sides between them.
-        Piece(batch, image, destination, s, scale, new Rectangle(c.X, c.Y, c.Width, hole.Y - c.Y), color);
-        Piece(batch, image, destination, s, scale, new Rectangle(c.X, hole.Bottom, c.Width, c.Bottom - hole.Bottom), color);
-        Piece(batch, image, destination, s, scale, new Rectangle(c.X, hole.Y, hole.X - c.X, hole.Height), color);
-        Piece(batch, image, destination, s, scale, new Rectangle(hole.Right, hole.Y, c.Right - hole.Right, hole.Height), color);
-    }
-
-    static void Piece(SpriteBatch batch, ArtImage image, Rectangle destination, Rectangle s, Vector2 scale, Rectangle part, XColor color)
-    {
-        if (part.Width <= 0 || part.Height <= 0) return;
-        var at = new Vector2(destination.X + (part.X - s.X) * scale.X, destination.Y + (part.Y - s.Y) * scale.Y);
-        batch.Draw(image.Texture, at, image.Sub(part), color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        Draw(batch, image, new Vector2(destination.X, destination.Y), s, color, 0f, Vector2.Zero,
+            new Vector2(destination.Width / (float)s.Width, destination.Height / (float)s.Height), SpriteEffects.None, 0f);
     }
 
     public static void Draw(this SpriteBatch batch, ArtImage image, Vector2 position, XColor color)
@@ -98,7 +79,25 @@ public static class ArtImageDrawing
         // the right of the picture sits at the quad's left when the picture is mirrored.
         float ox = (effects & SpriteEffects.FlipHorizontally) != 0 ? origin.X - (s.Right - c.Right) : origin.X - (c.X - s.X);
         float oy = (effects & SpriteEffects.FlipVertically) != 0 ? origin.Y - (s.Bottom - c.Bottom) : origin.Y - (c.Y - s.Y);
-        batch.Draw(image.Texture, position, image.Sub(c), color, rotation, new Vector2(ox, oy), scale, effects, layerDepth);
+        var hole = image.Hollow;
+        if (rotation != 0f || effects != SpriteEffects.None || hole.IsEmpty || !c.Contains(hole))
+        {
+            batch.Draw(image.Texture, position, image.Sub(c), color, rotation, new Vector2(ox, oy), scale, effects, layerDepth);
+            return;
+        }
+        // A frame: the bands above and below its hole, and the sides between them.
+        var topLeft = position - new Vector2(ox, oy) * scale;
+        Piece(new Rectangle(c.X, c.Y, c.Width, hole.Y - c.Y));
+        Piece(new Rectangle(c.X, hole.Bottom, c.Width, c.Bottom - hole.Bottom));
+        Piece(new Rectangle(c.X, hole.Y, hole.X - c.X, hole.Height));
+        Piece(new Rectangle(hole.Right, hole.Y, c.Right - hole.Right, hole.Height));
+
+        void Piece(Rectangle part)
+        {
+            if (part.Width <= 0 || part.Height <= 0) return;
+            var at = topLeft + new Vector2(part.X - c.X, part.Y - c.Y) * scale;
+            batch.Draw(image.Texture, at, image.Sub(part), color, 0f, Vector2.Zero, scale, SpriteEffects.None, layerDepth);
+        }
     }
 }
 

@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Holdline.Desktop.Art;
@@ -20,7 +20,9 @@ public sealed record Picture(int Width, int Height, byte[] Rgba)
 public sealed class PictureCache
 {
     const uint Magic = 0x43504C48; // "HLPC"
-    const int FormatVersion = 1;
+    // 2: the checksum is a 128-bit xxHash (was SHA-256): damage is what it guards against, and it is quick.
+    const int FormatVersion = 2;
+    const int ChecksumBytes = 16;
     /// <summary>A picture larger than this is not a picture of ours.</summary>
     const int MaxSide = 8192;
 
@@ -53,14 +55,14 @@ public sealed class PictureCache
     /// <summary>A short hash of the painting code (this assembly's bytes) and the edition it was built for.</summary>
     public static string CodeVersion()
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        try { sha.AppendData(File.ReadAllBytes(typeof(PictureCache).Assembly.Location)); }
+        var hash = new XxHash128();
+        try { hash.Append(File.ReadAllBytes(typeof(PictureCache).Assembly.Location)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            sha.AppendData(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+            hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         }
-        sha.AppendData(Encoding.UTF8.GetBytes(Edition.Current));
-        return Convert.ToHexString(sha.GetHashAndReset(), 0, 8).ToLowerInvariant();
+        hash.Append(Encoding.UTF8.GetBytes(Edition.Current));
+        return Convert.ToHexString(hash.GetCurrentHash(), 0, 8).ToLowerInvariant();
     }
 
     public string? Folder => folder;
@@ -72,7 +74,7 @@ public sealed class PictureCache
     }
 
     string FileFor(string key) =>
-        Path.Combine(folder!, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)), 0, 16).ToLowerInvariant() + ".px");
+        Path.Combine(folder!, Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(key))).ToLowerInvariant() + ".px");
 
     public Picture? TryLoad(string key)
     {
@@ -127,7 +129,7 @@ public sealed class PictureCache
             w.Write(p.Height);
             w.Write(keyBytes.Length);
             w.Write(keyBytes);
-            w.Write(SHA256.HashData(p.Rgba));
+            w.Write(XxHash128.Hash(p.Rgba));
         }
         using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) z.Write(p.Rgba);
         return output.ToArray();
@@ -146,14 +148,14 @@ public sealed class PictureCache
             int keyLength = r.ReadInt32();
             if (keyLength < 0 || keyLength > 4096) return null;
             if (Encoding.UTF8.GetString(r.ReadBytes(keyLength)) != key) return null;
-            var checksum = r.ReadBytes(32);
+            var checksum = r.ReadBytes(ChecksumBytes);
             var rgba = new byte[width * height * 4];
             using (var z = new ZLibStream(input, CompressionMode.Decompress))
             {
                 z.ReadExactly(rgba);
                 if (z.ReadByte() != -1) return null; // more pixels than the picture holds
             }
-            return SHA256.HashData(rgba).AsSpan().SequenceEqual(checksum) ? new Picture(width, height, rgba) : null;
+            return XxHash128.Hash(rgba).AsSpan().SequenceEqual(checksum) ? new Picture(width, height, rgba) : null;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException) { return null; }
     }
