@@ -118,7 +118,7 @@ public sealed class ArtLibrary : IDisposable
         var texture = new Texture2D(device, picture.Width, picture.Height, mipmap: false, SurfaceFormat.Color);
         texture.SetData(picture.Rgba);
         own.Add(texture);
-        return new ArtImage(new AtlasPage(texture), texture.Bounds) { Painted = painted, Hollow = hollow };
+        return new ArtImage(new AtlasPage(texture), texture.Bounds) { Painted = painted, Hollow = hollow, Opaque = Painter.IsOpaque(picture.Rgba) };
     }
 
     readonly List<Atlas> dropped = new();

@@ -31,6 +31,9 @@ public readonly record struct ArtImage(AtlasPage Page, Rectangle Source)
     /// <summary>A clear inside (a frame's), in the picture's own pixels and one pixel in from the paint, or empty.</summary>
     public Rectangle Hollow { get; init; }
 
+    /// <summary>Every pixel fully painted: it may be drawn without blending, which costs less fill.</summary>
+    public bool Opaque { get; init; }
+
     public Rectangle Whole => new(0, 0, Source.Width, Source.Height);
 
     /// <summary>What draws may read: the painted part, or the whole picture if none was given.</summary>

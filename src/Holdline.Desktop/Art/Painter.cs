@@ -118,6 +118,14 @@ public sealed class Painter
         return (minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
+    /// <summary>True when no pixel lets anything under it show through.</summary>
+    public static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>
     /// A frame's clear inside: the centred rectangle holding no paint, one pixel in from the nearest paint
     /// (so filtering inside it reads only clear pixels), or empty when the middle is painted or the clear

@@ -11,13 +11,17 @@ public sealed class BatchState
 {
     static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    bool open;
+    bool open, opaque;
     Rectangle? clip;
 
-    /// <summary>Makes the batch ready to draw clipped to <paramref name="box"/> (in viewport pixels), or unclipped.</summary>
-    public void Use(SpriteBatch batch, Rectangle? box)
+    /// <summary>
+    /// Makes the batch ready to draw clipped to <paramref name="box"/> (in viewport pixels), or unclipped;
+    /// <paramref name="unblended"/> for a large picture that covers what is under it entirely, which then
+    /// costs no reading of what is already drawn.
+    /// </summary>
+    public void Use(SpriteBatch batch, Rectangle? box, bool unblended = false)
     {
-        if (open && box == clip) return;
+        if (open && box == clip && unblended == opaque) return;
         if (open) batch.End();
         if (box is { } b)
         {
@@ -25,9 +29,10 @@ public sealed class BatchState
             var offset = batch.GraphicsDevice.Viewport.Bounds.Location;
             batch.GraphicsDevice.ScissorRectangle = new Rectangle(b.X + offset.X, b.Y + offset.Y, b.Width, b.Height);
         }
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+        batch.Begin(SpriteSortMode.Deferred, unblended ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             box != null ? Scissored : RasterizerState.CullNone);
         open = true;
+        opaque = unblended;
         clip = box;
     }
 
@@ -35,6 +40,7 @@ public sealed class BatchState
     {
         if (open) batch.End();
         open = false;
+        opaque = false;
         clip = null;
     }
 }

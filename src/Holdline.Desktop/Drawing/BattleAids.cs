@@ -100,17 +100,31 @@ public sealed class BattleAids
         Outline(batch, box, Refused, Math.Max(3, height / 240));
     }
 
+    readonly List<(Rectangle Box, string Label, XVector2 At)> badges = new();
+
+    /// <summary>
+    /// Each card's key in a small badge at its corner. All the badges go down before any of their
+    /// letters, so the row costs two texture changes rather than two a card.
+    /// </summary>
     void DrawKeyHints(SpriteBatch batch, int height, ActionBindings bindings)
     {
         var cards = PlacementPreview.Cards();
         var font = fonts.Get(height / 42f, isBold: true);
+        badges.Clear();
         for (int i = 0; i < cards.Count && i < 9; i++)
-            Badge(batch, font, cards[i].GameObject, bindings.KeyOf(InputAction.Card1 + i), height);
+            Badge(font, cards[i].GameObject, bindings.KeyOf(InputAction.Card1 + i), height);
         if (Holdline.Battle.GameManager.Instance?.shovelBtn is { } shovel && shovel.ActiveInHierarchy)
-            Badge(batch, font, shovel, bindings.KeyOf(InputAction.Shovel), height);
+            Badge(font, shovel, bindings.KeyOf(InputAction.Shovel), height);
+        var gold = new XColor(255, 214, 90);
+        foreach (var (box, _, _) in badges)
+        {
+            batch.Draw(art.White, box, new XColor(20, 22, 30) * 0.85f);
+            Outline(batch, box, gold, 1);
+        }
+        foreach (var (_, label, at) in badges) font.DrawText(batch, label, at, gold);
     }
 
-    void Badge(SpriteBatch batch, FontStashSharp.SpriteFontBase font, GameObject card, string? key, int height)
+    void Badge(FontStashSharp.SpriteFontBase font, GameObject card, string? key, int height)
     {
         if (key == null || card.Get<RectTransform>() is not { } rect) return;
         var r = ToTopLeft(rect.ScreenRect, height);
@@ -119,9 +133,7 @@ public sealed class BattleAids
         var size = font.MeasureString(label);
         int w = (int)Math.Max(size.X + 10, size.Y + 4), h = (int)size.Y + 4;
         var box = new Rectangle((int)r.X + 3, (int)r.Y + 3, w, h);
-        batch.Draw(art.White, box, new XColor(20, 22, 30) * 0.85f);
-        Outline(batch, box, new XColor(255, 214, 90), 1);
-        font.DrawText(batch, label, new XVector2(box.X + (w - size.X) / 2f, box.Y + 2), new XColor(255, 214, 90));
+        badges.Add((box, label, new XVector2(box.X + (w - size.X) / 2f, box.Y + 2)));
     }
 
     void DrawTooltip(SpriteBatch batch, int width, int height, System.Numerics.Vector2 pointer)

@@ -156,6 +156,9 @@ public sealed class WorldRenderer
 
     readonly BatchState state = new();
 
+    /// <summary>A picture this large (in its own pixels) is worth a batch of its own when it needs no blending.</summary>
+    const int LargePicture = 512 * 512;
+
     /// <summary>Big blasts give the view a short jolt; a player can switch it off.</summary>
     public bool BlastShake { get; set; } = true;
 
@@ -231,7 +234,12 @@ public sealed class WorldRenderer
             pose = pose with { ScaleX = beat, ScaleY = beat };
         }
         // Bursts step through their flipbook by age; other keys come back unchanged.
-        DrawPicture(batch, view, sprite.Transform, art.GetOnField(effects.KeyFor(sprite, key)), sprite.Size, sprite.Color, alpha,
+        var picture = art.GetOnField(effects.KeyFor(sprite, key));
+        // A large picture with nothing see-through in it (the field) covers what is under it: drawn
+        // without blending, it costs no reading of what is already there.
+        if (picture.Opaque && !glow && alpha * sprite.Color.A >= 1f && picture.Width * picture.Height >= LargePicture)
+            state.Use(batch, null, unblended: true);
+        DrawPicture(batch, view, sprite.Transform, picture, sprite.Size, sprite.Color, alpha,
             sprite.FlipX, sprite.FlipY, pose, additive: glow);
     }
 
