@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.LimitArenas();
         var options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {

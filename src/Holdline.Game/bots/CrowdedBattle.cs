@@ -27,6 +27,9 @@ public sealed class CrowdedBattle : Behaviour
 
     int frames, nextKind, nextDefender;
 
+    /// <summary>Behind the lasers, well before the finish line.</summary>
+    static readonly float PastTheLasers = BattleField.LaserX - 2f;
+
     /// <summary>Adds the crowd to the battle scene that is loaded now.</summary>
     /// <param name="size">how many times the usual crowd of zombies to keep coming (the stress case uses 10)</param>
     public static CrowdedBattle AddTo(World world, int size = 1)
@@ -69,7 +72,14 @@ public sealed class CrowdedBattle : Behaviour
         var spawner = EnemySpawnManager.Instance;
         if (spawner == null || spawner.enemyTemplates.Count == 0) return;
         int alive = 0;
-        foreach (var u in World.FindAllInPlace<Units>(out _)) if (u.GetUnitType == UnitType.zombie) alive++;
+        foreach (var u in World.FindAllInPlace<Units>(out _))
+        {
+            if (u.GetUnitType != UnitType.zombie) continue;
+            // A zombie through the spent lasers would end the battle at the finish line: the crowd is a
+            // measurement that must go on for as long as it is measured, so it is taken off instead.
+            if (u.Transform.Position.X < PastTheLasers) { Scene.Destroy(u.GameObject); continue; }
+            alive++;
+        }
         for (int i = alive; i < zombies; i++)
         {
             int kind = nextKind++ % spawner.enemyTemplates.Count;
