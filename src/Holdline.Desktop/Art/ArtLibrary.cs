@@ -132,13 +132,13 @@ public sealed class ArtLibrary : IDisposable
         dropped.Clear();
     }
 
-    /// <summary>Pages of the atlas and pictures with a texture of their own, for the memory report.</summary>
-    public (int Pages, int Own, long Bytes) Footprint()
+    /// <summary>Pages of the atlas (their sizes as they stand) and pictures with a texture of their own, for the memory report.</summary>
+    public (string Pages, int Own, long Bytes) Footprint()
     {
-        int pages = atlas.PageCount + figureAtlas.PageCount;
-        long bytes = atlas.Bytes + figureAtlas.Bytes;
+        var pages = atlas.Pages.Concat(figureAtlas.Pages).ToList();
+        long bytes = pages.Sum(p => p.Bytes);
         foreach (var t in own) bytes += (long)t.Width * t.Height * 4;
-        return (pages, own.Count, bytes);
+        return (string.Join(", ", pages.Select(p => $"{p.Texture.Width}x{p.Texture.Height}")), own.Count, bytes);
     }
 
     public void Dispose()

@@ -48,7 +48,7 @@ public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadI
     readonly List<double> floor = new(), battle = new();
     readonly List<int> drawCalls = new();
     int updates;
-    (int Pages, int Own, long Bytes) footprint;
+    (string Pages, int Own, long Bytes) footprint;
     long resident;
 
     public override void Update(GameTime gameTime)
@@ -80,7 +80,7 @@ public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadI
         var text = string.Create(CultureInfo.InvariantCulture,
             $"fps: {battle.Count / total:0.0} over {battle.Count} frames ({total:0.00} s); median frame {Percentile(battle, 0.5) * 1000:0.00} ms, p99 {Percentile(battle, 0.99) * 1000:0.00} ms, slowest {battle.Max() * 1000:0.00} ms");
         text += string.Create(CultureInfo.InvariantCulture,
-            $"\ndraw calls per frame: median {calls[calls.Length / 2]}, most {calls[^1]}; resident memory {resident / 1048576.0:0} MB; managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB, pictures {footprint.Bytes / 1048576.0:0} MB in {footprint.Pages} atlas pages and {footprint.Own} large textures");
+            $"\ndraw calls per frame: median {calls[calls.Length / 2]}, most {calls[^1]}; resident memory {resident / 1048576.0:0} MB; managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB, pictures {footprint.Bytes / 1048576.0:0} MB in atlas pages {footprint.Pages} and {footprint.Own} large textures");
         if (floor.Count > 0)
         {
             double floorMedian = Percentile(floor, 0.5), battleMedian = Percentile(battle, 0.5);

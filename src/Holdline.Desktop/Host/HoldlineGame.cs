@@ -90,7 +90,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     int floorDrawn;
 
     /// <summary>What the painted pictures hold on the device.</summary>
-    public (int Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
+    public (string Pages, int Own, long Bytes) ArtFootprint => art.Footprint();
 
     bool prefetched;
 
