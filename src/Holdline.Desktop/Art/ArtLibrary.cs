@@ -20,7 +20,16 @@ public sealed class ArtLibrary : IDisposable
     readonly Atlas atlas;
     // Figures and the field's small pictures (shadows, bars, shots, bursts) live in atlas pages of their own:
     // a unit and its overlays then come from one page, and a new window size can drop them all and start afresh.
-    readonly Dictionary<string, ArtImage> figures = new(StringComparer.Ordinal);
+    Dictionary<string, Held> figures = new(StringComparer.Ordinal);
+
+    /// <summary>A picture in the figures' pages, and the last frame that drew it.</summary>
+    sealed class Held(ArtImage image, int seen)
+    {
+        public readonly ArtImage Image = image;
+        public int Seen = seen;
+    }
+
+    int frame;
     Atlas figureAtlas;
     /// <summary>A crowd's figures at the usual window sizes fit one or two pages this large, so they rarely change texture.</summary>
     const int FieldPageSize = 4096;
@@ -50,10 +59,11 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>A picture drawn on the field among the figures: small ones share the figures' pages.</summary>
     public ArtImage GetOnField(string key)
     {
-        if (textures.TryGetValue(key, out var texture) || figures.TryGetValue(key, out texture)) return texture;
+        if (textures.TryGetValue(key, out var texture)) return texture;
+        if (figures.TryGetValue(key, out var held)) { held.Seen = frame; return held.Image; }
         var picture = Take(key, () => ArtCatalogue.Paint(key));
         if (!Atlas.Fits(picture.Width, picture.Height)) return textures[key] = Upload(picture);
-        return figures[key] = Upload(picture, figureAtlas);
+        return Hold(key, Upload(picture, figureAtlas));
     }
 
     public ArtImage Get(string key)
@@ -74,23 +84,20 @@ public sealed class ArtLibrary : IDisposable
         if (detail == figureDetail) return;
         figureDetail = detail;
         figures.Clear();
-        // Sprites already in this frame's batch may name the old pages: they go at the frame's end.
-        dropped.Add(figureAtlas);
+        Drop(figureAtlas);
         figureAtlas = new Atlas(device, FieldPageSize);
+        figureBudget = FigureBudget;
     }
 
     /// <summary>One stored moment of a rig's animation, painted on first use.</summary>
     public ArtImage Figure(string rig, string? animation, int moment, float at, float duration, float? release)
     {
         var key = FigureArt.MomentKey(rig, animation, moment);
-        if (!figures.TryGetValue(key, out var texture))
-        {
-            // The cache key carries what the painting depends on, not only the moment's number.
-            float detail = figureDetail;
-            string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}|{detail:R}");
-            figures[key] = texture = Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release, detail)), figureAtlas);
-        }
-        return texture;
+        if (figures.TryGetValue(key, out var held)) { held.Seen = frame; return held.Image; }
+        // The cache key carries what the painting depends on, not only the moment's number.
+        float detail = figureDetail;
+        string cacheKey = FormattableString.Invariant($"{key}|{at:R}|{duration:R}|{release:R}|{detail:R}");
+        return Hold(key, Upload(Make(cacheKey, () => FigureArt.Paint(rig, animation, at, duration, release, detail)), figureAtlas));
     }
 
     Picture Take(string key, Func<Painter> paint)
@@ -121,15 +128,63 @@ public sealed class ArtLibrary : IDisposable
         return new ArtImage(new AtlasPage(texture), texture.Bounds) { Painted = painted, Hollow = hollow, Opaque = Painter.IsOpaque(picture.Rgba) };
     }
 
-    readonly List<Atlas> dropped = new();
+    ArtImage Hold(string key, ArtImage image)
+    {
+        figures[key] = new Held(image, frame);
+        return image;
+    }
 
-    /// <summary>Lets go of the textures this frame replaced (grown pages, figures of an old size); call once a frame is drawn.</summary>
+    /// <summary>
+    /// Pages let go of, with the frame they were dropped in. A unit that has just gone still fades out
+    /// in the picture it had (for half a second), so pages are disposed a while after, not at once.
+    /// </summary>
+    readonly List<(Atlas Pages, int Frame)> dropped = new();
+    const int DropAfterFrames = 120;
+
+    void Drop(Atlas pages) => dropped.Add((pages, frame));
+
+    /// <summary>
+    /// What the figures' pages may hold before the pictures not drawn lately are let go: each battle shows
+    /// only some moments of some kinds at a time, while a long one paints every moment of every kind.
+    /// </summary>
+    const long FigureBudget = 16L << 20;
+    long figureBudget = FigureBudget;
+    /// <summary>A picture drawn within this many frames (ten seconds) is kept when the pages are packed afresh.</summary>
+    const int RecentFrames = 600;
+    int lastPacked = int.MinValue / 2;
+
+    /// <summary>
+    /// Call once a frame is drawn: lets go of the textures replaced (grown pages, figures of an old size),
+    /// and once the figures' pages outgrow their budget, packs the pictures drawn lately into new pages
+    /// (copied on the device) and lets the rest go; they are made again from the cache if they come back.
+    /// </summary>
     public void EndFrame()
     {
         atlas.EndFrame();
         figureAtlas.EndFrame();
-        foreach (var a in dropped) a.Dispose();
-        dropped.Clear();
+        dropped.RemoveAll(d =>
+        {
+            if (frame - d.Frame < DropAfterFrames) return false;
+            d.Pages.Dispose();
+            return true;
+        });
+        if (figureAtlas.Bytes > figureBudget && frame - lastPacked >= RecentFrames) PackFigures();
+        frame++;
+    }
+
+    void PackFigures()
+    {
+        var kept = figures.Where(f => frame - f.Value.Seen < RecentFrames).ToList();
+        var packed = new Atlas(device, FieldPageSize);
+        var moved = packed.CopyFrom(kept.Select(f => f.Value.Image).ToList());
+        var fresh = new Dictionary<string, Held>(StringComparer.Ordinal);
+        for (int i = 0; i < kept.Count; i++) fresh[kept[i].Key] = new Held(moved[i], kept[i].Value.Seen);
+        Drop(figureAtlas);
+        figureAtlas = packed;
+        figures = fresh;
+        lastPacked = frame;
+        // Room to grow before the next packing, so a battle whose pictures outgrow the budget does not pack every time.
+        figureBudget = Math.Max(FigureBudget, 2 * packed.Bytes);
     }
 
     /// <summary>Pages of the atlas (their sizes as they stand) and pictures with a texture of their own, for the memory report.</summary>
@@ -146,7 +201,8 @@ public sealed class ArtLibrary : IDisposable
         foreach (var t in own) t.Dispose();
         atlas.Dispose();
         figureAtlas.Dispose();
-        EndFrame();
+        foreach (var d in dropped) d.Pages.Dispose();
+        dropped.Clear();
     }
 }
 

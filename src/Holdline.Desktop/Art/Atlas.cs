@@ -215,6 +215,44 @@ public sealed class Atlas : IDisposable
         Growths++;
     }
 
+    /// <summary>
+    /// Stores pictures of another atlas here (this one fresh), copied on the device page to page, and
+    /// returns them as they now lie, in the order given.
+    /// </summary>
+    public ArtImage[] CopyFrom(IReadOnlyList<ArtImage> images)
+    {
+        var moved = new ArtImage[images.Count];
+        var copies = new List<(Texture2D From, Rectangle Stored, AtlasPage To, Vector2 At)>(images.Count);
+        // Tallest first: the skyline then packs them tighter.
+        foreach (int i in Enumerable.Range(0, images.Count).OrderByDescending(i => images[i].Drawn.Height))
+        {
+            var image = images[i];
+            var part = image.Drawn;
+            int w = part.Width + 2 * Pad, h = part.Height + 2 * Pad;
+            var (page, x, y) = Place(w, h);
+            copies.Add((image.Texture, new Rectangle(image.Source.X + part.X - Pad, image.Source.Y + part.Y - Pad, w, h), page, new Vector2(x, y)));
+            moved[i] = new ArtImage(page, new Rectangle(x + Pad - part.X, y + Pad - part.Y, image.Width, image.Height))
+                { Painted = image.Painted, Hollow = image.Hollow, Opaque = image.Opaque };
+        }
+        var targets = device.GetRenderTargets();
+        var viewport = device.Viewport;
+        var scissor = device.ScissorRectangle;
+        copier ??= new SpriteBatch(device);
+        foreach (var page in pages)
+        {
+            device.SetRenderTarget((RenderTarget2D)page.Texture);
+            device.Clear(XColor.Transparent);
+            copier.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            foreach (var c in copies)
+                if (c.To == page) copier.Draw(c.From, c.At, c.Stored, XColor.White);
+            copier.End();
+        }
+        device.SetRenderTargets(targets);
+        device.Viewport = viewport;
+        device.ScissorRectangle = scissor;
+        return moved;
+    }
+
     /// <summary>A page grows by half again (in whole 256-pixel steps), so little of a grown page stands empty.</summary>
     public static int NextHeight(int height, int most) => Math.Min(most, Math.Max(height + 256, (height * 3 / 2 + 255) / 256 * 256));
 
