@@ -16,7 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        NativeHeap.LimitArenas();
+        NativeHeap.Tune();
         var options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {

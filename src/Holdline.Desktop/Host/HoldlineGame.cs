@@ -68,6 +68,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // Borderless fullscreen at the desktop's own resolution: no mode switch, quick to toggle.
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn back to front in sprite batches, which never test depth: a depth and
+            // stencil buffer would only be memory the size of the window, and a clear each frame.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.AllowUserResizing = true;
         Window.Title = "Holdline";
