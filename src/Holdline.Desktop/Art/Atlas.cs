@@ -190,26 +190,14 @@ public sealed class Atlas : IDisposable
         new(device, PageSize, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     /// <summary>
-    /// Makes a page taller: the old page is drawn into the top of a new one on the device, pixel for
-    /// pixel. This may happen while a frame is being drawn, so the target, viewport and scissor are put back,
-    /// and the old texture (which sprites waiting in a batch may still name) is disposed only at the frame's end.
+    /// Makes a page taller: the old page is drawn into the top of a new one on the device. The old texture
+    /// (which sprites waiting in a batch may still name) is disposed only at the frame's end.
     /// </summary>
     void Grow(AtlasPage page)
     {
         var old = page.Texture;
         var bigger = NewPage(NextHeight(old.Height, PageSize));
-        var targets = device.GetRenderTargets();
-        var viewport = device.Viewport;
-        var scissor = device.ScissorRectangle;
-        device.SetRenderTarget(bigger);
-        device.Clear(XColor.Transparent);
-        copier ??= new SpriteBatch(device);
-        copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        copier.Draw(old, Vector2.Zero, XColor.White);
-        copier.End();
-        device.SetRenderTargets(targets);
-        device.Viewport = viewport;
-        device.ScissorRectangle = scissor;
+        CopyInto(bigger, batch => batch.Draw(old, Vector2.Zero, XColor.White));
         page.Texture = bigger;
         retired.Add(old);
         Growths++;
@@ -234,23 +222,33 @@ public sealed class Atlas : IDisposable
             moved[i] = new ArtImage(page, new Rectangle(x + Pad - part.X, y + Pad - part.Y, image.Width, image.Height))
                 { Painted = image.Painted, Hollow = image.Hollow, Opaque = image.Opaque };
         }
+        foreach (var page in pages)
+            CopyInto((RenderTarget2D)page.Texture, batch =>
+            {
+                foreach (var c in copies)
+                    if (c.To == page) batch.Draw(c.From, c.At, c.Stored, XColor.White);
+            });
+        return moved;
+    }
+
+    /// <summary>
+    /// Draws pixel for pixel into a cleared page. This may happen while a frame is being drawn, so the
+    /// frame's target, viewport and scissor box are put back afterwards.
+    /// </summary>
+    void CopyInto(RenderTarget2D target, Action<SpriteBatch> draw)
+    {
         var targets = device.GetRenderTargets();
         var viewport = device.Viewport;
         var scissor = device.ScissorRectangle;
+        device.SetRenderTarget(target);
+        device.Clear(XColor.Transparent);
         copier ??= new SpriteBatch(device);
-        foreach (var page in pages)
-        {
-            device.SetRenderTarget((RenderTarget2D)page.Texture);
-            device.Clear(XColor.Transparent);
-            copier.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            foreach (var c in copies)
-                if (c.To == page) copier.Draw(c.From, c.At, c.Stored, XColor.White);
-            copier.End();
-        }
+        copier.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        draw(copier);
+        copier.End();
         device.SetRenderTargets(targets);
         device.Viewport = viewport;
         device.ScissorRectangle = scissor;
-        return moved;
     }
 
     /// <summary>A page grows by half again (in whole 256-pixel steps), so little of a grown page stands empty.</summary>
