@@ -141,11 +141,6 @@ public sealed class Atlas : IDisposable
     /// <summary>What the pages hold on the device.</summary>
     public long Bytes => pages.Sum(p => p.Bytes);
 
-    public int PageCount => pages.Count;
-
-    /// <summary>How many times a page grew (each a copy on the device), for tests and reports.</summary>
-    public int Growths { get; private set; }
-
     public IReadOnlyList<AtlasPage> Pages => pages;
 
     public static bool Fits(int width, int height) => width <= MaxPicture && height <= MaxPicture;
@@ -200,7 +195,6 @@ public sealed class Atlas : IDisposable
         CopyInto(bigger, batch => batch.Draw(old, Vector2.Zero, XColor.White));
         page.Texture = bigger;
         retired.Add(old);
-        Growths++;
     }
 
     /// <summary>
