@@ -9,24 +9,25 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public sealed class Fonts : IDisposable
 {
-    readonly FontSystem regular = new();
-    readonly FontSystem bold = new();
+    // Read on first use: the first frame (the opening fading up) shows no text, so it does not wait for them.
+    readonly Lazy<FontSystem> regular = new(() => Load("DejaVuSans.ttf"));
+    readonly Lazy<FontSystem> bold = new(() => Load("LeagueSpartan-Black.otf", "DejaVuSans-Bold.ttf"));
 
-    public Fonts()
+    static FontSystem Load(params string[] files)
     {
         var dir = Path.Combine(AppContext.BaseDirectory, "fonts");
-        regular.AddFont(File.ReadAllBytes(Path.Combine(dir, "DejaVuSans.ttf")));
-        bold.AddFont(File.ReadAllBytes(Path.Combine(dir, "LeagueSpartan-Black.otf")));
-        bold.AddFont(File.ReadAllBytes(Path.Combine(dir, "DejaVuSans-Bold.ttf")));
+        var system = new FontSystem();
+        foreach (var file in files) system.AddFont(File.ReadAllBytes(Path.Combine(dir, file)));
+        return system;
     }
 
     /// <summary>Sizes are rounded to whole pixels so resizing the window does not bake a font per frame.</summary>
     public SpriteFontBase Get(float pixels, bool isBold = false) =>
-        (isBold ? bold : regular).GetFont(Math.Clamp(MathF.Round(pixels), 6f, 256f));
+        (isBold ? bold : regular).Value.GetFont(Math.Clamp(MathF.Round(pixels), 6f, 256f));
 
     public void Dispose()
     {
-        regular.Dispose();
-        bold.Dispose();
+        if (regular.IsValueCreated) regular.Value.Dispose();
+        if (bold.IsValueCreated) bold.Value.Dispose();
     }
 }

@@ -37,7 +37,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     readonly HashSet<Keys> heldKeys = new();
     readonly List<Keys> pressedKeys = new();
     SaveTroubleNotice saveNotice = null!;
-    AudioBackend audio = null!;
+    /// <summary>Opened once the first frame is up: the sound device and its library need not delay it.</summary>
+    AudioBackend? audio;
 
     Rectangle viewport;
     bool pointerWasDown, pressDelivered;
@@ -119,9 +120,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         pauseOverlay = new PauseOverlay(art, fonts);
         aids = new BattleAids(art, fonts, worldRenderer);
         saveNotice = new SaveTroubleNotice(art, fonts);
-        audio = new AudioBackend();
-        StartupProbe.Mark("audio");
-        ApplyVolumes();
         // A window in the background is the one most likely to be closed or killed next.
         Deactivated += (_, _) => continuation?.Journal?.Flush();
         // Counted smoke runs keep the default window whatever was remembered.
@@ -136,7 +134,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
         // Quiet while paused in the background; the pause sign is drawn on every paused frame.
-        if (focus.Update(IsActive) != audio.Muted) audio.Muted = focus.Paused;
+        bool quiet = focus.Update(IsActive);
+        if (audio != null && quiet != audio.Muted) audio.Muted = focus.Paused;
         if (floorDrawn < FloorFrames) { base.Update(gameTime); return; }
         if (!Paused)
         {
@@ -148,7 +147,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.Tick(FrameStep);
             continuation?.Journal?.AfterFrame();
             Program.Replay?.Tick(world);
-            audio.Update(world);
+            audio?.Update(world);
             framesRun++;
             if (continuation is { Wanted: true }) ContinueBattle();
         }
@@ -187,7 +186,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             aids.Toast("That battle could not be continued", RealSeconds);
             return;
         }
-        audio.Update(world); // the old world's voices end with it
+        audio?.Update(world); // the old world's voices end with it
         SwapWorld(restored);
     }
 
@@ -225,7 +224,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
             if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
-            if (action == InputAction.Mute) audio.MutedByKey = !audio.MutedByKey;
+            if (action == InputAction.Mute && audio != null) audio.MutedByKey = !audio.MutedByKey;
             if (action == InputAction.Screenshot) { screenshotWanted = true; continue; }
             world.Input.PressAction(action);
         }
@@ -376,6 +375,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         art.EndFrame();
         StartupProbe.Mark("first-frame");
+        if (audio == null)
+        {
+            audio = new AudioBackend();
+            ApplyVolumes();
+        }
         if (!prefetched)
         {
             // The battle's big pictures are made behind the first screen, not before it.
