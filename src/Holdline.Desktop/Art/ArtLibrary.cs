@@ -175,7 +175,9 @@ public sealed class ArtLibrary : IDisposable
     void PackFigures()
     {
         var kept = figures.Where(f => frame - f.Value.Seen < RecentFrames).ToList();
-        var packed = new Atlas(device, FieldPageSize);
+        // Started about as high as what is kept needs, so the packing does not grow its page step by step.
+        long area = kept.Sum(f => (long)(f.Value.Image.Drawn.Width + 4) * (f.Value.Image.Drawn.Height + 4));
+        var packed = new Atlas(device, FieldPageSize, Atlas.HeightFor(area, FieldPageSize));
         var moved = packed.CopyFrom(kept.Select(f => f.Value.Image).ToList());
         var fresh = new Dictionary<string, Held>(StringComparer.Ordinal);
         for (int i = 0; i < kept.Count; i++) fresh[kept[i].Key] = new Held(moved[i], kept[i].Value.Seen);

@@ -245,6 +245,15 @@ public sealed class Atlas : IDisposable
         device.ScissorRectangle = scissor;
     }
 
+    /// <summary>A page height (one of the heights pages grow through) that holds about <paramref name="area"/> pixels of pictures.</summary>
+    public static int HeightFor(long area, int pageSize)
+    {
+        long wanted = area * 5 / 4 / pageSize;
+        int height = StartHeight;
+        while (height < wanted && height < pageSize) height = NextHeight(height, pageSize);
+        return height;
+    }
+
     /// <summary>A page grows by half again (in whole 256-pixel steps), so little of a grown page stands empty.</summary>
     public static int NextHeight(int height, int most) => Math.Min(most, Math.Max(height + 256, (height * 3 / 2 + 255) / 256 * 256));
 

@@ -48,6 +48,13 @@ public sealed class AtlasPackingTests
     public void A_page_grows_by_half_in_whole_steps_up_to_its_largest(int height, int most, int next) =>
         Assert.Equal(next, Atlas.NextHeight(height, most));
 
+    [Theory]
+    [InlineData(0, 256)]
+    [InlineData(4096L * 600, 768)]
+    [InlineData(4096L * 4096, 4096)]
+    public void A_packed_page_starts_high_enough_for_what_it_will_hold(long area, int height) =>
+        Assert.Equal(height, Atlas.HeightFor(area, 4096));
+
     [Fact]
     public void A_frame_has_a_clear_inside_one_pixel_in_from_its_paint_and_a_filled_picture_has_none()
     {
