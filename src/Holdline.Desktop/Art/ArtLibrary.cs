@@ -162,12 +162,12 @@ public sealed class ArtLibrary : IDisposable
     {
         atlas.EndFrame();
         figureAtlas.EndFrame();
-        dropped.RemoveAll(d =>
+        // Oldest first: once one is too young to go, so are the rest.
+        while (dropped.Count > 0 && frame - dropped[0].Frame >= DropAfterFrames)
         {
-            if (frame - d.Frame < DropAfterFrames) return false;
-            d.Pages.Dispose();
-            return true;
-        });
+            dropped[0].Pages.Dispose();
+            dropped.RemoveAt(0);
+        }
         if (figureAtlas.Bytes > figureBudget && frame - lastPacked >= RecentFrames) PackFigures();
         frame++;
     }

@@ -139,7 +139,16 @@ public sealed class Atlas : IDisposable
     }
 
     /// <summary>What the pages hold on the device.</summary>
-    public long Bytes => pages.Sum(p => p.Bytes);
+    public long Bytes
+    {
+        get
+        {
+            // Read every frame by the figures' budget check: a plain loop, nothing allocated.
+            long bytes = 0;
+            foreach (var page in pages) bytes += page.Bytes;
+            return bytes;
+        }
+    }
 
     public IReadOnlyList<AtlasPage> Pages => pages;
 
