@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Prints the moments of this start (to the first frame, ...) with the memory at each.</summary>
     public bool StartupReport { get; private set; }
     public bool StartupBench { get; private set; }
+    /// <summary>Another build of the game (the native one) that the start-up bench runs beside this one.</summary>
+    public string? StartupBenchOther { get; private set; }
+    public bool Version { get; private set; }
     /// <summary>A start-up bench child: stop at this moment and print it.</summary>
     public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
@@ -61,8 +64,11 @@ public sealed class LaunchOptions
                                 memory over --frames N frames (default 600) once the crowd is in, beside a
                                 floor frame timed first; settings go to a fresh folder unless --data-dir is given
           --startup-report      print how long this start took to each moment, with the memory at each
-          --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
-                                start screen and to level 1's first battle frame, and print the times and memory
+          --startup-bench [PROGRAM]
+                                start the game cold (empty picture cache) and warm, to its first frame, to the
+                                start screen and to level 1's first battle frame, and print the times and memory;
+                                PROGRAM, another build of the game (the native one), runs side by side
+          --version             print the game's version
           --help                show this text
         Keys: Esc back (drops a selection first), P or Space pause, Tab speed, M mute, F11 or Alt+Enter
         fullscreen, 1-9 cards, S shovel, F12 screenshot, right button drops a selection; rebind in Options.
@@ -143,7 +149,11 @@ public sealed class LaunchOptions
                     }
                     break;
                 case "--startup-report":  o.StartupReport = true; break;
-                case "--startup-bench":   o.StartupBench = true; break;
+                case "--startup-bench":
+                    o.StartupBench = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.StartupBenchOther = args[++i];
+                    break;
+                case "--version":         o.Version = true; break;
                 case "--startup-probe":   o.StartupProbe = Value(); break;
                 case "--help" or "-h":    o.Help = true; break;
                 default:                  o.Error = $"unknown option {flag}"; break;
