@@ -21,6 +21,7 @@ public sealed class LaunchOptions
     /// <summary>A stand-alone trial scene (--prototype archer).</summary>
     public string? Prototype { get; private set; }
     public string? WriteSounds { get; private set; }
+    public string? WriteIcons { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
@@ -54,6 +55,7 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
+          --write-icons DIR     paint the program's icon at the desktop's sizes into PNGs (and .icns, .ico) in DIR
           --screen NAME         open a staged screen for --screenshot, one of:
         {WrappedNames()}
                                 (--frames N, if given, must reach the staged screen)
@@ -138,6 +140,7 @@ public sealed class LaunchOptions
                 case "--screen":          o.Screen = Value(); break;
                 case "--prototype":       o.Prototype = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
+                case "--write-icons":     o.WriteIcons = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
                 case "--crowded":
                     o.Crowded = true;
