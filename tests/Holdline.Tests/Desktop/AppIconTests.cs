@@ -54,3 +54,23 @@ public class AppIconTests
         Assert.Contains("4x4", e.Message);
     }
 }
+
+public class NotificationIconTests
+{
+    [Fact]
+    public void The_large_icon_is_the_picture_beside_the_program_when_there_is_one_and_the_theme_name_otherwise()
+    {
+        string unpacked = Directory.CreateTempSubdirectory("holdline-unpacked-").FullName;
+        try
+        {
+            Assert.Equal(AppIcons.Id, Holdline.Desktop.Services.NotificationIcons.ImagePath("app_icon_large", unpacked));
+            string picture = Path.Combine(unpacked, "share", "icons", "hicolor", "256x256", "apps", AppIcons.Id + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+            File.WriteAllBytes(picture, [1]);
+            Assert.Equal(new Uri(picture).AbsoluteUri, Holdline.Desktop.Services.NotificationIcons.ImagePath("app_icon_large", unpacked));
+            // A name the game does not know gets no icon rather than a wrong one.
+            Assert.Equal("", Holdline.Desktop.Services.NotificationIcons.AppIcon("something_else"));
+        }
+        finally { Directory.Delete(unpacked, recursive: true); }
+    }
+}
