@@ -189,6 +189,8 @@ public sealed class PictureCache
     /// </summary>
     void RemoveJunk()
     {
+        // What this start sets aside stays for the next one to clear: its name is dated now or later.
+        var started = DateTime.UtcNow.AddSeconds(-1);
         if (folder == null || !Directory.Exists(folder)) return;
         string[] names;
         try { names = Directory.GetFileSystemEntries(folder); }
@@ -196,7 +198,7 @@ public sealed class PictureCache
         foreach (var name in names)
         {
             var file = Path.GetFileName(name);
-            bool junk = file.Contains(".junk-", StringComparison.Ordinal);
+            bool junk = SetAsideBefore(file, started);
             bool staleTemp = file.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(name) < DateTime.UtcNow - InUseWindow;
             if (!junk && !staleTemp) continue;
             try
@@ -206,6 +208,15 @@ public sealed class PictureCache
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>True for a name set aside as junk ("….junk-20260302-100000.px") at a time before <paramref name="before"/>.</summary>
+    static bool SetAsideBefore(string name, DateTime before)
+    {
+        int at = name.IndexOf(".junk-", StringComparison.Ordinal);
+        if (at < 0 || name.Length < at + 6 + 15) return false;
+        return DateTime.TryParseExact(name.AsSpan(at + 6, 15), "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var when) && when < before;
     }
 
     static readonly TimeSpan InUseWindow = TimeSpan.FromHours(1);

@@ -30,14 +30,15 @@ public sealed class DesktopStart : IDisposable
     public ScreenStage? Stage { get; private set; }
 
     /// <param name="busAddress">the session bus for reminders (null: none); connected in the background</param>
-    public static DesktopStart Open(string dataDir, LaunchOptions options, string? busAddress) => Open(dataDir, options, null, busAddress);
+    /// <param name="online">false keeps the ad control and the collector unasked (tests)</param>
+    public static DesktopStart Open(string dataDir, LaunchOptions options, string? busAddress, bool online = true) => Open(dataDir, options, null, busAddress, online);
 
-    internal static DesktopStart Open(string dataDir, LaunchOptions options, ReplayMode? replay, string? busAddress)
+    internal static DesktopStart Open(string dataDir, LaunchOptions options, ReplayMode? replay, string? busAddress, bool online = true)
     {
         var log = new FileLogSink(dataDir);
         bool measured = replay != null || options.Screen != null || options.Crowded;
         // Recorded, staged and measured runs stay offline: an answer arriving on a frame of its own would make them unrepeatable.
-        var services = Holdline.Desktop.Services.DesktopServices.Create(dataDir, online: !measured);
+        var services = Holdline.Desktop.Services.DesktopServices.Create(dataDir, online: online && !measured);
         var start = new DesktopStart(log, services, DesktopSettings.Load(dataDir, log));
         // Staged screens, replays, recordings and the frame-rate check play no battle of the player's own.
         if (!measured) start.Continuation = Continuation.Open(dataDir, log, start.MakeRebuildWorld);

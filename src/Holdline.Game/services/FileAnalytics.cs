@@ -57,6 +57,7 @@ public sealed class FileAnalytics : IAnalyticsService, IDisposable
     public void Dispose()
     {
         journal.Flush(TimeSpan.FromMilliseconds(400));
+        Pump(); // a trouble met by the last lines is still told
         journal.Dispose();
         uploader?.Dispose();
     }
