@@ -160,11 +160,16 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.MakeCurrent();
             Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
-        if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
+        if (world.Shell is DesktopShell { QuitRequested: true } || exitRequested) Exit();
         base.Update(gameTime);
     }
 
     public DesktopOptions Options { get; }
+
+    volatile bool exitRequested;
+
+    /// <summary>From any thread (a stop signal): the window closes at its next frame, as if its close button were pressed.</summary>
+    public void RequestExit() => exitRequested = true;
 
     /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
     public World World => world;
