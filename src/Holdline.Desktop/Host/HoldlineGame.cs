@@ -222,6 +222,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // While a key is being rebound, the next key is the new binding and does nothing else.
             if (Options.Rebinding != null) { Options.TakeKey(key.ToString()); continue; }
             if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
+            world.Input.PressKey();
             if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
             if (action == InputAction.Mute && audio != null) audio.MutedByKey = !audio.MutedByKey;
