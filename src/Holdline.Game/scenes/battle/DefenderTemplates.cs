@@ -160,7 +160,7 @@ public static class DefenderTemplates
 
     /// <summary>False for the kinds that only dig gems: their catalogue damage is never dealt.</summary>
     public static bool Fights(string unit) =>
-        Kind(unit) is not { } kind || !(kind.Behaviour == typeof(Miner) || kind.Behaviour.IsSubclassOf(typeof(Miner)));
+        Kind(unit) is not { } kind || !kind.Behaviour.IsA<Miner>();
 
     static Rig DefenderRig(string unitName, DefenderKind kind)
     {
