@@ -241,7 +241,10 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
-        var screen = Letterbox.ToScreen(mouse.Position, viewport, new Point(bounds.Width, bounds.Height),
+        // While a button is held the mouse state can stand still on some X servers; SDL's own motion
+        // events keep moving, so a drag (a volume knob) follows them where they come.
+        var at = clickWatch is { Available: true, Pointer: { } motion } ? new Point(motion.X, motion.Y) : mouse.Position;
+        var screen = Letterbox.ToScreen(at, viewport, new Point(bounds.Width, bounds.Height),
             new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         if (screen != lastPointer)
         {
