@@ -23,7 +23,10 @@ public sealed class JsonFileStore : MemoryStore
     // What the main file holds while it is known to be good. The backup is written from these bytes,
     // never copied from the disk, so a bad file that could not be set aside can never push the last
     // good backup out.
-    byte[]? mainBytes;
+    // Kept in one buffer that is written over, so each save copies into it instead of allocating.
+    byte[] mainBytes = [];
+    int mainLength = -1; // -1: no known-good main file
+
     string? backupTrouble;
     readonly ILogSink? log;
     readonly List<string> warnings = new();
@@ -42,15 +45,19 @@ public sealed class JsonFileStore : MemoryStore
         this.fileName = fileName;
         backupName = fileName + ".bak";
         Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, fileName);
+        BackupPath = Path.Combine(Folder, backupName);
+        tempMain = TempPath(fileName);
+        tempBackup = TempPath(backupName);
         Directory.CreateDirectory(Folder);
         Load();
     }
 
     public string Folder { get; }
-    readonly string fileName, backupName;
+    readonly string fileName, backupName, tempMain, tempBackup;
 
-    public string FilePath => Path.Combine(Folder, fileName);
-    public string BackupPath => Path.Combine(Folder, backupName);
+    public string FilePath { get; }
+    public string BackupPath { get; }
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
@@ -64,7 +71,10 @@ public sealed class JsonFileStore : MemoryStore
     // The end-of-frame save hands its snapshot to one background writer; a newer snapshot replaces
     // one not yet written. Only the writer touches the files while it runs.
     readonly object gate = new();
-    byte[]? queued;
+    SettingsText? queued;
+    // Texts the writer is done with. A slow disk can keep a write going through a few saves, so there
+    // may be a few; once there are enough for the disk's pace, no save allocates.
+    readonly Stack<SettingsText> spare = new();
     bool writing;
     Exception? writeFailure;
 
@@ -76,7 +86,7 @@ public sealed class JsonFileStore : MemoryStore
             // A background write that failed left its values unsaved: write them now, or throw here.
             if (writeFailure != null) { writeFailure = null; IsDirty = true; }
         }
-        if (!IsDirty && mainBytes != null && File.Exists(FilePath)) return;
+        if (!IsDirty && mainLength >= 0 && File.Exists(FilePath)) return;
         Write(SettingsJson.Write(Values));
         IsDirty = false;
     }
@@ -89,15 +99,20 @@ public sealed class JsonFileStore : MemoryStore
         if (failed != null) IsDirty = true;
         if (IsDirty)
         {
-            var bytes = SettingsJson.Write(Values);
+            // The snapshot goes into a spare text (the writer hands each back when it is done with it).
+            SettingsText text;
+            lock (gate) text = spare.Count > 0 ? spare.Pop() : new SettingsText();
+            text.Fill(Values);
             IsDirty = false;
             lock (gate)
             {
-                queued = bytes;
+                // A snapshot not yet written is replaced whole and serves as the next spare.
+                if (queued != null) spare.Push(queued);
+                queued = text;
                 if (!writing)
                 {
                     writing = true;
-                    ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+                    ThreadPool.UnsafeQueueUserWorkItem(writer ??= new QueuedWriter(this), preferLocal: false);
                 }
             }
         }
@@ -117,11 +132,19 @@ public sealed class JsonFileStore : MemoryStore
             while (writing) Monitor.Wait(gate);
     }
 
+    QueuedWriter? writer;
+
+    /// <summary>The work item the writes run as, made once (a callback per save would be garbage).</summary>
+    sealed class QueuedWriter(JsonFileStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriteQueued();
+    }
+
     void WriteQueued()
     {
         while (true)
         {
-            byte[] bytes;
+            SettingsText bytes;
             lock (gate)
             {
                 if (queued == null)
@@ -133,20 +156,21 @@ public sealed class JsonFileStore : MemoryStore
                 bytes = queued;
                 queued = null;
             }
-            try { Write(bytes); }
+            try { Write(bytes.Span); }
             catch (Exception e) { lock (gate) writeFailure = e; }
+            lock (gate) spare.Push(bytes);
         }
     }
 
-    void Write(byte[] bytes)
+    void Write(ReadOnlySpan<byte> bytes)
     {
         // The backup goes first and the main file second, each renamed over the old one in one step,
         // so a kill at any point leaves a whole main file beside a whole backup.
-        var temp = TempPath(fileName);
+        var temp = tempMain;
         try
         {
             WriteDurably(temp, bytes);
-            if (mainBytes != null) KeepBackup(mainBytes);
+            if (mainLength >= 0) KeepBackup(mainBytes.AsSpan(0, mainLength));
             MoveIntoPlace(temp, FilePath);
         }
         catch
@@ -154,12 +178,19 @@ public sealed class JsonFileStore : MemoryStore
             TryDelete(temp);
             throw;
         }
-        mainBytes = bytes;
+        KeepAsMain(bytes);
+    }
+
+    void KeepAsMain(ReadOnlySpan<byte> bytes)
+    {
+        if (mainBytes.Length < bytes.Length) mainBytes = new byte[Math.Max(bytes.Length, mainBytes.Length * 2)];
+        bytes.CopyTo(mainBytes);
+        mainLength = bytes.Length;
     }
 
     string TempPath(string name) => Path.Combine(Folder, $"{name}.{Environment.ProcessId}.tmp");
 
-    static void WriteDurably(string path, byte[] bytes)
+    static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
@@ -170,9 +201,9 @@ public sealed class JsonFileStore : MemoryStore
     /// Replaces the backup with the last good main file's bytes. Something other than a file in the
     /// backup's place is set aside; if the backup still cannot be written, saving goes on without it.
     /// </summary>
-    void KeepBackup(byte[] previous)
+    void KeepBackup(ReadOnlySpan<byte> previous)
     {
-        var temp = TempPath(backupName);
+        var temp = tempBackup;
         try
         {
             WriteDurably(temp, previous);
@@ -202,7 +233,7 @@ public sealed class JsonFileStore : MemoryStore
     {
         foreach (var stale in Directory.EnumerateFiles(Folder, fileName + ".*.tmp")) TryDelete(stale);
 
-        if (TryLoad(FilePath, out var problem, out var loaded)) { mainBytes = loaded; LoadedFrom = "main"; return; }
+        if (TryLoad(FilePath, out var problem, out var loaded)) { KeepAsMain(loaded); LoadedFrom = "main"; return; }
         var mainFate = problem == null ? $"{fileName} is missing" : $"{fileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem, out _))
