@@ -41,6 +41,7 @@ public static class ScreenArt
         // ---- tutorial -------------------------------------------------------------------------------
         "help_bubble"            => HelpArt.Bubble(),
         "help_arrow_down"        => HelpArt.ArrowDown(),
+        "prompt_ring"            => HelpArt.Ring(),
         "help_arrow_green"       => HelpArt.ArrowLeftGreen(),
         "demo_hand"              => HelpArt.Hand(),
         "demo_arrow"             => HelpArt.DemoArrow(),
