@@ -503,8 +503,11 @@ public sealed partial class GameManager : Behaviour
     {
         while (true)
         {
-            bool rhino = Scene.FindFirst<ZombieRhino>() != null;
-            foreach (var u in Scene.FindAll<Units>())
+            // Walked in the world's own list: nothing in the loop asks for the units again.
+            var units = World.FindAllInPlace<Units>(out _);
+            bool rhino = false;
+            for (int i = 0; i < units.Count && !rhino; i++) rhino = units[i] is ZombieRhino;
+            foreach (var u in units)
             {
                 if (u.GetUnitType != UnitType.zombie) continue;
                 var rage = u.Transform.Find("power_skeleton")?.GameObject;

@@ -52,8 +52,16 @@ public static partial class GameConstants
     {
         int theme = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
         int level = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, 0);
-        return $"{Root.gameName}/Levels/Theme{theme}/level_{level}";
+        // Kept from the last ask: the spawner asks once a second for the same level.
+        var last = Volatile.Read(ref lastLevelPath);
+        if (last != null && last.Theme == theme && last.Level == level && last.Game == Root.gameName) return last.Path;
+        string path = $"{Root.gameName}/Levels/Theme{theme}/level_{level}";
+        Volatile.Write(ref lastLevelPath, new LevelPath(Root.gameName, theme, level, path));
+        return path;
     }
+
+    sealed record LevelPath(string Game, int Theme, int Level, string Path);
+    static LevelPath? lastLevelPath;
 
     /// <summary>Gems at the start of a battle. Level -2 and anything past 15 take the fallback.</summary>
     public static int GemCountForLevels(int level)
