@@ -100,7 +100,10 @@ public static class MenuWidgets
         var panelSize = size ?? new Vector2(900, 560);
         var panel = Picture("Panel", root.Transform, "popup_panel", Vector2.Zero, panelSize);
         // The title ribbon is part of the panel's picture and grows with its height.
-        Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(panelSize.X - 80, 80), 52, Gold, bold: true);
+        // The ribbon holds one line: a long title is set smaller rather than spilling off it.
+        var heading = Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(panelSize.X * 0.6f - 56, 80), 52, Gold, bold: true);
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
         Label("Message", panel.Transform, message, new Vector2(0, 20), new Vector2(panelSize.X - 120, panelSize.Y - 260), 38);
         root.SetActive(false);
         return root;
