@@ -65,8 +65,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     {
         string file = Path.Combine(dir, $"screen_{screen}_{size}.png");
         string data = Path.Combine(Path.GetTempPath(), $"holdline-sheet-{Environment.ProcessId}-{screen}-{size}");
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(ContactSheet).Assembly.Location);
+        var start = SelfProcess.Start();
         foreach (var a in new[] { "--screen", screen, "--window", size, "--screenshot", file, "--data-dir", data }) start.ArgumentList.Add(a);
         try
         {

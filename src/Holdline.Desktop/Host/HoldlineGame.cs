@@ -244,6 +244,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             controller.MouseMoved(screen);
             lastPointer = screen;
         }
+        // The right button drops a selection, wherever it is pressed; read before the left button's
+        // own path, which returns early when SDL's click queue serves it.
+        bool right = mouse.RightButton == ButtonState.Pressed;
+        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
+        rightWasDown = right;
         if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
@@ -260,10 +265,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
-        // The right button drops a selection, wherever it is pressed.
-        bool right = mouse.RightButton == ButtonState.Pressed;
-        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
-        rightWasDown = right;
     }
 
     /// <summary>The guidance pointers answer every press with a throb.</summary>

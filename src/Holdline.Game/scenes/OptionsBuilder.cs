@@ -21,7 +21,7 @@ public static class OptionsBuilder
     {
         var canvas = CreateCanvas("OptionsCanvas", sortOrder: 60);
         var panel = canvas.GameObject.Add<OptionsPanel>();
-        var popup = Popup("OptionsScreen", canvas.Transform, "Options", "", new Vector2(1500, 940));
+        var popup = Popup("OptionsScreen", canvas.Transform, "Options", "", new Vector2(1500, 940), closable: false);
         var body = PanelOf(popup);
         panel.popup = popup;
 
