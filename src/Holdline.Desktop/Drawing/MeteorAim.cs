@@ -15,7 +15,7 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public static class MeteorAim
 {
-    static readonly XColor Armed = new(255, 110, 70);
+    static readonly XColor Armed = new(255, 150, 60);
 
     public static void Draw(World world, SpriteBatch batch, ArtLibrary art, int width, int height, System.Numerics.Vector2 pointer, bool reducedMotion)
     {
@@ -25,7 +25,9 @@ public static class MeteorAim
         {
             var r = rect.ScreenRect;
             var box = new Rectangle((int)r.X, height - (int)(r.Y + r.Height), (int)r.Width, (int)r.Height);
-            Spotlight.Ring(batch, art, box, throb, Armed * (0.7f + 0.3f * throb), height);
+            // Twice over: the ring's glow alone is faint on the bar's brown buttons.
+            Spotlight.Ring(batch, art, box, throb, Armed, height);
+            Spotlight.Ring(batch, art, box, throb, Armed * 0.8f, height);
         }
         // Only over the field: over the HUD a tap does not call the meteor.
         if (Camera.Main is not { } camera || Holdline.Hud.PlacementPreview.CardAt(pointer) != null) return;
