@@ -19,6 +19,6 @@ if [ -L "$bin/holdline" ] && [ "$(readlink "$bin/holdline")" = "$lib/Holdline" ]
 rm -rf "$lib"
 
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+touch "$share/icons/hicolor" 2>/dev/null || true
 
 echo "Holdline is removed. Your saves are kept in $share/holdline/"

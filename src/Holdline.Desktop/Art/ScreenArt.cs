@@ -21,6 +21,7 @@ public static class ScreenArt
         "timer_icon"             => HudArt.Timer(),
         "progress_back"          => HudArt.ProgressBack(),
         "progress_fill"          => HudArt.ProgressFill(),
+        "slider_knob"            => HudArt.SliderKnob(),
         "speed_1x"               => HudArt.Speed(1),
         "speed_2x"               => HudArt.Speed(2),
         "speed_4x"               => HudArt.Speed(4),

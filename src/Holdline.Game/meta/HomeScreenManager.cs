@@ -193,6 +193,7 @@ public sealed partial class HomeScreenManager : Behaviour
     {
         foreach (var screen in allScreens) screen.SetActive(false);
         homeScreen.GameObject.SetActive(true);
+        homeScreen.RefreshDailyRewardButton();
     }
 
     public void ShowPopup()

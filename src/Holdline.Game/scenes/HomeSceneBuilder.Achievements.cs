@@ -22,7 +22,6 @@ public static partial class HomeSceneBuilder
         for (int no = 1; no <= AchievementCatalogue.NO_OF_ACHIEVEMENTS; no++)
             CreateAchievementEntry(grid.Transform, list, no);
         home.achievementsReady = list.CheckIfAchievementsAvailable;
-        CreateDailyItemCard(screen);
         return list;
     }
 
