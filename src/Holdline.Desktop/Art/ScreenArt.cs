@@ -43,6 +43,7 @@ public static class ScreenArt
         "help_bubble"            => HelpArt.Bubble(),
         "help_arrow_down"        => HelpArt.ArrowDown(),
         "prompt_ring"            => HelpArt.Ring(),
+        "aim_reticle"            => HelpArt.Reticle(),
         "help_arrow_green"       => HelpArt.ArrowLeftGreen(),
         "demo_hand"              => HelpArt.Hand(),
         "demo_arrow"             => HelpArt.DemoArrow(),

@@ -63,6 +63,7 @@ public sealed class BattleAids
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
             DrawShovelTarget(world, batch, width, height, pointer);
             DrawGhost(world, batch, width, height, pointer);
+            MeteorAim.Draw(world, batch, art, width, height, pointer, settings.ReducedMotion);
             if (settings.KeyHints) DrawKeyHints(batch, height, settings.Bindings);
             DrawTooltip(batch, width, height, pointer);
             batch.End();

@@ -53,7 +53,7 @@ public sealed partial class HomeScreen
         SetAllLevelsToNormalImage();
         button.Sprite = currentLevelImage;
         startLevelImage.GameObject.SetActive(true);
-        startLevelImage.CanvasPosition = button.RectTransform.CanvasPosition + new Vector2(0, 50);
+        startLevelImage.CanvasPosition = button.RectTransform.CanvasPosition + new Vector2(0, 72);
     }
 
     /// <summary>The button that was pressed; a call from code (no press) means the button of that level on the page in view.</summary>

@@ -179,7 +179,7 @@ public sealed partial class HomeScreenManager
             if (i != cleared) continue;
             if (currentTheme == 2 && theme2LockIcon.ActiveSelf) yield break;
             var at = RectTransform.Of(entry).CanvasPosition;
-            startLevelImage.CanvasPosition = at + new Vector2(0, 30);
+            startLevelImage.CanvasPosition = at + new Vector2(0, 52); // the pin's tip on the stop's rim, clear of its number
             if (fireEffect.Exists())
             {
                 fireEffect!.CanvasPosition = at + new Vector2(2, -32);

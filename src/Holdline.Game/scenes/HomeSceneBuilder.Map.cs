@@ -97,7 +97,8 @@ public static partial class HomeSceneBuilder
     /// <summary>The pin over the level to play; its foot stands on the point it is moved to.</summary>
     static RectTransform CreateLevelMarker(Transform map)
     {
-        var marker = Picture("startLevelImage", map, "level_marker", Vector2.Zero, new Vector2(90, 110));
+        // Small enough to stand between its stop's number and the next row's.
+        var marker = Picture("startLevelImage", map, "level_marker", Vector2.Zero, new Vector2(64, 78));
         marker.RaycastTarget = false;
         marker.RectTransform.Pivot = new Vector2(0.5f, 0f);
         marker.GameObject.SetActive(false);

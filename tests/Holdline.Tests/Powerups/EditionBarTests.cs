@@ -111,6 +111,33 @@ public class EditionBarTests
     }
 
     [Fact]
+    public void A_meteor_called_on_the_open_field_falls_where_the_tap_landed_and_shows_it_is_armed_until_then()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk);
+        var meteorButton = b.Host.World.FindFirst<MeteorShowerHandler>()!;
+        var there = b.Zombie(2, 64);
+        var middle = b.Zombie(4, 24); // about where the play area's middle is, out of the commando's row
+        float thereBefore = there.CurrentHealth, middleBefore = middle.CurrentHealth;
+
+        meteorButton.SetMeteorAsLastObject();
+        Assert.Same(meteorButton, MeteorShowerHandler.Armed);
+        // Beyond the grid, on the road: the tap hits no tile and no unit.
+        var spot = new Vector2(58f, Holdline.Scenes.BattleField.RowY(2));
+        var hit = b.Host.World.Physics.OverlapPoint(spot)!.GameObject;
+        Assert.NotEqual(GameConstants.tileTag, hit.Tag);
+        Assert.Null(hit.Get<Units>());
+        b.Host.TapWorld(spot.X, spot.Y);
+        Assert.Null(MeteorShowerHandler.Armed);
+        b.Host.Step(MeteorShowerHandler.FallSeconds);
+        var meteor = b.Host.World.FindFirst<Meteor>()!;
+        Assert.InRange(Vector2.Distance(new Vector2(meteor.Transform.Position.X, meteor.Transform.Position.Y), spot), 0f, 0.5f);
+        b.Host.Step(0.5f);
+
+        Assert.True(there.CurrentHealth < thereBefore, "the zombie beside the tapped spot is hit");
+        Assert.Equal(middleBefore, middle.CurrentHealth);
+    }
+
+    [Fact]
     public void The_earthquake_stuns_every_zombie_for_two_seconds_including_those_not_yet_in_sight()
     {
         using var b = new PowerUpBattle(edition: Root.brk);

@@ -187,12 +187,6 @@ public static class PersonPainter
             s.Circle(h[5, -2], 1.4f, Color.Hex("#ff5030"), false);
             s.Poly(Color.Hex("#1c1c1c"), false, h[9, 3], h[11, 7], h[8, 7]);
             for (int i = 0; i < 4; i++) s.Line(h[2 + i * 3, 9], h[2 + i * 3, 13], 1.3f, Color.Hex("#1c1c1c"));
-            if (d.Extra == "warpaint")
-            {
-                // A red band across the eyes and three stripes down the cheek.
-                s.Line(h[-4, -6], h[16, -6.5f], 2.6f, d.AccentColour.WithAlpha(0.85f));
-                for (int i = 0; i < 3; i++) s.Line(h[-3 + i * 3.4f, 1], h[-4 + i * 3.4f, 8], 1.8f, d.AccentColour.WithAlpha(0.85f));
-            }
         }
         else if (d.Hat != Headgear.Mask && d.Hat != Headgear.Visor && d.Hat != Headgear.Hood || d.Extra == "hoodface")
         {
