@@ -34,6 +34,7 @@ public static class StartupBench
                         $"{run,-6} {probe,-13} {r.MarkMs,7:0} ms {r.WallMs,6:0} ms {r.CpuMs,5:0} ms {r.ResidentMb,7:0.0} MB {r.PeakMb,6:0.0} MB"));
                 }
             }
+            failures += HostileStartBench.Run(output, root);
         }
         finally
         {
@@ -42,9 +43,9 @@ public static class StartupBench
         return failures == 0 ? 0 : 1;
     }
 
-    readonly record struct Result(double MarkMs, double WallMs, double CpuMs, double ResidentMb, double PeakMb);
+    internal readonly record struct Result(double MarkMs, double WallMs, double CpuMs, double ResidentMb, double PeakMb);
 
-    static Result? RunProbe(string probe, string cache, string data)
+    internal static Result? RunProbe(string probe, string cache, string data)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
