@@ -24,7 +24,7 @@ public sealed class HostileFilesTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    const int Gold = 4321, Stars = 17, Cleared = 6;
+    const int Gold = PlayerSave.Gold, Stars = PlayerSave.Stars, Cleared = PlayerSave.Cleared;
     const string CacheKey = "field_background";
 
     public enum Hostile { Fifo, DevZeroLink, Folder, HundredMegabytes, BadUtf8, DuplicateKeys, Truncated }
@@ -85,13 +85,10 @@ public sealed class HostileFilesTests : IDisposable
             Assert.True(new FileInfo(Path.Combine(Data, name)) is { Exists: true, LinkTarget: null }, $"{name} is not a file after the start");
     }
 
-    /// <summary>A player well into the game, with both settings files whole.</summary>
+    /// <summary>A player well into the game, and the other files as an earlier run left them.</summary>
     void WriteSave()
     {
-        Directory.CreateDirectory(Data);
-        var json = $"{{\"{SharePrefs.goldCoin}\": {Gold}, \"{SharePrefs.TotalStarsEarned}\": {Stars}, \"{SharePrefs.levelsCleared}\": {Cleared}, \"{SharePrefs.isDemoLevel}\": 0, \"{SharePrefs.selectedLevel}\": 3, \"{SharePrefs.dayNo}\": 3, \"{StoredKeys.isPlayerPrefInitialize}\": \"SET\"}}";
-        File.WriteAllText(Path.Combine(Data, "settings.json"), json);
-        File.WriteAllText(Path.Combine(Data, "settings.json.bak"), json);
+        PlayerSave.Write(Data);
         File.WriteAllText(Path.Combine(Data, "desktop.json"), "{\"music_volume\": 35, \"key.Pause\": \"Q\"}");
         File.WriteAllText(Path.Combine(Data, "analytics.jsonl"), "{\"name\":\"a_Game Start\"}\n");
         File.WriteAllText(Path.Combine(Data, "holdline.log"), "an earlier run\n");

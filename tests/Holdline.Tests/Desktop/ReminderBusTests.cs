@@ -76,3 +76,31 @@ public sealed class ReminderBusTests
         Assert.True(MobileNotification.Instance!.BannerShown);
     }
 }
+
+/// <summary>A session bus that accepts connections and never answers: a dbus-daemon stopped with SIGSTOP.</summary>
+public sealed class StoppedBusTests : IDisposable
+{
+    readonly Holdline.Tests.Engine.SettingsTempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [NeedsDBusFact]
+    public async Task Neither_the_start_nor_leaving_waits_for_it_and_a_reminder_shows_in_the_game()
+    {
+        using var bus = SessionBus.Start();
+        bus.Freeze();
+        PlayerSave.Write(temp.Path);
+        var options = Holdline.Desktop.LaunchOptions.Parse(["--data-dir", temp.Path]);
+        // Bounded well past the bus's own time-outs: a start that waits on the bus fails here instead of hanging.
+        var start = await Task.Run(() => Holdline.Desktop.DesktopStart.Open(temp.Path, options, bus.Address, online: false)).WaitAsync(TimeSpan.FromSeconds(20));
+        var world = start.World;
+        var service = Assert.IsType<DBusNotifications>(world.Service<INotificationService>());
+        world.MakeCurrent();
+        service.Show(new NotificationChannel("daily", "Daily", "", 3), new GameNotification("t", "x", "", ""));
+        var failed = new List<NotificationReport>();
+        Assert.True(SpinWait.SpinUntil(() => { failed.AddRange(service.TakeReports()); return failed.Count > 0; }, TimeSpan.FromSeconds(15)));
+        Assert.Equal(NotificationReportKind.Failed, Assert.Single(failed).Kind);
+        Assert.Contains(world.Logs.Recent, l => l.Contains("did not answer in time", StringComparison.Ordinal));
+        await Task.Run(() => { start.Finish(world); start.Dispose(); world.Shutdown(); }).WaitAsync(TimeSpan.FromSeconds(20));
+    }
+}
