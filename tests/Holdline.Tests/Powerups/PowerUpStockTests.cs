@@ -24,6 +24,28 @@ public class PowerUpStockTests
         Assert.Single(b.Analytics.Named("a_engage.level.powerup"));
     }
 
+    [Fact]
+    public void The_others_keep_their_places_when_one_runs_out_and_each_wears_the_shops_picture()
+    {
+        using var b = new PowerUpBattle(stock: 1);
+        b.Host.Frame();
+        var kinds = new[] { PowerUpGameplay.AirStrike, PowerUpGameplay.HeroHealth, PowerUpGameplay.HumanHealth, PowerUpGameplay.Freeze, PowerUpGameplay.Nuke };
+        System.Numerics.Vector2 At(int kind) => b.Button(kind)!.Get<Holdline.Engine.UI.RectTransform>()!.ScreenRect.Center;
+        var before = kinds.ToDictionary(k => k, At);
+        b.Zombie(2, 40);
+        b.Use(PowerUpGameplay.AirStrike);
+        b.Host.Frame();
+        Assert.False(b.Button(PowerUpGameplay.AirStrike)!.ActiveSelf);
+        foreach (int kind in kinds.Skip(1)) Assert.Equal(before[kind], At(kind));
+        // A second click where the spent one stood hits nothing.
+        b.Host.World.MakeCurrent();
+        Assert.Null(PowerUpBarLayout.TipAt(before[PowerUpGameplay.AirStrike]));
+        var tip = PowerUpBarLayout.TipAt(before[PowerUpGameplay.Nuke])!;
+        Assert.Equal(("Zombie Nuke", 1), (tip.Title, tip.Held));
+        foreach (int kind in kinds)
+            Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(kind), b.Button(kind)!.Transform.Find("Icon")!.GameObject.Get<Holdline.Engine.UI.Image>()!.Sprite);
+    }
+
     [Theory]
     [InlineData("negative", -4)]
     [InlineData("zero", 0)]
