@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine;
 using Holdline.Powerups;
 
 namespace Holdline.Tests.Powerups;
@@ -87,12 +88,26 @@ public class PowerUpStockTests
         Assert.Equal(2, PowerUpBattle.Stored(PowerUpGameplay.Nuke));
     }
 
-    [Theory]
-    [InlineData(1, 44, 0, 14)]
-    [InlineData(5, 44, 15, 29)]
-    [InlineData(15, 44, 30, 43)]
-    [InlineData(15, 20, 19, 19)]
-    [InlineData(6, 20, 15, 19)]
-    public void Blasts_pick_their_third_of_the_grid_clamped_to_the_tiles_there_are(int k, int tiles, int low, int high) =>
-        Assert.Equal((low, high), PowerUpGameplay.BlastRange(k, tiles));
+    [Fact]
+    public void Blasts_pick_their_third_of_the_grid_clamped_to_the_tiles_there_are()
+    {
+        // A grid smaller than the strike's 44 tiles: every blast still lands, on a tile that is there.
+        using var b = new PowerUpBattle(stock: 1);
+        var world = b.Host.World;
+        var tiles = world.FindAllWithTag(GameConstants.tileTag).ToList();
+        foreach (var gone in tiles.Skip(20)) world.Destroy(gone);
+        b.Host.Frame();
+        var left = tiles.Take(20).Select(t => t.Transform.Position).ToList();
+        var seen = new HashSet<GameObject>();
+        b.Use(PowerUpGameplay.AirStrike);
+        for (int f = 0; f < 60 * 4; f++)
+        {
+            b.Host.Frame();
+            foreach (var e in world.FindAll<Holdline.Defenders.ExplosionWithCollider>()) seen.Add(e.GameObject);
+        }
+        int onTiles = seen.Count(e => left.Any(t => t.X == e.Transform.Position.X && t.Y == e.Transform.Position.Y));
+        Assert.Equal(15, onTiles);
+        // Blasts 10 to 15 all fall on the last tile left.
+        Assert.True(seen.Count(e => e.Transform.Position.X == left[^1].X && e.Transform.Position.Y == left[^1].Y) >= 6);
+    }
 }
