@@ -39,12 +39,13 @@ public sealed class BattleAids
         toastUntil = now + 2.5;
     }
 
-    /// <summary>True while the battle's field is in play and not under the pause menu or the options.</summary>
+    /// <summary>True while the battle's field is in play and not under the pause menu, the options or the loading card.</summary>
     static bool InPlay(World world)
     {
         world.MakeCurrent();
         var hud = UIManager.Instance;
-        bool covered = hud?.pauseMenu is { ActiveSelf: true } || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
+        bool covered = hud?.pauseMenu is { ActiveSelf: true } || hud?.loadingScreen is { ActiveInHierarchy: true }
+            || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
         return hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
     }
 

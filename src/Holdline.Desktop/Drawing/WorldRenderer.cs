@@ -115,7 +115,9 @@ public sealed class WorldRenderer
     {
         pointers.Clear();
         raisedGems.Clear();
-        bool heldStill = world.Clock.TimeScale == 0f;
+        // Held still for a prompt, not for the pause menu: the menu's dim and panel stay over the gems.
+        bool heldStill = world.Clock.TimeScale == 0f && Holdline.Hud.UIManager.Instance?.pauseMenu is not { ActiveInHierarchy: true }
+            && world.FindFirst<Holdline.Meta.OptionsPanel>() is not { IsOpen: true };
         viewWidth = width;
         viewHeight = height;
         var camera = world.FindFirst<Camera>();

@@ -47,8 +47,20 @@ public sealed class PlatformLogTests : IDisposable
     public void A_log_file_that_cannot_be_written_never_breaks_the_game()
     {
         Directory.CreateDirectory(dir.File(FileLogSink.FileName)); // a folder where the file should be
-        using var sink = new FileLogSink(dir.Path);
-        sink.Write("info", "one");
-        sink.Write("info", "two");
+        var world = new World();
+        var said = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            using var sink = new FileLogSink(dir.Path);
+            world.Logs.Attach(sink);
+            Log.Info("one");
+            Log.Info("two");
+        }
+        finally { Console.SetError(console); }
+        // Said once on the console, then quiet; the game's own log goes on taking lines.
+        Assert.Single(said.ToString().Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Contains(world.Logs.Recent, l => l.Contains("two", StringComparison.Ordinal));
     }
 }
