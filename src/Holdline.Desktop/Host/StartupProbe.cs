@@ -57,7 +57,7 @@ public static class StartupProbe
     {
         long resident = marks.Find(m => m.Name == probe).ResidentBytes is > 0 and var atMark ? atMark : ResidentBytes();
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"probe {probe} {SinceProcessStart * 1000:0.0} {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} {resident / 1048576.0:0.0} {PeakResidentBytes() / 1048576.0:0.0}");
+            $"probe {probe} {SinceProcessStart * 1000:0.0} {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} {resident / 1048576.0:0.0} {PeakResidentBytes() / 1048576.0:0.0} {StartupBench.Kind}");
     }
 
     public static void Report(TextWriter output)

@@ -13,8 +13,11 @@ internal static class StoredBattle
     public static string GunName => Guns.WEAPON_NAME(Gun).ToLowerInvariant();
     public static bool DemoDue => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0) == 1;
 
+    /// <summary>A fresh save reaches its first win before any home visit, so the day's counters
+    /// take their date at the first kill rather than being wiped at that win.</summary>
     public static void CountZombieKill()
     {
+        Meta.DayCounters.ResetIfNewDay();
         Increment(StoredKeys.zombieKillCount);
         Increment(StoredKeys.zombieKillCountInADay);
     }

@@ -117,7 +117,8 @@ public sealed partial class UIManager
         if (back || Input.ActionDown(InputAction.Pause))
         {
             if (PauseMenuShown) ResumeGame();
-            else if (Time.TimeScale != 0f && gameCanvas != null && gameCanvas.ActiveInHierarchy && InPlay)
+            // A help prompt holds the battle still, but it is no pause menu: the player may still open one.
+            else if ((Time.TimeScale != 0f || IsHelpScreenShown) && gameCanvas != null && gameCanvas.ActiveInHierarchy && InPlay)
             {
                 Log.Info("Esc pressed");
                 ActivatePauseMenu();

@@ -17,7 +17,7 @@ public static class AlmanacBuilder
     {
         var canvas = CreateCanvas("AlmanacCanvas", sortOrder: 55);
         var screen = canvas.GameObject.Add<AlmanacScreen>();
-        var popup = Popup("AlmanacScreen", canvas.Transform, "Almanac", "", new Vector2(1800, 1020));
+        var popup = Popup("AlmanacScreen", canvas.Transform, "Almanac", "", new Vector2(1800, 1020), closable: false);
         var body = PanelOf(popup);
         screen.popup = popup;
 

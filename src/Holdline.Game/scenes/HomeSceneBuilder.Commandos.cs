@@ -156,6 +156,7 @@ public static partial class HomeSceneBuilder
         select.unlockedCommandoName = Label("unlockedCommandoName", panel, "", new Vector2(0, -160), new Vector2(800, 70), 52, Gold, bold: true);
         Label("Joined", panel, "joins your squad!", new Vector2(0, -225), new Vector2(800, 50), 36, Ink);
         PopupButton(dialog, "OkButton", "Great!", 0, select.SetCongratsDialogueInactive);
+        DialogOf(dialog).onClose = select.SetCongratsDialogueInactive;
         var t = panel;
         dialog.Add<Animator>().Controller = new AnimatorController("congratulation")
             .State("idle", 0f)

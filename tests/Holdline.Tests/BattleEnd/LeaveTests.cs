@@ -87,4 +87,18 @@ public class LeaveTests
         Assert.Equal(countersFromToday ? before + 1 : 1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, 0));
         Assert.Equal(taskAfter, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dailyTasks2, 0));
     }
+
+    [Fact]
+    public void A_fresh_saves_first_win_keeps_the_kills_made_before_it()
+    {
+        using var field = new EndField(level: 0, before: () =>
+        {
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1);
+            Assert.Null(StoredDate.Get(DayCounters.countersDate));
+            for (int i = 0; i < 7; i++) StoredBattle.CountZombieKill();
+        });
+        field.Manager.GoToHomeScreen();
+        Assert.Equal(7, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCountInADay, 0));
+        Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, 0));
+    }
 }

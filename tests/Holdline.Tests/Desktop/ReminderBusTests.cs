@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Desktop;
 using Holdline.Desktop.Services;
 using Holdline.Game;
 using Holdline.Meta;
@@ -26,7 +27,7 @@ public sealed class ReminderBusTests
         host.World.MakeCurrent();
         host.World.SetService<IAnalyticsService>(analytics);
         using var desktop = new DBusNotifications(bus.Address);
-        Assert.True(desktop.Available);
+        Assert.True(desktop.WaitConnected(TimeSpan.FromSeconds(5)));
         host.World.SetService<INotificationService>(desktop);
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(MobileNotification.shownIdKey, 9);   // left up by the last run
@@ -42,6 +43,10 @@ public sealed class ReminderBusTests
         Assert.Contains("default", call.Actions);
         Assert.Equal(-1, call.Timeout);
         Assert.True(call.Hints.ContainsKey("urgency"));
+        // The reminder carries the program's icon: its theme name, and the large picture (no file beside the test build).
+        Assert.Equal(AppIcons.Id, Assert.Single(server.Icons));
+        Assert.StartsWith(AppIcons.Id + " ", call.Hints["image-path"]);
+        Assert.StartsWith(AppIcons.Id + " ", call.Hints["desktop-entry"]);
 
         FramesUntil(host, () => SharePrefs.GetIntValueFromPlayerPref(MobileNotification.shownIdKey, 0) == 1, "the shown id to be kept");
         server.Click(1);
@@ -58,7 +63,10 @@ public sealed class ReminderBusTests
         string missing = "unix:path=" + System.IO.Path.Combine(host.DataDir, "no-bus-here");
         using var unreachable = new DBusNotifications(missing);
         Assert.False(none.Available);
+        // The bus is tried in the background; its failure is told on the game's thread.
+        Assert.False(unreachable.WaitConnected(TimeSpan.FromSeconds(5)));
         Assert.False(unreachable.Available);
+        Assert.Empty(unreachable.TakeReports());
         Assert.Equal(2, host.World.Logs.Recent.Count(l => l.StartsWith("Reminders:", StringComparison.Ordinal)));
 
         host.World.SetService<INotificationService>(unreachable);

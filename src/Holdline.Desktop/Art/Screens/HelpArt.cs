@@ -20,6 +20,24 @@ public static class HelpArt
         return p;
     }
 
+    /// <summary>
+    /// The prompt's ring around what is left undimmed: a white rounded frame with a soft glow either side,
+    /// tinted gold when drawn. Drawn in nine pieces, so a third of it on each side is corner.
+    /// </summary>
+    public static Painter Ring()
+    {
+        const int S = 96;
+        var p = new Painter(S, S);
+        var edge = RoundedRect(24, 24, S - 48, S - 48, 14);
+        p.Fill((_, _) => -1f, (x, y) =>
+        {
+            float d = MathF.Abs(edge(x, y));
+            return Color.White.WithAlpha(0.55f * MathF.Exp(-d / 7f));
+        });
+        p.Stroke(edge, 5f, Color.White);
+        return p;
+    }
+
     /// <summary>A fat arrow pointing straight down, yellow with a dark edge so it shows on grass.</summary>
     public static Painter ArrowDown()
     {

@@ -138,6 +138,14 @@ public static class HudArt
         return p;
     }
 
+    /// <summary>A volume slider's knob: a round gold button to take hold of.</summary>
+    public static Painter SliderKnob()
+    {
+        var p = new Painter(72, 72);
+        Glossy(p, Circle(36, 34, 28), 6, 64, C("#f0c030"), outline: 4f, shadow: 3f);
+        return p;
+    }
+
     /// <summary>The bar's filling: glossy green with light diagonal stripes.</summary>
     public static Painter ProgressFill()
     {

@@ -276,7 +276,7 @@ public static class BattleHudBuilder
 
     public static GameObject CreatePauseMenu(Transform canvas, UIManager hud)
     {
-        var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.");
+        var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.", closable: false);
         // Three buttons in a row, all inside the frame.
         PopupButton(menu, "Resume", "Resume", -256, hud.ResumeGame, width: 224);
         PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange", width: 224);
