@@ -27,8 +27,11 @@ public static partial class GameConstants
     public const string walkState   = "walk";
 
     public const int themeCount = 3;
+    /// <summary>Theme 2's last level in earlier versions, where their saves completed the game.</summary>
     public const int maxTheme2Levels = 3;
     public const int theme2unlockCost = 5;
+    /// <summary>Stars that open theme 3: about what steady play earns over theme 2 (two stars a level).</summary>
+    public const int theme3unlockCost = 30;
     public const int stepSize = 5;
     public const float stepDuration = 0.01f;
     public const float zombieShootIntervalTime = 5.0f;

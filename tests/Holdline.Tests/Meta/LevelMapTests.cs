@@ -183,23 +183,4 @@ public sealed class LevelMapTests : MetaFixture
         Assert.True(Host.RunUntil(() => W.Scenes.ActiveIndex == BattleSceneBuilder.BuildIndex, 2f));
         Assert.Equal(2, GetInt(SharePrefs.selectedLevel));
     }
-
-    [Fact]
-    public void After_the_game_is_complete_theme_2_levels_from_4_on_wear_locks_that_announce_coming_soon()
-    {
-        SetInt(SharePrefs.gameComplete, 1);
-        OpenHome();
-
-        var page = Manager.LevelsOfPage(1);
-        Assert.All(Enumerable.Range(3, 12), i => Assert.NotNull(page[i].Transform.Find("LockButton(Clone)")));
-        Assert.Null(page[2].Transform.Find("LockButton(Clone)"));
-
-        W.MakeCurrent();
-        var lockButton = page[5].Transform.Find("LockButton(Clone)")!.GameObject.Get<Holdline.Engine.UI.Button>()!;
-        lockButton.Press();
-        Host.Step(0.4f);
-        Assert.False(Manager.comingSoonPopup.ActiveSelf);
-        Host.Step(0.2f);
-        Assert.True(Manager.comingSoonPopup.ActiveSelf);
-    }
 }

@@ -161,7 +161,7 @@ public static class BattleHudBuilder
         });
         var widget = obj.Add<HumanButtons>();
         widget.imagesToFill.Add(overlay);
-        widget.theme = new[] { 1, 2 };
+        widget.theme = new[] { 1, 2, 3 };
         AddColourFlash(obj, frame);
         return obj;
     }
