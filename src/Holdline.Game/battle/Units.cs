@@ -110,8 +110,12 @@ public abstract partial class Units : Behaviour
 
     // ---- set-up ----------------------------------------------------------------------------------------
 
+    /// <summary>What the unit is: set from its catalogue id when it is made.</summary>
+    public UnitKind? Kind { get; private set; }
+
     public void InitUnit(string unitName, UnitType unittype)
     {
+        Kind = UnitKind.Of(unitName);
         audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
         GameObject.Name = unitName;
         audioSource = GameObject.Get<AudioSource>() ?? GameObject.Add<AudioSource>();
