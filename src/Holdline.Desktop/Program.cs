@@ -25,10 +25,13 @@ public static class Program
             return 2;
         }
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
-        if (options.StartupBench) return StartupBench.Run(Console.Out);
+        if (options.Version) { Console.WriteLine($"Holdline {Edition.Version} ({Edition.Current}, {StartupBench.Kind})"); return 0; }
+        if (options.StartupBench) return StartupBench.Run(Console.Out, options.StartupBenchOther);
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, Console.Out);
         if (options.WriteSounds is string sounds)
             return OutputFolder.Run("--write-sounds", sounds, Console.Error, () => Audio.SoundCheck.Run(sounds, Console.Out));
+        if (options.WriteIcons is string icons)
+            return OutputFolder.Run("--write-icons", icons, Console.Error, () => AppIcons.Run(icons, Console.Out));
         if (options.ValidateLevels) return Holdline.Battle.LevelValidator.Run(Console.Out);
         if (options.ContactSheet is string sheets && options.Screen == null)
             return OutputFolder.Run("--contact-sheet", sheets, Console.Error, () => ContactSheet.RunAll(options, Console.Out));

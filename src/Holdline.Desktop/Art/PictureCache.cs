@@ -52,11 +52,16 @@ public sealed class PictureCache
         return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "holdline");
     }
 
-    /// <summary>A short hash of the painting code (this assembly's bytes) and the edition it was built for.</summary>
+    /// <summary>
+    /// A short hash of the painting code and the edition it was built for. The code is this library's file beside the
+    /// program, or, in a native build that has none, the program itself.
+    /// </summary>
     public static string CodeVersion()
     {
         var hash = new XxHash128();
-        try { hash.Append(File.ReadAllBytes(typeof(PictureCache).Assembly.Location)); }
+        string library = Path.Combine(AppContext.BaseDirectory, typeof(PictureCache).Assembly.GetName().Name + ".dll");
+        string code = File.Exists(library) ? library : Environment.ProcessPath ?? library;
+        try { hash.Append(File.ReadAllBytes(code)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());

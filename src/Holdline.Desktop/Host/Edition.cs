@@ -8,4 +8,8 @@ static class Edition
     public static string Current =>
         typeof(GameBoot).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "Edition")?.Value ?? "brk2";
+
+    /// <summary>The release's version, set once in the build properties (without the source revision).</summary>
+    public static string Version =>
+        typeof(Edition).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 }

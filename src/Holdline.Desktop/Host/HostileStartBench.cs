@@ -30,7 +30,7 @@ static class HostileStartBench
         output.WriteLine();
         output.WriteLine($"start to the start screen with one hostile file (warm cache, median of {Runs} fresh processes)");
         string cache = Path.Combine(root, "cache-hostile");
-        StartupBench.RunProbe("start-screen", cache, Prepared(root, "prime", _ => { }));
+        StartupBench.RunProbe(null, "start-screen", cache, Prepared(root, "prime", _ => { }));
         int failures = 0;
         double clean = double.NaN;
         foreach (var (name, spoil) in Cases)
@@ -38,7 +38,7 @@ static class HostileStartBench
             var times = new List<double>();
             for (int run = 0; run < Runs; run++)
             {
-                var result = StartupBench.RunProbe("start-screen", cache, Prepared(root, $"{name}-{run}".Replace(' ', '-').Replace('/', '-'), spoil));
+                var result = StartupBench.RunProbe(null, "start-screen", cache, Prepared(root, $"{name}-{run}".Replace(' ', '-').Replace('/', '-'), spoil));
                 if (result != null) times.Add(result.Value.MarkMs);
             }
             if (times.Count == 0) { failures++; output.WriteLine($"  {name,-30} failed"); continue; }

@@ -21,6 +21,7 @@ public sealed class LaunchOptions
     /// <summary>A stand-alone trial scene (--prototype archer).</summary>
     public string? Prototype { get; private set; }
     public string? WriteSounds { get; private set; }
+    public string? WriteIcons { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>The frame-rate check: the crowded battle in the window, timed over <see cref="MeasuredFrames"/>.</summary>
     public bool Crowded { get; private set; }
@@ -30,6 +31,9 @@ public sealed class LaunchOptions
     /// <summary>Prints the moments of this start (to the first frame, ...) with the memory at each.</summary>
     public bool StartupReport { get; private set; }
     public bool StartupBench { get; private set; }
+    /// <summary>Another build of the game (the native one) that the start-up bench runs beside this one.</summary>
+    public string? StartupBenchOther { get; private set; }
+    public bool Version { get; private set; }
     /// <summary>A start-up bench child: stop at this moment and print it.</summary>
     public string? StartupProbe { get; private set; }
     public string? Error { get; private set; }
@@ -51,6 +55,7 @@ public sealed class LaunchOptions
           --headless            with --replay: play it without a window, as fast as it goes
           --contact-sheet DIR   paint every unit kind in every animation and the main screens into PNGs in DIR
           --write-sounds DIR    write every synthesised clip to a WAV file in DIR and check it, exit 1 on a fault
+          --write-icons DIR     paint the program's icon at the desktop's sizes into PNGs (and .icns, .ico) in DIR
           --screen NAME         open a staged screen for --screenshot, one of:
         {WrappedNames()}
                                 (--frames N, if given, must reach the staged screen)
@@ -61,8 +66,11 @@ public sealed class LaunchOptions
                                 memory over --frames N frames (default 600) once the crowd is in, beside a
                                 floor frame timed first; settings go to a fresh folder unless --data-dir is given
           --startup-report      print how long this start took to each moment, with the memory at each
-          --startup-bench       start the game cold (empty picture cache) and warm, to its first frame, to the
-                                start screen and to level 1's first battle frame, and print the times and memory
+          --startup-bench [PROGRAM]
+                                start the game cold (empty picture cache) and warm, to its first frame, to the
+                                start screen and to level 1's first battle frame, and print the times and memory;
+                                PROGRAM, another build of the game (the native one), runs side by side
+          --version             print the game's version
           --help                show this text
         Keys: Esc back (drops a selection first), P or Space pause, Tab speed, M mute, F11 or Alt+Enter
         fullscreen, 1-9 cards, S shovel, F12 screenshot, right button drops a selection; rebind in Options.
@@ -132,6 +140,7 @@ public sealed class LaunchOptions
                 case "--screen":          o.Screen = Value(); break;
                 case "--prototype":       o.Prototype = Value(); break;
                 case "--write-sounds":    o.WriteSounds = Value(); break;
+                case "--write-icons":     o.WriteIcons = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
                 case "--crowded":
                     o.Crowded = true;
@@ -143,7 +152,11 @@ public sealed class LaunchOptions
                     }
                     break;
                 case "--startup-report":  o.StartupReport = true; break;
-                case "--startup-bench":   o.StartupBench = true; break;
+                case "--startup-bench":
+                    o.StartupBench = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.StartupBenchOther = args[++i];
+                    break;
+                case "--version":         o.Version = true; break;
                 case "--startup-probe":   o.StartupProbe = Value(); break;
                 case "--help" or "-h":    o.Help = true; break;
                 default:                  o.Error = $"unknown option {flag}"; break;

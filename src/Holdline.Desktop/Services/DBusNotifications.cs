@@ -107,8 +107,7 @@ public sealed class DBusNotifications : INotificationService, IDisposable
         writer.WriteString(AppName);
         // A new reminder takes the place of one still up from this run instead of stacking beside it.
         writer.WriteUInt32(replaces);
-        // The icons named by the reminder are phone resources; the desktop shows its generic one.
-        writer.WriteString("");
+        writer.WriteString(NotificationIcons.AppIcon(n.SmallIcon));
         writer.WriteString(n.Title);
         writer.WriteString(n.Text);
         writer.WriteArray(new[] { "default", "Collect" });
@@ -121,7 +120,10 @@ public sealed class DBusNotifications : INotificationService, IDisposable
         writer.WriteVariantString("x-holdline." + channel.Id);
         writer.WriteDictionaryEntryStart();
         writer.WriteString("desktop-entry");
-        writer.WriteVariantString("holdline");
+        writer.WriteVariantString(AppIcons.Id);
+        writer.WriteDictionaryEntryStart();
+        writer.WriteString("image-path");
+        writer.WriteVariantString(NotificationIcons.ImagePath(n.LargeIcon, AppContext.BaseDirectory));
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(-1);
         return writer.CreateMessage();

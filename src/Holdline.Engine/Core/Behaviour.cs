@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Holdline.Engine;
@@ -10,6 +11,9 @@ namespace Holdline.Engine;
 /// (once, deferred to just before its first OnUpdate), OnUpdate / OnLateUpdate (every frame, also at time
 /// scale 0 with a frame time of 0), OnDisabled (on hide, destroy and scene unload), OnDestroyed.
 /// </summary>
+// The hook lookup reads which methods a behaviour type declares: the annotation keeps them, on every
+// subclass, in a trimmed or native build.
+[DynamicallyAccessedMembers(HookSet.Members)]
 public abstract class Behaviour : Component
 {
     internal bool started;
@@ -73,23 +77,28 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action call, float first, float every) => World.Invokes.Schedule(this, call, first, every);
 
     /// <summary>Cancels every pending call of this component to the same method ("cancel a pending thaw").</summary>
-    public void CancelInvoke(Action call) => World.Invokes.Cancel(this, call.Method);
+    public void CancelInvoke(Action call) => World.Invokes.Cancel(this, call);
 
     public void CancelInvoke() => World.Invokes.Cancel(this, null);
 
-    public bool IsInvoking(Action call) => World.Invokes.IsPending(this, call.Method);
+    public bool IsInvoking(Action call) => World.Invokes.IsPending(this, call);
 
     public bool IsInvoking() => World.Invokes.IsPending(this, null);
 
     // ---- lifecycle plumbing -------------------------------------------------------------------------
 
-    internal override void InternalAwake() => World.Safe(this, OnCreated);
+    // The hooks are called in place rather than through World.Safe: a delegate per call would be garbage
+    // for every object the battle creates and removes.
+    internal override void InternalAwake()
+    {
+        try { OnCreated(); } catch (Exception e) { World.Fail(this, e); }
+    }
 
     internal override void InternalBecameActive()
     {
         if (!Enabled || enableCalled) return;
         enableCalled = true;
-        World.Safe(this, OnEnabled);
+        try { OnEnabled(); } catch (Exception e) { World.Fail(this, e); }
         if (!started) World.QueueStart(this);
     }
 
@@ -98,13 +107,13 @@ public abstract class Behaviour : Component
         StopAllRoutines();
         if (!enableCalled) return;
         enableCalled = false;
-        World.Safe(this, OnDisabled);
+        try { OnDisabled(); } catch (Exception e) { World.Fail(this, e); }
     }
 
     internal override void InternalDestroy()
     {
         World.Invokes.Cancel(this, null);
-        World.Safe(this, OnDestroyed);
+        try { OnDestroyed(); } catch (Exception e) { World.Fail(this, e); }
     }
 
     internal override void OnEnabledChanged(bool value)
@@ -114,7 +123,7 @@ public abstract class Behaviour : Component
         else if (enableCalled)
         {
             enableCalled = false;
-            World.Safe(this, OnDisabled);
+            try { OnDisabled(); } catch (Exception e) { World.Fail(this, e); }
         }
     }
 
@@ -130,11 +139,16 @@ internal sealed class HookSet
     static readonly ConcurrentDictionary<Type, HookSet> cache = new();
     // Bits for the contact handlers, as components and objects carry them.
     public const int EnterBit = 1, StayBit = 2, ExitBit = 4;
+    public const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     public bool Update, LateUpdate, PointerOver, PointerDown;
     public int Bits;
 
-    public static HookSet For(Type t) => cache.GetOrAdd(t, static type => new HookSet
+    // Looked up and added in two steps: a lambda with an annotated parameter would be a delegate the trimmer cannot follow.
+    public static HookSet For([DynamicallyAccessedMembers(Members)] Type type) =>
+        cache.TryGetValue(type, out var known) ? known : cache.GetOrAdd(type, Read(type));
+
+    static HookSet Read([DynamicallyAccessedMembers(Members)] Type type) => new()
     {
         Update = Overrides(type, "OnUpdate"),
         LateUpdate = Overrides(type, "OnLateUpdate"),
@@ -143,9 +157,9 @@ internal sealed class HookSet
         Bits = (Overrides(type, "OnTriggerEnter", typeof(Collider2D)) ? EnterBit : 0)
              | (Overrides(type, "OnTriggerStay", typeof(Collider2D)) ? StayBit : 0)
              | (Overrides(type, "OnTriggerExit", typeof(Collider2D)) ? ExitBit : 0),
-    });
+    };
 
-    static bool Overrides(Type type, string method, params Type[] parameters)
+    static bool Overrides([DynamicallyAccessedMembers(Members)] Type type, string method, params Type[] parameters)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);

@@ -1,6 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Holdline.Engine;
 
 /// <summary>A piece of an object. Plain components hold data (colliders, renderers); behaviours add code.</summary>
+// The sound check reads the clips a scene's components hold from their fields: the annotation keeps the fields
+// readable in a trimmed or native build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     bool enabled = true;

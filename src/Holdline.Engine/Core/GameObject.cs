@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Holdline.Engine;
 
 /// <summary>
@@ -85,7 +86,15 @@ public sealed class GameObject
         return c;
     }
 
-    public Component Add(Type type)
+    public Component Add(ComponentType type)
+    {
+        var c = type.Create();
+        Attach(c);
+        return c;
+    }
+
+    /// <summary>Adds a component of a type known only at run time; the annotation keeps its constructor in a trimmed build.</summary>
+    public Component Add([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}"));
         Attach(c);

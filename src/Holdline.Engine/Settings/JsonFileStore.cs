@@ -24,7 +24,10 @@ public sealed class JsonFileStore : MemoryStore
     // What the main file holds while it is known to be good. The backup is written from these bytes,
     // never copied from the disk, so a bad file that could not be set aside can never push the last
     // good backup out.
-    byte[]? mainBytes;
+    // Kept in one buffer that is written over, so each save copies into it instead of allocating.
+    byte[] mainBytes = [];
+    int mainLength = -1; // -1: no known-good main file
+
     string? backupTrouble;
     readonly ILogSink? log;
     readonly List<string> warnings = new();
@@ -44,6 +47,8 @@ public sealed class JsonFileStore : MemoryStore
         this.fileName = fileName;
         backupName = fileName + ".bak";
         Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, fileName);
+        BackupPath = Path.Combine(Folder, backupName);
         Directory.CreateDirectory(Folder);
         Load();
     }
@@ -52,8 +57,8 @@ public sealed class JsonFileStore : MemoryStore
     readonly string fileName, backupName;
     readonly FileKind kind;
 
-    public string FilePath => Path.Combine(Folder, fileName);
-    public string BackupPath => Path.Combine(Folder, backupName);
+    public string FilePath { get; }
+    public string BackupPath { get; }
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
@@ -70,7 +75,10 @@ public sealed class JsonFileStore : MemoryStore
     // The end-of-frame save hands its snapshot to one background writer; a newer snapshot replaces
     // one not yet written. Only the writer touches the files while it runs.
     readonly object gate = new();
-    byte[]? queued;
+    SettingsText? queued;
+    // Texts the writer is done with. A slow disk can keep a write going through a few saves, so there
+    // may be a few; once there are enough for the disk's pace, no save allocates.
+    readonly Stack<SettingsText> spare = new();
     bool writing;
     Exception? writeFailure;
 
@@ -82,7 +90,7 @@ public sealed class JsonFileStore : MemoryStore
             // A background write that failed left its values unsaved: write them now, or throw here.
             if (writeFailure != null) { writeFailure = null; IsDirty = true; }
         }
-        if (!IsDirty && mainBytes != null && File.Exists(FilePath)) return;
+        if (!IsDirty && mainLength >= 0 && File.Exists(FilePath)) return;
         Write(SettingsJson.Write(Values));
         IsDirty = false;
     }
@@ -95,15 +103,20 @@ public sealed class JsonFileStore : MemoryStore
         if (failed != null) IsDirty = true;
         if (IsDirty)
         {
-            var bytes = SettingsJson.Write(Values);
+            // The snapshot goes into a spare text (the writer hands each back when it is done with it).
+            SettingsText text;
+            lock (gate) text = spare.Count > 0 ? spare.Pop() : new SettingsText();
+            text.Fill(Values);
             IsDirty = false;
             lock (gate)
             {
-                queued = bytes;
+                // A snapshot not yet written is replaced whole and serves as the next spare.
+                if (queued != null) spare.Push(queued);
+                queued = text;
                 if (!writing)
                 {
                     writing = true;
-                    ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+                    ThreadPool.UnsafeQueueUserWorkItem(writer ??= new QueuedWriter(this), preferLocal: false);
                 }
             }
         }
@@ -123,11 +136,19 @@ public sealed class JsonFileStore : MemoryStore
             while (writing) Monitor.Wait(gate);
     }
 
+    QueuedWriter? writer;
+
+    /// <summary>The work item the writes run as, made once (a callback per save would be garbage).</summary>
+    sealed class QueuedWriter(JsonFileStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriteQueued();
+    }
+
     void WriteQueued()
     {
         while (true)
         {
-            byte[] bytes;
+            SettingsText bytes;
             lock (gate)
             {
                 if (queued == null)
@@ -139,25 +160,33 @@ public sealed class JsonFileStore : MemoryStore
                 bytes = queued;
                 queued = null;
             }
-            try { Write(bytes); }
+            try { Write(bytes.Span); }
             catch (Exception e) { lock (gate) writeFailure = e; }
+            lock (gate) spare.Push(bytes);
         }
     }
 
-    void Write(byte[] bytes)
+    void Write(ReadOnlySpan<byte> bytes)
     {
         // The backup goes first and the main file second, each renamed over the old one in one step,
         // so a kill at any point leaves a whole main file beside a whole backup.
-        if (mainBytes != null) KeepBackup(mainBytes);
+        if (mainLength >= 0) KeepBackup(mainBytes.AsSpan(0, mainLength));
         FileGate.WriteAtomically(FilePath, bytes, kind, Warn, fileName);
-        mainBytes = bytes;
+        KeepAsMain(bytes);
+    }
+
+    void KeepAsMain(ReadOnlySpan<byte> bytes)
+    {
+        if (mainBytes.Length < bytes.Length) mainBytes = new byte[Math.Max(bytes.Length, mainBytes.Length * 2)];
+        bytes.CopyTo(mainBytes);
+        mainLength = bytes.Length;
     }
 
     /// <summary>
     /// Replaces the backup with the last good main file's bytes. Something other than a file in the
     /// backup's place is set aside; if the backup still cannot be written, saving goes on without it.
     /// </summary>
-    void KeepBackup(byte[] previous)
+    void KeepBackup(ReadOnlySpan<byte> previous)
     {
         try
         {
@@ -177,7 +206,7 @@ public sealed class JsonFileStore : MemoryStore
         foreach (var stale in Directory.EnumerateFiles(Folder, fileName + ".*.tmp")) TryDelete(stale);
         foreach (var stale in Directory.EnumerateFiles(Folder, backupName + ".*.tmp")) TryDelete(stale);
 
-        if (TryLoad(FilePath, out var problem, out var loaded)) { mainBytes = loaded; LoadedFrom = "main"; return; }
+        if (TryLoad(FilePath, out var problem, out var loaded)) { KeepAsMain(loaded!); LoadedFrom = "main"; return; }
         var mainFate = problem == null ? $"{fileName} is missing" : $"{fileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem, out _))

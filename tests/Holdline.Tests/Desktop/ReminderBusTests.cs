@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Desktop;
 using Holdline.Desktop.Services;
 using Holdline.Game;
 using Holdline.Meta;
@@ -42,6 +43,10 @@ public sealed class ReminderBusTests
         Assert.Contains("default", call.Actions);
         Assert.Equal(-1, call.Timeout);
         Assert.True(call.Hints.ContainsKey("urgency"));
+        // The reminder carries the program's icon: its theme name, and the large picture (no file beside the test build).
+        Assert.Equal(AppIcons.Id, Assert.Single(server.Icons));
+        Assert.StartsWith(AppIcons.Id + " ", call.Hints["image-path"]);
+        Assert.StartsWith(AppIcons.Id + " ", call.Hints["desktop-entry"]);
 
         FramesUntil(host, () => SharePrefs.GetIntValueFromPlayerPref(MobileNotification.shownIdKey, 0) == 1, "the shown id to be kept");
         server.Click(1);

@@ -74,6 +74,8 @@ public sealed class NotificationListener : IPathMethodHandler, IDisposable
 
     public ConcurrentQueue<NotifyCall> Notifies { get; } = new();
     public ConcurrentQueue<uint> Closed { get; } = new();
+    /// <summary>The app_icon argument of each Notify call, in order.</summary>
+    public ConcurrentQueue<string> Icons { get; } = new();
 
     NotificationListener(DBusConnection connection) => this.connection = connection;
 
@@ -120,10 +122,10 @@ public sealed class NotificationListener : IPathMethodHandler, IDisposable
         return default;
     }
 
-    /// <summary>Reads past the icon and returns the summary (the icon is not checked).</summary>
-    static string SkipThen(ref Reader reader)
+    /// <summary>Keeps the icon apart and returns the summary that follows it.</summary>
+    string SkipThen(ref Reader reader)
     {
-        reader.ReadString();
+        Icons.Enqueue(reader.ReadString());
         return reader.ReadString();
     }
 

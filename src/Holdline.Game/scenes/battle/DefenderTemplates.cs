@@ -4,6 +4,7 @@ using Holdline.Data;
 using Holdline.Defenders;
 using Holdline.Engine;
 
+using static Holdline.Engine.ComponentType;
 using static Holdline.Scenes.UnitParts;
 
 namespace Holdline.Scenes;
@@ -17,34 +18,34 @@ public static class DefenderTemplates
     /// <summary>How a defender kind looks and moves: its behaviour, art key, attack length and whether it shoots.</summary>
     /// <param name="Attack">length of one attack pass: past the bullet delay, short of the pause between attacks</param>
     /// <param name="Bullet">the bullet template it fires, or null for kinds that do not shoot</param>
-    readonly record struct DefenderKind(Type Behaviour, string Art, float Attack, string? Bullet, bool Boostable = false);
+    readonly record struct DefenderKind(ComponentType Behaviour, string Art, float Attack, string? Bullet, bool Boostable = false);
 
     static DefenderKind? Kind(string unit) => unit switch
     {
         //                              behaviour                     art                          attack  bullet
-        "miner"                   => new(typeof(Miner),               "unit_miner",                 1.0f, null),
-        "soldier"                 => new(typeof(Soldier),             "unit_soldier",               0.6f, "soldier_bullet", Boostable: true),
-        "black_commando"          => new(typeof(BlackCommando),       "unit_black_commando",        1.0f, "black_commando_bullet", Boostable: true),
-        "landmine"                => new(typeof(LandMine),            "unit_landmine",              0.6f, null),
-        "human_mortar"            => new(typeof(HumanMortar),         "unit_human_mortar",          1.5f, "mortar_shell"),
-        "freezemine"              => new(typeof(FreezeMine),          "unit_freezemine",            0.6f, null),
-        "roadblock"               => new(typeof(RoadBlock),           "unit_roadblock",             1.0f, null),
-        "antiaircraft"            => new(typeof(AntiAircraft),        "unit_antiaircraft",          0.6f, "antiaircraft_bullet"),
-        "balloon"                 => new(typeof(Balloon),             "unit_balloon",               0.6f, null),
-        "knifeThrower_soldier"    => new(typeof(KnifeThrower),        "unit_knife_thrower",         1.0f, "knife"),
-        "egyptian_gunman"         => new(typeof(EgyptianGunman),      "unit_egyptian_gunman",       0.6f, "gunman_bullet"),
-        "egyptian_mask_soldier"   => new(typeof(EgyptianMaskSoldier), "unit_egyptian_mask_soldier", 0.6f, "gunman_bullet"),
-        "egyptian_miner"          => new(typeof(EgyptianMiner),       "unit_egyptian_miner",        1.0f, null),
-        "spear"                   => new(typeof(Spear),               "unit_spear",                 1.0f, null),
-        "laser_spear_defender"    => new(typeof(SpearDefender),       "unit_laser_spear_defender",  1.0f, null),
-        "roman_iron_miner"        => new(typeof(RomanMiner),          "unit_roman_iron_miner",      1.0f, null),
-        "roman_spear_man_soldier" => new(typeof(RomanSpear),          "unit_roman_spear",           1.0f, null),
-        "roman_fireball"          => new(typeof(RomanFireball),       "unit_roman_fireball",        0.6f, "fireball"),
-        "roman_sword"             => new(typeof(RomanSword),          "unit_roman_sword",           1.0f, null),
-        "roman_road_block"        => new(typeof(RomanRoadblock),      "unit_roman_road_block",      1.0f, null),
-        "roman_crossbow"          => new(typeof(RomanCrossbow),       "unit_roman_crossbow",        0.6f, "crossbow_bolt"),
-        "roman_axe"               => new(typeof(RomanAxe),            "unit_roman_axe",             1.0f, null),
-        "roman_archer"            => new(typeof(RomanArcher),         "unit_roman_archer",          0.8f, "arrow"),
+        "miner"                   => new(Of<Miner>(),                 "unit_miner",                 1.0f, null),
+        "soldier"                 => new(Of<Soldier>(),               "unit_soldier",               0.6f, "soldier_bullet", Boostable: true),
+        "black_commando"          => new(Of<BlackCommando>(),         "unit_black_commando",        1.0f, "black_commando_bullet", Boostable: true),
+        "landmine"                => new(Of<LandMine>(),              "unit_landmine",              0.6f, null),
+        "human_mortar"            => new(Of<HumanMortar>(),           "unit_human_mortar",          1.5f, "mortar_shell"),
+        "freezemine"              => new(Of<FreezeMine>(),            "unit_freezemine",            0.6f, null),
+        "roadblock"               => new(Of<RoadBlock>(),             "unit_roadblock",             1.0f, null),
+        "antiaircraft"            => new(Of<AntiAircraft>(),          "unit_antiaircraft",          0.6f, "antiaircraft_bullet"),
+        "balloon"                 => new(Of<Balloon>(),               "unit_balloon",               0.6f, null),
+        "knifeThrower_soldier"    => new(Of<KnifeThrower>(),          "unit_knife_thrower",         1.0f, "knife"),
+        "egyptian_gunman"         => new(Of<EgyptianGunman>(),        "unit_egyptian_gunman",       0.6f, "gunman_bullet"),
+        "egyptian_mask_soldier"   => new(Of<EgyptianMaskSoldier>(),   "unit_egyptian_mask_soldier", 0.6f, "gunman_bullet"),
+        "egyptian_miner"          => new(Of<EgyptianMiner>(),         "unit_egyptian_miner",        1.0f, null),
+        "spear"                   => new(Of<Spear>(),                 "unit_spear",                 1.0f, null),
+        "laser_spear_defender"    => new(Of<SpearDefender>(),         "unit_laser_spear_defender",  1.0f, null),
+        "roman_iron_miner"        => new(Of<RomanMiner>(),            "unit_roman_iron_miner",      1.0f, null),
+        "roman_spear_man_soldier" => new(Of<RomanSpear>(),            "unit_roman_spear",           1.0f, null),
+        "roman_fireball"          => new(Of<RomanFireball>(),         "unit_roman_fireball",        0.6f, "fireball"),
+        "roman_sword"             => new(Of<RomanSword>(),            "unit_roman_sword",           1.0f, null),
+        "roman_road_block"        => new(Of<RomanRoadblock>(),        "unit_roman_road_block",      1.0f, null),
+        "roman_crossbow"          => new(Of<RomanCrossbow>(),         "unit_roman_crossbow",        0.6f, "crossbow_bolt"),
+        "roman_axe"               => new(Of<RomanAxe>(),              "unit_roman_axe",             1.0f, null),
+        "roman_archer"            => new(Of<RomanArcher>(),           "unit_roman_archer",          0.8f, "arrow"),
         _                         => null,
     };
 
@@ -75,14 +76,14 @@ public static class DefenderTemplates
         CommandoOffers.For(edition).Select(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS).ToArray();
 
     /// <summary>How a commando fights: melee commandos strike what touches them; the first three carry the aura.</summary>
-    static (Type Behaviour, bool Aura, Type? Marker) CommandoKind(string name) => name switch
+    static (ComponentType Behaviour, bool Aura, ComponentType? Marker) CommandoKind(string name) => name switch
     {
-        "hero_01" or "hero_3_girl" or "hero_02" => (typeof(Commando),      true,  null),
-        "hercules"                              => (typeof(CommandoMelee), false, typeof(HeroHercules)),
-        "hecate"                                => (typeof(CommandoMelee), false, typeof(HeroHecate)),
-        "poseidon"                              => (typeof(Commando),      false, typeof(HeroPoseidon)),
-        "zeus"                                  => (typeof(CommandoMelee), false, typeof(HeroZeus)),
-        _                                       => (typeof(Commando),      false, null),
+        "hero_01" or "hero_3_girl" or "hero_02" => (Of<Commando>(),        true,  null),
+        "hercules"                              => (Of<CommandoMelee>(),   false, Of<HeroHercules>()),
+        "hecate"                                => (Of<CommandoMelee>(),   false, Of<HeroHecate>()),
+        "poseidon"                              => (Of<Commando>(),        false, Of<HeroPoseidon>()),
+        "zeus"                                  => (Of<CommandoMelee>(),   false, Of<HeroZeus>()),
+        _                                       => (Of<Commando>(),        false, null),
     };
 
     /// <summary>The gun bullets' art, by the gun's template name.</summary>
@@ -157,12 +158,16 @@ public static class DefenderTemplates
         });
     }
 
+    /// <summary>False for the kinds that only dig gems: their catalogue damage is never dealt.</summary>
+    public static bool Fights(string unit) =>
+        Kind(unit) is not { } kind || !kind.Behaviour.IsA<Miner>();
+
     static Rig DefenderRig(string unitName, DefenderKind kind)
     {
         var rig = new Rig(kind.Art).Add(GameConstants.standState, 1f);
-        if (kind.Behaviour.IsSubclassOf(typeof(HiddenMine)) || kind.Behaviour == typeof(Balloon))
+        if (kind.Behaviour.IsA<HiddenMine>() || kind.Behaviour.Is<Balloon>())
             return rig.Add(GameConstants.attackState, kind.Attack, loop: false);
-        if (kind.Behaviour == typeof(Miner) || kind.Behaviour.IsSubclassOf(typeof(Miner)))
+        if (kind.Behaviour.IsA<Miner>())
             return rig.Add("dig", kind.Attack);
         rig.Add(GameConstants.attackState, kind.Attack);
         if (kind.Bullet != null) rig.Add("attack_power_ups", 1.2f, loop: false);
@@ -189,7 +194,7 @@ public static class DefenderTemplates
     public static Prefab CreateCommando(string name, BattleSceneContext ctx)
     {
         var (behaviour, aura, marker) = CommandoKind(name);
-        var rig = CommandoRig(name, behaviour == typeof(CommandoMelee));
+        var rig = CommandoRig(name, behaviour.Is<CommandoMelee>());
         var ray = ctx.Effects["booster_ray"];
         return new Prefab(name, root =>
         {
@@ -207,7 +212,7 @@ public static class DefenderTemplates
             commando.zombieHitAudio = HitSounds();
             commando.shootingSound = Pick(ctx.Clips.shootingSounds, StoredBattle.Gun - 1);
             if (aura) root.Add<CommandoAura>().boosterRay = ray;
-            if (marker != null) root.Add(marker);
+            if (marker is { } m) root.Add(m);
         });
     }
 

@@ -5,6 +5,7 @@ using Holdline.Defenders;
 using Holdline.Engine;
 using Holdline.Zombies;
 
+using static Holdline.Engine.ComponentType;
 using static Holdline.Scenes.UnitParts;
 
 namespace Holdline.Scenes;
@@ -27,60 +28,60 @@ public static class ZombieTemplates
     /// <summary>How a kind looks and fights.</summary>
     /// <param name="Attack">length of one attack loop at time scale 1 (bites land after the hit delay from its start and from every loop)</param>
     /// <param name="Bullet">the bullet it fires, or null for biters</param>
-    readonly record struct ZombieKind(Type Behaviour, float Attack, string? Bullet = null);
+    readonly record struct ZombieKind(ComponentType Behaviour, float Attack, string? Bullet = null);
 
     /// <summary>Kinds by template name (the slot table's names, plus the kinds only a coffin or a kill brings).</summary>
     static ZombieKind? Kind(string name) => name switch
     {
         //                               behaviour                          attack  bullet
-        "zombie_guitar"                => new(typeof(ZombieGuitar),             2.0f),
-        "zombie_woman_with_bottle"     => new(typeof(WomenWithBottle),          1.0f),
-        "zombie_pant_shooter"          => new(typeof(ZombieWithPants),          1.0f, "zombie_pant_bullet"),
-        "zombie_dino"                  => new(typeof(ZombieDino),               1.6f),
-        "zombie_bomb"                  => new(typeof(ZombieBomb),               1.0f),
-        "zombie_helicopter"            => new(typeof(ZombieHelicopter),         0.5f, "zombie_helicopter_bullet"),
-        "zombie_tank"                  => new(typeof(ZombieTank),               1.5f, "zombie_tank_shell"),
-        "zombie_redindian"             => new(typeof(ZombieRedindian),          2.0f, "zombie_redindian_arrow"),
-        "zombie_rhino"                 => new(typeof(ZombieRhino),              1.0f),
-        "zombie_granade"               => new(typeof(ZombieGranade),            1.5f, "zombie_grenade"),
-        "zombie_chain_giant"           => new(typeof(ZombieChain),              1.6f),
-        "zombie_golem"                 => new(typeof(ZombieGolem),              1.2f),
-        "zombie_skeleton"              => new(typeof(ZombieSkeleton),           1.0f),
-        "zombie_girl_with_tilted_head" => new(typeof(ZombieGirlWithTiltedHead), 1.0f),
-        "zombie_hammer"                => new(typeof(ZombieHammer),             1.0f),
-        "zombie_smile"                 => new(typeof(ZombieSmile),              1.0f),
-        "zombie_trishul"               => new(typeof(ZombieTrishul),            1.0f),
-        "zombie_mota"                  => new(typeof(ZombieMota),               1.0f),
-        "zombie_karate"                => new(typeof(ZombieKarate),             1.0f),
-        "zombie_mortar"                => new(typeof(ZombieMortar),             1.2f, "zombie_mortar_shell"),
-        "zombie_don"                   => new(typeof(ZombieDon),                1.0f, "zombie_don_bullet"),
-        "zombie_lord_1"                => new(typeof(ZombieLord1),              1.0f),
-        "zombie_lord_2"                => new(typeof(ZombieLord2),              1.2f, "zombie_lord_bullet"),
-        "zombie_lord_3"                => new(typeof(ZombieLord3),              1.0f, "zombie_fireball"),
-        "zombie_magnet"                => new(typeof(ZombieMagnet),             1.0f),
-        "enemy_head_covered"           => new(typeof(EnemyHeadCovered),         1.0f),
-        "zombie_shield"                => new(typeof(ZombieShield),             1.0f),
-        "zombie_giant"                 => new(typeof(ZombieGiant),              1.2f),
-        "zombie_daemon"                => new(typeof(ZombieDaemon),             1.0f),
-        "zombie_cop"                   => new(typeof(ZombieCop),                1.2f),
-        "zombie_electric"              => new(typeof(ZombieElectric),           1.0f),
-        "zombie_hand"                  => new(typeof(ZombieHand),               1.0f),
-        "zombie_mummy"                 => new(typeof(ZombieMummy),              1.0f),
-        "zombie_dead"                  => new(typeof(ZombieDead),               1.0f),
-        "zombie_screwdriver"           => new(typeof(ZombieScrewdriver),        1.0f),
-        "zombie_golden_green"          => new(typeof(ZombieGoldenGreen),        1.0f),
-        "enemy_bomb"                   => new(typeof(EnemyBomb),                1.0f),
-        "enemy_chota"                  => new(typeof(EnemyChota),               1.0f),
-        "enemy_hatir_danth"            => new(typeof(EnemyHatirDanth),          1.0f),
-        "enemy_mutton"                 => new(typeof(EnemyMutton),              1.0f),
-        "enemy_sword"                  => new(typeof(EnemySword),               1.0f),
-        "enemy_yellow_horn"            => new(typeof(EnemyYellowHorn),          1.0f),
-        "zombie_rag"                   => new(typeof(ZombieRag),                1.0f, "zombie_rag_bullet"),
-        "enemy_king_kong"              => new(typeof(EnemyKingKong),            1.0f, "zombie_king_kong_rock"),
-        "enemy_stone"                  => new(typeof(EnemyStone),               1.0f, "zombie_stone"),
-        "zombie_metal"                 => new(typeof(ZombieMetal),              1.0f, "zombie_metal_bullet"),
-        "zombie_wheelchair"            => new(typeof(ZombieWheelchair),         1.0f, "zombie_wheelchair_bullet"),
-        "coffin"                       => new(typeof(Coffin),                   1.0f),
+        "zombie_guitar"                => new(Of<ZombieGuitar>(),               2.0f),
+        "zombie_woman_with_bottle"     => new(Of<WomenWithBottle>(),            1.0f),
+        "zombie_pant_shooter"          => new(Of<ZombieWithPants>(),            1.0f, "zombie_pant_bullet"),
+        "zombie_dino"                  => new(Of<ZombieDino>(),                 1.6f),
+        "zombie_bomb"                  => new(Of<ZombieBomb>(),                 1.0f),
+        "zombie_helicopter"            => new(Of<ZombieHelicopter>(),           0.5f, "zombie_helicopter_bullet"),
+        "zombie_tank"                  => new(Of<ZombieTank>(),                 1.5f, "zombie_tank_shell"),
+        "zombie_redindian"             => new(Of<ZombieRedindian>(),            2.0f, "zombie_redindian_arrow"),
+        "zombie_rhino"                 => new(Of<ZombieRhino>(),                1.0f),
+        "zombie_granade"               => new(Of<ZombieGranade>(),              1.5f, "zombie_grenade"),
+        "zombie_chain_giant"           => new(Of<ZombieChain>(),                1.6f),
+        "zombie_golem"                 => new(Of<ZombieGolem>(),                1.2f),
+        "zombie_skeleton"              => new(Of<ZombieSkeleton>(),             1.0f),
+        "zombie_girl_with_tilted_head" => new(Of<ZombieGirlWithTiltedHead>(),   1.0f),
+        "zombie_hammer"                => new(Of<ZombieHammer>(),               1.0f),
+        "zombie_smile"                 => new(Of<ZombieSmile>(),                1.0f),
+        "zombie_trishul"               => new(Of<ZombieTrishul>(),              1.0f),
+        "zombie_mota"                  => new(Of<ZombieMota>(),                 1.0f),
+        "zombie_karate"                => new(Of<ZombieKarate>(),               1.0f),
+        "zombie_mortar"                => new(Of<ZombieMortar>(),               1.2f, "zombie_mortar_shell"),
+        "zombie_don"                   => new(Of<ZombieDon>(),                  1.0f, "zombie_don_bullet"),
+        "zombie_lord_1"                => new(Of<ZombieLord1>(),                1.0f),
+        "zombie_lord_2"                => new(Of<ZombieLord2>(),                1.2f, "zombie_lord_bullet"),
+        "zombie_lord_3"                => new(Of<ZombieLord3>(),                1.0f, "zombie_fireball"),
+        "zombie_magnet"                => new(Of<ZombieMagnet>(),               1.0f),
+        "enemy_head_covered"           => new(Of<EnemyHeadCovered>(),           1.0f),
+        "zombie_shield"                => new(Of<ZombieShield>(),               1.0f),
+        "zombie_giant"                 => new(Of<ZombieGiant>(),                1.2f),
+        "zombie_daemon"                => new(Of<ZombieDaemon>(),               1.0f),
+        "zombie_cop"                   => new(Of<ZombieCop>(),                  1.2f),
+        "zombie_electric"              => new(Of<ZombieElectric>(),             1.0f),
+        "zombie_hand"                  => new(Of<ZombieHand>(),                 1.0f),
+        "zombie_mummy"                 => new(Of<ZombieMummy>(),                1.0f),
+        "zombie_dead"                  => new(Of<ZombieDead>(),                 1.0f),
+        "zombie_screwdriver"           => new(Of<ZombieScrewdriver>(),          1.0f),
+        "zombie_golden_green"          => new(Of<ZombieGoldenGreen>(),          1.0f),
+        "enemy_bomb"                   => new(Of<EnemyBomb>(),                  1.0f),
+        "enemy_chota"                  => new(Of<EnemyChota>(),                 1.0f),
+        "enemy_hatir_danth"            => new(Of<EnemyHatirDanth>(),            1.0f),
+        "enemy_mutton"                 => new(Of<EnemyMutton>(),                1.0f),
+        "enemy_sword"                  => new(Of<EnemySword>(),                 1.0f),
+        "enemy_yellow_horn"            => new(Of<EnemyYellowHorn>(),            1.0f),
+        "zombie_rag"                   => new(Of<ZombieRag>(),                  1.0f, "zombie_rag_bullet"),
+        "enemy_king_kong"              => new(Of<EnemyKingKong>(),              1.0f, "zombie_king_kong_rock"),
+        "enemy_stone"                  => new(Of<EnemyStone>(),                 1.0f, "zombie_stone"),
+        "zombie_metal"                 => new(Of<ZombieMetal>(),                1.0f, "zombie_metal_bullet"),
+        "zombie_wheelchair"            => new(Of<ZombieWheelchair>(),           1.0f, "zombie_wheelchair_bullet"),
+        "coffin"                       => new(Of<Coffin>(),                     1.0f),
         _                              => null,
     };
 
@@ -193,13 +194,13 @@ public static class ZombieTemplates
     static Rig ZombieRig(string name, ZombieKind kind)
     {
         var rig = new Rig("unit_" + name);
-        if (kind.Behaviour == typeof(Coffin))
+        if (kind.Behaviour.Is<Coffin>())
             return rig.Add("idle", 1f).Add("open", 1f, loop: false).Add("close", 1f, loop: false)
                 .Add(GameConstants.deathState, 1f, loop: false);
-        rig.Add(kind.Behaviour == typeof(ZombieHelicopter) ? "flying" : GameConstants.walkState, 1f);
+        rig.Add(kind.Behaviour.Is<ZombieHelicopter>() ? "flying" : GameConstants.walkState, 1f);
         rig.Add(GameConstants.attackState, kind.Attack);
         rig.Add(GameConstants.deathState, 1f, loop: false);
-        if (kind.Behaviour == typeof(ZombieLord1) || kind.Behaviour == typeof(ZombieLord2) || kind.Behaviour == typeof(ZombieLord3))
+        if (kind.Behaviour.Is<ZombieLord1>() || kind.Behaviour.Is<ZombieLord2>() || kind.Behaviour.Is<ZombieLord3>())
             rig.Add("attack_1", 1.167f);
         return rig;
     }
