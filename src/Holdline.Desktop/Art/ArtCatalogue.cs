@@ -35,6 +35,7 @@ public static class ArtCatalogue
     {
         "field_background"      => FieldArt.Background(),
         "field_background_theme_2" => FieldArt.NightBackground(),
+        "field_background_theme_3" => Effects.HarbourArt.Paint(),
         "tile_light" or "tile_dark" => FieldArt.Tile(),
         "laser"                 => FieldArt.Laser(),
         "finish_line"           => FieldArt.FinishLine(),

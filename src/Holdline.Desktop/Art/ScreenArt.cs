@@ -21,6 +21,7 @@ public static class ScreenArt
         "timer_icon"             => HudArt.Timer(),
         "progress_back"          => HudArt.ProgressBack(),
         "progress_fill"          => HudArt.ProgressFill(),
+        "slider_knob"            => HudArt.SliderKnob(),
         "speed_1x"               => HudArt.Speed(1),
         "speed_2x"               => HudArt.Speed(2),
         "speed_4x"               => HudArt.Speed(4),
@@ -41,6 +42,8 @@ public static class ScreenArt
         // ---- tutorial -------------------------------------------------------------------------------
         "help_bubble"            => HelpArt.Bubble(),
         "help_arrow_down"        => HelpArt.ArrowDown(),
+        "prompt_ring"            => HelpArt.Ring(),
+        "aim_reticle"            => HelpArt.Reticle(),
         "help_arrow_green"       => HelpArt.ArrowLeftGreen(),
         "demo_hand"              => HelpArt.Hand(),
         "demo_arrow"             => HelpArt.DemoArrow(),

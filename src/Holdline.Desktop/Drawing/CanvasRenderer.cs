@@ -155,6 +155,12 @@ public sealed class CanvasRenderer
             Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
             return;
         }
+        if (image.Sprite == Holdline.Hud.HelpPromptView.DimArt)
+        {
+            if (image.Transform.Parent?.GameObject.Get<Holdline.Hud.HelpPromptView>() is { } prompt)
+                Art.Screens.Spotlight.Draw(batch, art, prompt.Holes, (int)screen.Width, (int)(screen.Y + screen.Height), XnaColors.Tint(image.EffectiveColor), prompt.ShownFor, ReducedMotion);
+            return;
+        }
         var texture = image.Sprite is { Length: > 0 } key
             ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
             : art.White;

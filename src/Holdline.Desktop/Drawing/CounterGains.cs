@@ -50,9 +50,12 @@ public sealed class CounterGains
             // Pops up in the empty end of the counter, beside the number, then rises and fades.
             float grow = k < 0.15f ? 0.6f + k / 0.15f * 0.5f : 1.1f - 0.1f * Math.Min(1f, (k - 0.15f) * 4f);
             var centre = new XVector2(p.At.X + p.At.Width * 0.95f, p.At.Y + p.At.Height * (0.5f - 0.55f * k));
+            // A counter at the top edge: the rise stops short of it, so the number stays whole on the screen.
+            float px = 36f * pixelsPerUnit * grow;
+            centre.Y = MathF.Max(centre.Y, px * 0.6f + 2f);
             float alpha = k < 0.7f ? 1f : 1f - (k - 0.7f) / 0.3f;
             var c = new XColor(p.Colour.R / 255f * alpha, p.Colour.G / 255f * alpha, p.Colour.B / 255f * alpha, alpha);
-            text.DrawCentred(batch, p.Value, centre, 36f * pixelsPerUnit * grow, c);
+            text.DrawCentred(batch, p.Value, centre, px, c);
         }
     }
 }

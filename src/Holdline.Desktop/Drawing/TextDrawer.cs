@@ -18,8 +18,7 @@ public sealed class TextDrawer
         if (label.Value.Length == 0) return;
         float px = label.FontSize * pixelsPerUnit;
         if (px < 3f) return;
-        var font = fonts.Get(px, label.Bold);
-        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        var font = Fit(label, box, ref px);
 
         float lineHeight = font.LineHeight;
         float blockHeight = lineHeight * lines.Count;
@@ -58,8 +57,7 @@ public sealed class TextDrawer
         if (label.Value.Length == 0) return null;
         float px = label.FontSize * pixelsPerUnit;
         if (px < 3f) return null;
-        var font = fonts.Get(px, label.Bold);
-        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        var font = Fit(label, box, ref px);
         float widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, font.MeasureString(line).X);
         float blockHeight = font.LineHeight * lines.Count;
@@ -80,6 +78,31 @@ public sealed class TextDrawer
         float drop = MathF.Max(1f, MathF.Round(px * 0.07f));
         font.DrawText(batch, value, at + new XVector2(0, drop), new Microsoft.Xna.Framework.Color(0f, 0f, 0f, colour.A / 255f * 0.6f));
         font.DrawText(batch, value, at, colour);
+    }
+
+    /// <summary>
+    /// The font the label is drawn in, its lines broken: at its own size, or for a label that shrinks to
+    /// fit, a whole pixel size at which every line fits the width and the lines the height.
+    /// </summary>
+    SpriteFontBase Fit(Text label, RectangleF box, ref float px)
+    {
+        var font = fonts.Get(px, label.Bold);
+        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        if (!label.ShrinkToFit) return font;
+        while (px > 10f && !Fits(font, box))
+        {
+            px = MathF.Floor(px * 0.92f);
+            font = fonts.Get(px, label.Bold);
+            BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        }
+        return font;
+    }
+
+    bool Fits(SpriteFontBase font, RectangleF box)
+    {
+        if (font.LineHeight * lines.Count > box.Height + 1f) return false;
+        foreach (var line in lines) if (font.MeasureString(line).X > box.Width + 1f) return false;
+        return true;
     }
 
     /// <summary>Column 0..2 (left, centre, right) and row 0..2 (top, middle, bottom).</summary>

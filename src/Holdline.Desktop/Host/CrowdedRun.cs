@@ -49,7 +49,7 @@ public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadI
     readonly List<int> drawCalls = new();
     int updates;
     (string Pages, int Own, long Bytes) footprint;
-    long resident;
+    MemoryRollup memory, atOneMinute;
 
     public override void Update(GameTime gameTime)
     {
@@ -62,7 +62,12 @@ public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadI
             battle.Add(seconds);
             drawCalls.Add(game.LastDrawCalls);
             // Sampled once a second: reading /proc every frame would be part of what is measured.
-            if (battle.Count % 60 == 1) (footprint, resident) = (game.ArtFootprint, StartupProbe.ResidentBytes());
+            if (battle.Count % 60 == 1)
+            {
+                (footprint, memory) = (game.ArtFootprint, StartupProbe.Rollup());
+                // A minute into the battle: what a longer run should not grow past.
+                if (battle.Count > 3600 && atOneMinute.Resident == 0) atOneMinute = memory;
+            }
         }
     }
 
@@ -80,7 +85,10 @@ public sealed class FrameRateMeter(HoldlineGame game, int floorFrames, int leadI
         var text = string.Create(CultureInfo.InvariantCulture,
             $"fps: {battle.Count / total:0.0} over {battle.Count} frames ({total:0.00} s); median frame {Percentile(battle, 0.5) * 1000:0.00} ms, p99 {Percentile(battle, 0.99) * 1000:0.00} ms, slowest {battle.Max() * 1000:0.00} ms");
         text += string.Create(CultureInfo.InvariantCulture,
-            $"\ndraw calls per frame: median {calls[calls.Length / 2]}, most {calls[^1]}; resident memory {resident / 1048576.0:0} MB; managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB, pictures {footprint.Bytes / 1048576.0:0} MB in atlas pages {footprint.Pages} and {footprint.Own} large textures");
+            $"\ndraw calls per frame: median {calls[calls.Length / 2]}, most {calls[^1]}; memory: {memory}; managed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB, pictures {footprint.Bytes / 1048576.0:0} MB in atlas pages {footprint.Pages} and {footprint.Own} large textures");
+        if (atOneMinute.Resident > 0)
+            text += string.Create(CultureInfo.InvariantCulture,
+                $"\nmemory a minute into the battle: {atOneMinute}; since then private {(memory.Private - atOneMinute.Private) / 1048576.0:+0.0;-0.0} MB");
         if (floor.Count > 0)
         {
             double floorMedian = Percentile(floor, 0.5), battleMedian = Percentile(battle, 0.5);

@@ -15,7 +15,7 @@ public sealed class DesktopSettings
     const string KeyPrefix = "key.";
     readonly IStore store;
 
-    DesktopSettings(IStore store)
+    DesktopSettings(IStore store, ILogSink? log = null)
     {
         this.store = store;
         var saved = new List<KeyValuePair<string, string>>();
@@ -24,31 +24,37 @@ public sealed class DesktopSettings
             var key = store.GetString(KeyPrefix + action, "");
             if (key.Length > 0) saved.Add(new(action.ToString(), key));
         }
-        Bindings = ActionBindings.FromSaved(saved, problem => Log.Warn($"Key table in {FileName}: {problem}; using the default"));
+        Bindings = ActionBindings.FromSaved(saved, problem =>
+        {
+            var line = $"Key table in {FileName}: {problem}.";
+            if (log != null) log.Write("warn", line);
+            else Log.Warn(line);
+        }, KeyBindings.IsKey);
     }
 
     /// <summary>Reads desktop.json from the data folder; missing or damaged gives the defaults.</summary>
     public static DesktopSettings Load(string dataDir, ILogSink? log = null)
     {
-        var store = new JsonFileStore(dataDir, log, FileName);
+        var store = new JsonFileStore(dataDir, log, FileName, FileKind.Options);
         KeepOldFullscreen(store);
-        return new DesktopSettings(store);
+        return new DesktopSettings(store, log);
     }
 
     /// <summary>Earlier builds kept fullscreen as true/false; carried over once as the 1/0 the store reads.</summary>
     static void KeepOldFullscreen(JsonFileStore store)
     {
-        if (store.GetInt("fullscreen", -1) != -1 || !File.Exists(store.FilePath)) return;
-        try
-        {
-            if (System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(store.FilePath)) is System.Text.Json.Nodes.JsonObject o
-                && o["fullscreen"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out bool on))
-            {
-                store.SetInt("fullscreen", on ? 1 : 0);
-                store.Save();
-            }
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException or InvalidOperationException) { }
+        if (store.Raw("fullscreen") is not System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False } old) return;
+        store.SetInt("fullscreen", old.ValueKind == System.Text.Json.JsonValueKind.True ? 1 : 0);
+        try { store.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"Window settings not saved: {e.Message}"); }
+    }
+
+    /// <summary>The same values in memory only: changes to it are never saved.</summary>
+    public DesktopSettings Detached()
+    {
+        var copy = new MemoryStore();
+        if (store is MemoryStore values) MemoryStore.TryFromJson(values.ToJson(), out copy, out _);
+        return new DesktopSettings(copy);
     }
 
     /// <summary>Options that are not kept anywhere (tests, staged screens).</summary>

@@ -160,11 +160,16 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.MakeCurrent();
             Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
-        if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
+        if (world.Shell is DesktopShell { QuitRequested: true } || exitRequested) Exit();
         base.Update(gameTime);
     }
 
     public DesktopOptions Options { get; }
+
+    volatile bool exitRequested;
+
+    /// <summary>From any thread (a stop signal): the window closes at its next frame, as if its close button were pressed.</summary>
+    public void RequestExit() => exitRequested = true;
 
     /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
     public World World => world;
@@ -222,6 +227,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             // While a key is being rebound, the next key is the new binding and does nothing else.
             if (Options.Rebinding != null) { Options.TakeKey(key.ToString()); continue; }
             if (alt && key == Keys.Enter) { ToggleFullscreen(); continue; }
+            world.Input.PressKey();
             if (KeyBindings.ActionFor(settings.Bindings, key) is not InputAction action) continue;
             if (action == InputAction.Fullscreen) ToggleFullscreen();
             if (action == InputAction.Mute && audio != null) audio.MutedByKey = !audio.MutedByKey;
@@ -235,7 +241,10 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
-        var screen = Letterbox.ToScreen(mouse.Position, viewport, new Point(bounds.Width, bounds.Height),
+        // While a button is held the mouse state can stand still on some X servers; SDL's own motion
+        // events keep moving, so a drag (a volume knob) follows them where they come.
+        var at = clickWatch is { Available: true, Pointer: { } motion } ? new Point(motion.X, motion.Y) : mouse.Position;
+        var screen = Letterbox.ToScreen(at, viewport, new Point(bounds.Width, bounds.Height),
             new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         if (screen != lastPointer)
         {
@@ -243,6 +252,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             controller.MouseMoved(screen);
             lastPointer = screen;
         }
+        // The right button drops a selection, wherever it is pressed; read before the left button's
+        // own path, which returns early when SDL's click queue serves it.
+        bool right = mouse.RightButton == ButtonState.Pressed;
+        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
+        rightWasDown = right;
         if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !pointerWasDown && Letterbox.Contains(viewport, screen))
@@ -259,10 +273,6 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             pressDelivered = false;
         }
         pointerWasDown = down;
-        // The right button drops a selection, wherever it is pressed.
-        bool right = mouse.RightButton == ButtonState.Pressed;
-        if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
-        rightWasDown = right;
     }
 
     /// <summary>The guidance pointers answer every press with a throb.</summary>

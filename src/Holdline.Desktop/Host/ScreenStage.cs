@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", .. PowerUpStage.Names, .. RewardStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -38,6 +38,7 @@ public sealed class ScreenStage
         "loadcard" => 13 * 60,      // a restart's loading card over the won battle
         "options" or "almanac" or "continue" => 200,
         "ghost" or "tooltip" => 14 * 60,
+        "help"    => 12 * 60 + 40,  // the collect prompt up a second, its ring mid-throb
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
@@ -64,6 +65,7 @@ public sealed class ScreenStage
         "daily"   => 60,
         "tasks" or "achievements" => 100,   // their icon pressed at 90
         "reminder" => 61,
+        "help"    => 12 * 60,
         _         => 1,
     };
 
@@ -78,13 +80,13 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -131,6 +133,7 @@ public sealed class ScreenStage
             case "almanac" when frame == 120: Press(world, "AlmanacButton"); break;
             case "almanac" when frame == 150: Press(world, "Kind zombie_pant_shooter"); break;
             case "ghost" when frame == 11 * 60: Ghost(world); break;
+            case "help" when frame == 11 * 60: Crowd(world); LandGems(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
             case "battle" when frame == 11 * 60: Crowd(world); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
@@ -195,6 +198,16 @@ public sealed class ScreenStage
         var button = world.Find(objectName)?.Get<Holdline.Engine.UI.Button>();
         if (button == null) Log.Warn($"Screen stage: no button '{objectName}' to press.");
         else button.Press();
+    }
+
+    /// <summary>Five gems lying on the field uncollected, as the collect prompt waits for.</summary>
+    static void LandGems(World world)
+    {
+        var template = world.FindFirst<GemsSpawn>()?.gemTemplate;
+        if (template == null) { Log.Warn("Screen stage: no gem to land."); return; }
+        foreach (int n in new[] { 8, 17, 24, 31, 42 })
+            if (world.Find($"Tile {n}") is { } tile)
+                Scene.Instantiate(template, tile.Transform.Position with { Y = tile.Transform.Position.Y - 2f, Z = BattleField.GemZ });
     }
 
     /// <summary>A zombie walks onto the finish line, so the battle is lost as it would be in play.</summary>

@@ -37,6 +37,30 @@ public static class StartupProbe
     /// <summary>Peak resident set size so far (VmHWM), for the report.</summary>
     public static long PeakResidentBytes() => StatusBytes("VmHWM:");
 
+    /// <summary>
+    /// The process's memory as the kernel shares it out (/proc/self/smaps_rollup, Linux): resident,
+    /// proportional (each shared page split among the processes using it) and private (used by this
+    /// process alone). Zeros where it cannot be read.
+    /// </summary>
+    public static MemoryRollup Rollup()
+    {
+        long rss = 0, pss = 0, priv = 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+            {
+                if (Field(line, "Rss:") is long r) rss = r;
+                else if (Field(line, "Pss:") is long p) pss = p;
+                else if ((Field(line, "Private_Clean:") ?? Field(line, "Private_Dirty:")) is long v) priv += v;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return new MemoryRollup(rss, pss, priv);
+    }
+
+    static long? Field(string line, string name) =>
+        line.StartsWith(name, StringComparison.Ordinal) ? long.Parse(line.AsSpan(name.Length).Trim().TrimEnd("kB").Trim()) * 1024 : null;
+
     static long StatusBytes(string field)
     {
         try
@@ -66,4 +90,11 @@ public static class StartupProbe
         foreach (var (name, seconds, rss) in marks)
             output.WriteLine($"startup {name,-18} {seconds * 1000,8:F0} ms  {rss / (1024.0 * 1024.0),7:F1} MB resident");
     }
+}
+
+/// <summary>Resident, proportional and private bytes of the process at one moment.</summary>
+public readonly record struct MemoryRollup(long Resident, long Proportional, long Private)
+{
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"resident {Resident / 1048576.0:0} MB, proportional {Proportional / 1048576.0:0} MB, private {Private / 1048576.0:0} MB");
 }

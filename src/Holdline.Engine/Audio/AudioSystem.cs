@@ -29,14 +29,17 @@ public sealed class AudioSystem
     /// <summary>Sources that are on, for a player that updates live voices.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    readonly List<AudioRequest> drained = new();
+
     public IReadOnlyList<AudioRequest> DrainRequests()
     {
         // The window drains every frame; most frames ask for nothing and should cost nothing.
+        // The list handed out is the drained one of the last call, refilled: read it before the next.
         if (requests.Count == 0) return Array.Empty<AudioRequest>();
-        var list = new List<AudioRequest>(requests.Count);
-        foreach (var (r, _) in requests) list.Add(r);
+        drained.Clear();
+        foreach (var (r, _) in requests) drained.Add(r);
         requests.Clear();
-        return list;
+        return drained;
     }
 
     /// <summary>The requests waiting to be drained, oldest first (read without taking them).</summary>
@@ -66,6 +69,11 @@ public sealed class AudioSystem
         if (requests.Count > 0 && requests[0].frame < oldest) DropRequestsBefore(oldest);
     }
 
-    // Kept apart so the lambda's captured frame is only allocated on frames that drop something.
-    void DropRequestsBefore(int frame) => requests.RemoveAll(r => r.frame < frame);
+    // Requests are kept in frame order, so the stale ones are a run at the front.
+    void DropRequestsBefore(int frame)
+    {
+        int n = 0;
+        while (n < requests.Count && requests[n].frame < frame) n++;
+        requests.RemoveRange(0, n);
+    }
 }

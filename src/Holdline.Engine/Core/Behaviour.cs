@@ -77,23 +77,28 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action call, float first, float every) => World.Invokes.Schedule(this, call, first, every);
 
     /// <summary>Cancels every pending call of this component to the same method ("cancel a pending thaw").</summary>
-    public void CancelInvoke(Action call) => World.Invokes.Cancel(this, call.Method);
+    public void CancelInvoke(Action call) => World.Invokes.Cancel(this, call);
 
     public void CancelInvoke() => World.Invokes.Cancel(this, null);
 
-    public bool IsInvoking(Action call) => World.Invokes.IsPending(this, call.Method);
+    public bool IsInvoking(Action call) => World.Invokes.IsPending(this, call);
 
     public bool IsInvoking() => World.Invokes.IsPending(this, null);
 
     // ---- lifecycle plumbing -------------------------------------------------------------------------
 
-    internal override void InternalAwake() => World.Safe(this, OnCreated);
+    // The hooks are called in place rather than through World.Safe: a delegate per call would be garbage
+    // for every object the battle creates and removes.
+    internal override void InternalAwake()
+    {
+        try { OnCreated(); } catch (Exception e) { World.Fail(this, e); }
+    }
 
     internal override void InternalBecameActive()
     {
         if (!Enabled || enableCalled) return;
         enableCalled = true;
-        World.Safe(this, OnEnabled);
+        try { OnEnabled(); } catch (Exception e) { World.Fail(this, e); }
         if (!started) World.QueueStart(this);
     }
 
@@ -102,13 +107,13 @@ public abstract class Behaviour : Component
         StopAllRoutines();
         if (!enableCalled) return;
         enableCalled = false;
-        World.Safe(this, OnDisabled);
+        try { OnDisabled(); } catch (Exception e) { World.Fail(this, e); }
     }
 
     internal override void InternalDestroy()
     {
         World.Invokes.Cancel(this, null);
-        World.Safe(this, OnDestroyed);
+        try { OnDestroyed(); } catch (Exception e) { World.Fail(this, e); }
     }
 
     internal override void OnEnabledChanged(bool value)
@@ -118,7 +123,7 @@ public abstract class Behaviour : Component
         else if (enableCalled)
         {
             enableCalled = false;
-            World.Safe(this, OnDisabled);
+            try { OnDisabled(); } catch (Exception e) { World.Fail(this, e); }
         }
     }
 

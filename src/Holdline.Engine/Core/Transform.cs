@@ -118,16 +118,21 @@ public sealed class Transform
     /// <summary>Finds a descendant by a slash path of child names ("Top/Gold/Amount"), inactive children included.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the text itself, so a lookup allocates nothing.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.GameObject.IsAlive && c.GameObject.Name == part) { next = c; break; }
+                if (c.GameObject.IsAlive && part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of the whole subtree by name.</summary>

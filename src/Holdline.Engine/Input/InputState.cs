@@ -73,6 +73,18 @@ public sealed class InputState
     public bool ActionDown(InputAction action) => actionsDown.Contains(action);
     public bool BackDown => actionsDown.Contains(InputAction.Back);
 
+    bool keyDown;
+
+    /// <summary>Some key went down this frame, bound to an action or not (to skip a wait: "press any key").</summary>
+    public bool AnyKeyDown => keyDown || actionsDown.Count > 0;
+
+    /// <summary>Notes a key press of any key. Not recorded: nothing a replay checks waits on it, and while one plays it is ignored.</summary>
+    public void PressKey()
+    {
+        if (Tap is { Drives: true }) return;
+        keyDown = true;
+    }
+
     void Live(InputFeed feed)
     {
         if (Tap == null) { Apply(feed); return; }
@@ -122,6 +134,7 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        keyDown = false;
         actionsDown.Clear();
     }
 }
@@ -135,5 +148,6 @@ public static class Input
     public static bool PointerUp => S.PointerUp;
     public static bool PointerHeld => S.PointerHeld;
     public static bool BackDown => S.BackDown;
+    public static bool AnyKeyDown => S.AnyKeyDown;
     public static bool ActionDown(InputAction a) => S.ActionDown(a);
 }

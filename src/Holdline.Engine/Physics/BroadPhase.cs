@@ -66,9 +66,10 @@ internal sealed class BroadPhase
     {
         int buckets = 256;
         while (buckets < Count * 4) buckets <<= 1;
-        if (heads.Length != buckets) heads = new int[buckets];
+        // Kept at its largest: a crowd hovering about a size would otherwise swap arrays back and forth.
+        if (heads.Length < buckets) heads = new int[buckets];
         mask = buckets - 1;
-        Array.Fill(heads, -1);
+        heads.AsSpan(0, buckets).Fill(-1);
         for (int e = 0; e < Count; e++)
         {
             CellRange(Extents[e].Min, Extents[e].Max, out int x0, out int y0, out int x1, out int y1);

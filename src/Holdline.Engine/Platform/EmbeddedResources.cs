@@ -24,6 +24,18 @@ public sealed class EmbeddedResources : IResourceProvider
     public string? LoadText(string path)
     {
         if (!names.TryGetValue(path, out var name)) return null;
+        // What is built in never changes: a text read again (the spawner reads its level each second)
+        // is the one read before.
+        if (texts.TryGetValue(path, out var known)) return known;
+        var text = Read(name);
+        if (text != null) texts[path] = text;
+        return text;
+    }
+
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
+
+    string? Read(string name)
+    {
         using var stream = assembly.GetManifestResourceStream(name);
         if (stream == null) return null;
         using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);

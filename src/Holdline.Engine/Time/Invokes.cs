@@ -22,6 +22,11 @@ public sealed class InvokeScheduler
     readonly World world;
     readonly List<Pending> pending = new();
     readonly List<Pending> due = new();
+    // Spent entries are kept for later calls: a battle schedules bites and shots all the time. Those
+    // dropped while the due list is being walked wait in retired until the walk is over.
+    readonly Stack<Pending> spare = new();
+    readonly List<Pending> retired = new();
+    bool walking;
     long order;
 
     internal InvokeScheduler(World world) => this.world = world;
@@ -31,24 +36,34 @@ public sealed class InvokeScheduler
     internal void Schedule(Behaviour owner, Action call, float delay, float every)
     {
         if (!owner.IsAlive) return;
-        pending.Add(new Pending
-        {
-            Owner = owner, Call = call, Due = world.Clock.GameTime + Math.Max(0f, delay),
-            Every = every, Order = order++,
-        });
+        var p = spare.Count > 0 ? spare.Pop() : new Pending();
+        p.Owner = owner;
+        p.Call = call;
+        p.Due = world.Clock.GameTime + Math.Max(0f, delay);
+        p.Every = every;
+        p.Order = order++;
+        p.Cancelled = false;
+        pending.Add(p);
     }
 
-    internal void Cancel(Behaviour owner, MethodInfo? method)
+    /// <summary>
+    /// Whether a pending call is the named method. The same target is compared as delegates, which
+    /// needs no reflection object; another target falls back to comparing the methods.
+    /// </summary>
+    static bool Names(Pending p, Action? call) =>
+        call == null || (ReferenceEquals(p.Call.Target, call.Target) ? p.Call.Equals(call) : p.Call.Method == call.Method);
+
+    internal void Cancel(Behaviour owner, Action? call)
     {
         foreach (var p in pending)
-            if (p.Owner == owner && (method == null || p.Call.Method == method)) p.Cancelled = true;
-        pending.RemoveAll(p => p.Cancelled);
+            if (p.Owner == owner && Names(p, call)) p.Cancelled = true;
+        DropCancelled();
     }
 
-    internal bool IsPending(Behaviour owner, MethodInfo? method)
+    internal bool IsPending(Behaviour owner, Action? call)
     {
         foreach (var p in pending)
-            if (!p.Cancelled && p.Owner == owner && (method == null || p.Call.Method == method)) return true;
+            if (!p.Cancelled && p.Owner == owner && Names(p, call)) return true;
         return false;
     }
 
@@ -61,22 +76,48 @@ public sealed class InvokeScheduler
         foreach (var p in pending) if (p.Due <= now) due.Add(p);
         if (due.Count == 0) return;
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var p in due)
+        walking = true;
+        try
         {
-            if (p.Cancelled) continue;
-            if (!p.Owner.IsAlive) { p.Cancelled = true; continue; }
-            if (p.Every > 0f) p.Due += p.Every;
-            else if (p.Every == 0f) p.Due = world.Clock.GameTime + Time.FixedDeltaTime; // a zero period repeats every frame at most
-            else p.Cancelled = true;
-            try { p.Call(); }
-            catch (Exception e) { world.Fail(p.Owner, e); }
+            foreach (var p in due)
+            {
+                if (p.Cancelled) continue;
+                if (!p.Owner.IsAlive) { p.Cancelled = true; continue; }
+                if (p.Every > 0f) p.Due += p.Every;
+                else if (p.Every == 0f) p.Due = world.Clock.GameTime + Time.FixedDeltaTime; // a zero period repeats every frame at most
+                else p.Cancelled = true;
+                try { p.Call(); }
+                catch (Exception e) { world.Fail(p.Owner, e); }
+            }
         }
-        pending.RemoveAll(static p => p.Cancelled);
+        finally { walking = false; }
+        due.Clear();
+        DropCancelled();
+    }
+
+    void DropCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (p.Cancelled) retired.Add(p);
+            else pending[kept++] = p;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
+        if (walking) return;
+        foreach (var p in retired)
+        {
+            p.Owner = null!;
+            p.Call = null!;
+            spare.Push(p);
+        }
+        retired.Clear();
     }
 
     internal void DropOwnedBy(Behaviour owner)
     {
         foreach (var p in pending) if (p.Owner == owner) p.Cancelled = true;
-        pending.RemoveAll(static p => p.Cancelled);
+        DropCancelled();
     }
 }

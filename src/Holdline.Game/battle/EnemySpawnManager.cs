@@ -56,15 +56,27 @@ public sealed class EnemySpawnManager : Behaviour
         if (!fileFinished) StartRoutine(SpawnEnemyFromLevelFile(count));
     }
 
+    // The file's lines as last cut: the text is read each second, but cut again only when it changed.
+    string? cutText;
+    string[] cutLines = [];
+
+    string[] LinesOf(string text)
+    {
+        if (ReferenceEquals(text, cutText) || text == cutText) return cutLines;
+        // A stray line break after the last line would read as an empty last line.
+        var lines = text.TrimEnd('\r', '\n').Split('\n');
+        for (int i = 0; i < lines.Length; i++) lines[i] = lines[i].Trim();
+        (cutText, cutLines) = (text, lines);
+        return lines;
+    }
+
     /// <summary>Handles the lines of second <paramref name="ctime"/>; false when the file is missing or malformed.</summary>
     bool SpawnPass(int ctime)
     {
         string path = GameConstants.GetLevelPath();
         string? text = Resources.LoadText(path);
         if (text == null) return Fail(path, 0, "the level file is missing");
-        // A stray line break after the last line would read as an empty last line.
-        var lines = text.TrimEnd('\r', '\n').Split('\n');
-        for (int i = 0; i < lines.Length; i++) lines[i] = lines[i].Trim();
+        var lines = LinesOf(text);
         string first = lines[0];
         int hintSecond = first.Length > 0 && char.IsDigit(first[0]) ? first[0] - '0' : -1;
         int hintRow = first.Length > 0 && char.IsDigit(first[^1]) ? first[^1] - '0' : -1;

@@ -207,7 +207,7 @@ public sealed partial class GameManager : Behaviour
     {
         var h = hit.GameObject;
         var point = PointerWorld();
-        ApplySpecialPowerups(h);
+        ApplySpecialPowerups(h, point);
         switch (h.Tag)
         {
             case GameConstants.commandoTag:
@@ -313,11 +313,11 @@ public sealed partial class GameManager : Behaviour
 
     void RaisePlayAreaClicked(Vector2 point) => playAreaClicked?.Invoke(point);
 
-    void ApplySpecialPowerups(GameObject h)
+    void ApplySpecialPowerups(GameObject h, Vector2 point)
     {
         if (currentlySelectedObject is not GameObject selected || !selected.Exists()) return;
         var meteor = selected.Get<MeteorShowerHandler>();
-        if (meteor != null) { meteor.ApplyMeteor(h); return; }
+        if (meteor != null) { meteor.ApplyMeteor(h, point); return; }
         if (h.Tag != GameConstants.tileTag) return;
         var booster = selected.Get<BoosterHandler>();
         var occupant = h.Get<TileScript>()?.HumanSittingOnTile;
@@ -503,8 +503,11 @@ public sealed partial class GameManager : Behaviour
     {
         while (true)
         {
-            bool rhino = Scene.FindFirst<ZombieRhino>() != null;
-            foreach (var u in Scene.FindAll<Units>())
+            // Walked in the world's own list: nothing in the loop asks for the units again.
+            var units = World.FindAllInPlace<Units>(out _);
+            bool rhino = false;
+            for (int i = 0; i < units.Count && !rhino; i++) rhino = units[i] is ZombieRhino;
+            foreach (var u in units)
             {
                 if (u.GetUnitType != UnitType.zombie) continue;
                 var rage = u.Transform.Find("power_skeleton")?.GameObject;

@@ -10,11 +10,18 @@ internal static class StoredBattle
     public static string Commando => SharePrefs.GetStringValueFromPlayerPref(SharePrefs.selectedCommando, "");
     /// <summary>A stored gun outside 1..6 reads as the first gun.</summary>
     public static int Gun => Guns.GetSelectedGun();
-    public static string GunName => Guns.WEAPON_NAME(Gun).ToLowerInvariant();
+    public static string GunName => LowerGunName(Gun);
+
+    // Lower-cased once per gun: animations are named with it at every shot.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> lowerGunNames = new();
+    static string LowerGunName(int gun) => lowerGunNames.GetOrAdd(gun, static g => Guns.WEAPON_NAME(g).ToLowerInvariant());
     public static bool DemoDue => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0) == 1;
 
+    /// <summary>A fresh save reaches its first win before any home visit, so the day's counters
+    /// take their date at the first kill rather than being wiped at that win.</summary>
     public static void CountZombieKill()
     {
+        Meta.DayCounters.ResetIfNewDay();
         Increment(StoredKeys.zombieKillCount);
         Increment(StoredKeys.zombieKillCountInADay);
     }

@@ -157,11 +157,29 @@ public abstract partial class Units : Behaviour
     {
         string animation = state;
         if (Name == StoredBattle.Commando)
-            animation = Name + "_" + StoredBattle.GunName + "_" + state;
+            animation = CommandoTrack(Name, state);
         else if (_unitType == UnitType.zombie && _attackType == AttackType.air && state == GameConstants.walkState)
             animation = "flying";
         SetAnimation(animation, true, GameConstants.UnitInfo.unitAnimationSpeed(Name));
     }
+
+    /// <summary>
+    /// A commando's animation for a state with its gun ("name_gun_state"), kept from the last ask: the
+    /// same few names are asked for at every shot.
+    /// </summary>
+    protected static string CommandoTrack(string commando, string state)
+    {
+        string gun = StoredBattle.GunName;
+        // One reference read and written whole, so worlds on other threads never see half of one.
+        var last = Volatile.Read(ref lastCommandoTrack);
+        if (last != null && last.Commando == commando && last.Gun == gun && last.State == state) return last.Track;
+        string track = commando + "_" + gun + "_" + state;
+        Volatile.Write(ref lastCommandoTrack, new CommandoTrackName(commando, gun, state, track));
+        return track;
+    }
+
+    sealed record CommandoTrackName(string Commando, string Gun, string State, string Track);
+    static CommandoTrackName? lastCommandoTrack;
 
     public void SetAnimation(string animationName, bool loop, float timeScale)
     {
@@ -354,7 +372,7 @@ public abstract partial class Units : Behaviour
         if (skeletonAnimation != null)
         {
             skeletonAnimation.Color = brightenedColor;
-            Invoke(ResetColor, 0.2f);
+            Invoke(resetColorCall ??= ResetColor, 0.2f);
         }
         if (_unitType != UnitType.zombie) return;
         var blood = UIManager.Instance?.bloodFX;
@@ -363,12 +381,17 @@ public abstract partial class Units : Behaviour
         {
             hitTextSkeleton.SetActive(true);
             var text = hitTextSkeleton.Get<SkeletonAnimation>();
-            var entry = text?.SetAnimation(0, Holdline.Engine.Random.Range(1, 10).ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+            var entry = text?.SetAnimation(0, HitTexts[Holdline.Engine.Random.Range(1, 10)], false);
             if (entry != null) entry.TimeScale = 1;
-            CancelInvoke(HideHitText);
-            Invoke(HideHitText, 0.6f);
+            CancelInvoke(hideHitTextCall ??= HideHitText);
+            Invoke(hideHitTextCall, 0.6f);
         }
     }
+
+    // Calls a unit schedules again and again, made once: a fresh delegate per hit would be garbage.
+    Action? resetColorCall, hideHitTextCall;
+    /// <summary>The hit texts' animations, "1" to "9", by number.</summary>
+    static readonly string[] HitTexts = Enumerable.Range(0, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     void ResetColor()
     {

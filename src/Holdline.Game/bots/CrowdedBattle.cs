@@ -26,6 +26,7 @@ public sealed class CrowdedBattle : Behaviour
     public int topUpEvery = 30;
 
     int frames, nextKind, nextDefender;
+    readonly List<Prefab> fighters = new();
 
     /// <summary>Behind the lasers, well before the finish line.</summary>
     static readonly float PastTheLasers = BattleField.LaserX - 2f;
@@ -53,11 +54,13 @@ public sealed class CrowdedBattle : Behaviour
 
     void FillTiles(GameManager gm)
     {
-        // Miners and mines would only dig gems or blow once; the crowd is of fighters.
-        var fighters = gm.humans.Where(t => t.Name != GameConstants.UnitInfo.H1_name
-            && GameConstants.UnitInfo.HumanRadius(t.Name) == 0).ToList();
+        // Miners and mines would only dig gems or blow once; the crowd is of fighters. The list is
+        // kept, so a top-up that finds every tile filled allocates nothing.
+        fighters.Clear();
+        foreach (var t in gm.humans)
+            if (t.Name != GameConstants.UnitInfo.H1_name && GameConstants.UnitInfo.HumanRadius(t.Name) == 0) fighters.Add(t);
         if (fighters.Count == 0) return;
-        foreach (var tile in Scene.FindAll<TileScript>())
+        foreach (var tile in World.FindAllInPlace<TileScript>(out _))
         {
             if (tile.HumanSittingOnTile.Exists()) continue;
             var template = fighters[nextDefender++ % fighters.Count];

@@ -27,8 +27,11 @@ public static partial class GameConstants
     public const string walkState   = "walk";
 
     public const int themeCount = 3;
+    /// <summary>Theme 2's last level in earlier versions, where their saves completed the game.</summary>
     public const int maxTheme2Levels = 3;
     public const int theme2unlockCost = 5;
+    /// <summary>Stars that open theme 3: about what steady play earns over theme 2 (two stars a level).</summary>
+    public const int theme3unlockCost = 30;
     public const int stepSize = 5;
     public const float stepDuration = 0.01f;
     public const float zombieShootIntervalTime = 5.0f;
@@ -52,8 +55,16 @@ public static partial class GameConstants
     {
         int theme = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.currentTheme, 1);
         int level = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, 0);
-        return $"{Root.gameName}/Levels/Theme{theme}/level_{level}";
+        // Kept from the last ask: the spawner asks once a second for the same level.
+        var last = Volatile.Read(ref lastLevelPath);
+        if (last != null && last.Theme == theme && last.Level == level && last.Game == Root.gameName) return last.Path;
+        string path = $"{Root.gameName}/Levels/Theme{theme}/level_{level}";
+        Volatile.Write(ref lastLevelPath, new LevelPath(Root.gameName, theme, level, path));
+        return path;
     }
+
+    sealed record LevelPath(string Game, int Theme, int Level, string Path);
+    static LevelPath? lastLevelPath;
 
     /// <summary>Gems at the start of a battle. Level -2 and anything past 15 take the fallback.</summary>
     public static int GemCountForLevels(int level)

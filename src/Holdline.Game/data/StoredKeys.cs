@@ -23,6 +23,7 @@ public static class StoredKeys
     public const string startedGuidingUser                    = "started_guiding_user";
     public const string currentItem                           = "current_item";
     public const string egyptianMaskSoldierStatus             = "egyptian_mask_soldier_status";
+    public const string theme3Unlocked                        = "theme_3_unlocked";
     public const string adProvider                            = "ad_provider";
     public const string lastRequestSentOn                     = "last_request_sent_on";
 

@@ -46,7 +46,7 @@ public static class PlacementPreview
     public static CardFacts Facts(string unit)
     {
         return new CardFacts(unit, Almanac.Title(unit), GameConstants.UnitInfo.HumanGemRequired(unit), GameConstants.UnitInfo.HumanMaxHealth(unit),
-            GameConstants.UnitInfo.HumanDamage(unit), GameConstants.UnitInfo.HumanCoolDownTimer(unit));
+            Holdline.Scenes.DefenderTemplates.Fights(unit) ? GameConstants.UnitInfo.HumanDamage(unit) : 0f, GameConstants.UnitInfo.HumanCoolDownTimer(unit));
     }
 
     /// <summary>True while the card's grey overlay is running its cool-down (covered but not for want of gems).</summary>

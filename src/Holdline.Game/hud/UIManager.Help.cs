@@ -107,6 +107,7 @@ public sealed partial class UIManager
         helpScreen?.SetActive(true);
         PlaceGreenArrowBesideSoldierButton();
         skipHelpBtn?.SetActive(true);
+        HideWaveBanner();
         if (!helpPauseHeld) { PauseGameplay(); helpPauseHeld = true; }
         while (soldierBtn == null || EventSystem.CurrentSelectedGameObject != soldierBtn) yield return null;
         helpScreenArrow?.SetActive(true);
@@ -146,6 +147,9 @@ public sealed partial class UIManager
         if (markedTile != null && clickedTile == markedTile) DisableHelpScreen();
     }
 
+    // The banner runs on game time: under a prompt it would stand frozen over the bubble until the prompt ends.
+    void HideWaveBanner() => WaveComingImg?.SetActive(false);
+
     void SetHelpText(string text)
     {
         var label = helpScreen?.Transform.Find("Canvas/Text")?.GameObject.Get<Text>();
@@ -178,6 +182,7 @@ public sealed partial class UIManager
             helpScreenArrow?.SetActive(false);
             helpScreen?.SetActive(true);
             collectGemShownCount++;
+            HideWaveBanner();
             if (!gemPromptPauseHeld) { PauseGameplay(); gemPromptPauseHeld = true; }
             gemClicked = false;
             gemObjectToClick = gem;

@@ -24,6 +24,13 @@ public sealed class DailyRewards : Behaviour
     /// <summary>The "Today" ribbon, moved onto the lit card.</summary>
     public RectTransform? todayMarker;
 
+    /// <summary>The day whose reward was offered and not yet collected; closing the panel leaves it due.</summary>
+    public const string dueDate = "daily_reward_due_date";
+
+    public static bool DueToday() => StoredDate.Get(dueDate) is { } due && due.Date == StoredDate.Today;
+    public static void MarkDueToday() => StoredDate.Set(dueDate, StoredDate.Today);
+    public static void MarkCollected() => SharePrefs.SetStringValueFromPlayerPref(dueDate, "");
+
     public static int GetNoOfGoldToGift(int day) => day switch
     {
         >= 1 and <= 6 => day * 500,

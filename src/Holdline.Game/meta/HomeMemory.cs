@@ -9,6 +9,8 @@ namespace Holdline.Meta;
 public sealed class HomeMemory
 {
     public int? goldShownAtLeave;
+    /// <summary>The daily reward was put up once this run; later visits offer it by its button only.</summary>
+    public bool dailyRewardShown;
 
     public static HomeMemory Of(World world)
     {

@@ -19,6 +19,8 @@ public sealed partial class HomeScreen : Behaviour
     public Text goldUI = null!;
     public Text starsUI = null!;
     public GameObject? dailyRewards;
+    /// <summary>Reopens today's reward while it is uncollected; its badge draws the eye.</summary>
+    public GameObject? dailyRewardButton;
     public DailyTasks? dailyTasks;
     public List<Image> soundIcon = new();
     public string soundMute = LoadingScreen.muteImage;
@@ -51,8 +53,7 @@ public sealed partial class HomeScreen : Behaviour
         // The day's counters are read by the per-day checks first, then start again on a new day.
         AchievementRules.CheckDayAchievements();
         DayCounters.ResetIfNewDay();
-        if (IsNewLoginDay() || DailyRewards.StoredDay() == 0)
-            dailyRewards?.SetActive(true);
+        OfferDailyReward();
         SharePrefs.CheckAndSetLoginTime();
         AchievementRules.CheckStreakAchievement();
         goldUI.Value = HomeScreenManager.CurrentGold().ToString();
@@ -109,6 +110,32 @@ public sealed partial class HomeScreen : Behaviour
     }
 
     /// <summary>True unless the last login was today; an unreadable date counts as another day.</summary>
+    /// <summary>
+    /// A new day's reward comes up by itself, and again at the next start that day while it is not
+    /// collected; closing it leaves it due, offered by its button on the home screen.
+    /// </summary>
+    void OfferDailyReward()
+    {
+        bool newDay = IsNewLoginDay() || DailyRewards.StoredDay() == 0;
+        if (newDay) DailyRewards.MarkDueToday();
+        var memory = HomeMemory.Of(World);
+        if (newDay || (DailyRewards.DueToday() && !memory.dailyRewardShown))
+        {
+            dailyRewards?.SetActive(true);
+            memory.dailyRewardShown = true;
+        }
+        RefreshDailyRewardButton();
+    }
+
+    public void RefreshDailyRewardButton() => dailyRewardButton?.SetActive(DailyRewards.DueToday() && dailyRewards is not { ActiveSelf: true });
+
+    public void OpenDailyReward()
+    {
+        if (!DailyRewards.DueToday() || homeScreenManager.homeScreen.IsLoadingLevel) return;
+        dailyRewards?.SetActive(true);
+        RefreshDailyRewardButton();
+    }
+
     static bool IsNewLoginDay()
     {
         if (!StoredDate.TryRead(SharePrefs.GetLastLoginDate(), out var last)) return true;
@@ -223,6 +250,8 @@ public sealed partial class HomeScreen : Behaviour
         int day = DailyRewards.StoredDay();
         HomeScreenManager.ApplyGoldChange(DailyRewards.GetNoOfGoldToGift(day));
         if (type != "dailyRewards") return;
+        DailyRewards.MarkCollected();
+        RefreshDailyRewardButton();
         day++;
         if (day > 7) day = 1;
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.dayNo, day);

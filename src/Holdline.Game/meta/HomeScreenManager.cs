@@ -44,9 +44,9 @@ public sealed partial class HomeScreenManager : Behaviour
 
     protected override void OnUpdate()
     {
-        // Esc over the options or the almanac closes that screen only.
-        if (Input.ActionDown(InputAction.Back) && Scene.FindFirst<OptionsPanel>() is not { IsOpen: true }
-            && Scene.FindFirst<AlmanacScreen>() is not { IsOpen: true }) BackPressed();
+        // Esc closes the top pop-up first; over the options or the almanac it closes that screen only.
+        if (!Input.ActionDown(InputAction.Back) || Dialog.CloseTop()) return;
+        if (Scene.FindFirst<OptionsPanel>() is not { IsOpen: true } && Scene.FindFirst<AlmanacScreen>() is not { IsOpen: true }) BackPressed();
     }
 
     // ---- gold ------------------------------------------------------------------------------------
@@ -193,6 +193,7 @@ public sealed partial class HomeScreenManager : Behaviour
     {
         foreach (var screen in allScreens) screen.SetActive(false);
         homeScreen.GameObject.SetActive(true);
+        homeScreen.RefreshDailyRewardButton();
     }
 
     public void ShowPopup()
@@ -200,7 +201,16 @@ public sealed partial class HomeScreenManager : Behaviour
         bool video = rewardVideoAvailable();
         earnGoldBtn.SetActive(video);
         okBtn.SetActive(!video);
-        errorPopup.SetActive(true);
+        ShowOverCurrentLayer(errorPopup);
+    }
+
+    /// <summary>Shows a home pop-up over whatever layer is up; it goes when that layer goes.</summary>
+    public void ShowOverCurrentLayer(GameObject popup)
+    {
+        var layer = allScreens.FirstOrDefault(s => s.ActiveSelf)
+            ?? (homeScreen.GameObject.ActiveSelf ? homeScreen.GameObject : playBtnScreen);
+        if (popup.Get<Dialog>() is { } dialog) dialog.ShowOver(layer);
+        else popup.SetActive(true);
     }
 
     public void OkPressed() => errorPopup.SetActive(false);
@@ -223,7 +233,7 @@ public sealed partial class HomeScreenManager : Behaviour
             playBtnScreen.SetActive(true);
             return;
         }
-        if (playBtnScreen.ActiveSelf) quitPopup.SetActive(true);
+        if (playBtnScreen.ActiveSelf) ShowOverCurrentLayer(quitPopup);
     }
 
     /// <summary>The start layer's play button: back to the map.</summary>
@@ -249,7 +259,7 @@ public sealed partial class HomeScreenManager : Behaviour
         {
             if (circularLoader.Exists()) circularLoader!.SetActive(false);
             if (online) OpenScreen(screen);
-            else noInternetPopup.SetActive(true);
+            else ShowOverCurrentLayer(noInternetPopup);
         }));
     }
 }

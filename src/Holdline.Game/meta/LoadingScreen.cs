@@ -38,13 +38,14 @@ public sealed class LoadingScreen : Behaviour
     public Renderer? openingRenderer;
 
     public int progress;
-    bool loading;
+    bool loading, canvasShown, returning;
 
     protected override void OnCreated()
     {
         EventConstants.SendEngageLoadingSceneEvent(openingView, EventConstants.Null);
         SharePrefs.Init();
         SendAppOpenedCountEvent();
+        returning = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.AppOpenedTotalCount, 0) > 1;
         Invoke(EnableCanvas, OpeningSeconds);
         if (audioScreen.Exists()) Scene.KeepAcrossLoads(audioScreen);
         bool muted = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isMuted, 0) != 0;
@@ -78,8 +79,19 @@ public sealed class LoadingScreen : Behaviour
         return value;
     }
 
+    // A player who has seen the opening once may skip its wait with a click or a key. The events are
+    // the same ones, only sooner.
+    protected override void OnUpdate()
+    {
+        if (!returning || canvasShown || !(Input.PointerDown || Input.AnyKeyDown)) return;
+        CancelInvoke(EnableCanvas);
+        EnableCanvas();
+    }
+
     public void EnableCanvas()
     {
+        if (canvasShown) return;
+        canvasShown = true;
         EventConstants.CheckAndCallScreenVisitedEvent("home_screen");
         EventConstants.SendEngageLoadingSceneEvent(playScreenView, EventConstants.Null);
         if (canvas.Exists()) canvas.SetActive(true);

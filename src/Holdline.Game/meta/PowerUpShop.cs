@@ -67,7 +67,7 @@ public sealed class PowerUpShop : Behaviour
         if (itemName != null) itemName.Value = PowerUps.ITEMS_NAME(t);
         description.Value = PowerUps.ITEMS_DESC(t);
         price.Value = PowerUps.ITEMS_PURCHASE_COST(t).ToString();
-        itemImg.Sprite = PowerUps.POWERUP_IMAGE_PATH(num);
+        itemImg.Sprite = PowerUps.POWERUP_IMAGE_PATH(t);
         itemQuantity.Value = PowerUps.GetStock(t).ToString();
     }
 

@@ -107,11 +107,12 @@ public sealed class SelectCommando : Behaviour
         if (congratsDialog.ActiveSelf) SetCongratsDialogueInactive();
     }
 
-    /// <summary>The stored commando's number; an empty, unknown or not-offered name becomes the edition's first.</summary>
+    /// <summary>The stored commando's number; an empty or unknown name becomes the edition's first. A known
+    /// commando this edition does not offer is left stored as it is.</summary>
     public int CurrentCommando()
     {
         int current = CommandoCatalogue.GET_CURRENTCOMMANDO(SharePrefs.GetStringValueFromPlayerPref(SharePrefs.selectedCommando, ""));
-        if ((current == 0 || !selectedCommandosForGame.Contains(current)) && selectedCommandosForGame.Count > 0)
+        if (current == 0 && selectedCommandosForGame.Count > 0)
         {
             current = selectedCommandosForGame[0];
             SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(current));
@@ -209,7 +210,7 @@ public sealed class SelectCommando : Behaviour
     public void UpdateAura(string aura, int commando)
     {
         if (commandoStats.Find("Aura/Amount")?.GameObject.Get<Text>() is { } text)
-            text.Value = aura.Length == 0 ? "None" : aura;
+            text.Value = aura;
     }
 
     // ---- pressing an entry and the action button ------------------------------------------------------
@@ -258,8 +259,10 @@ public sealed class SelectCommando : Behaviour
             amount.Value = CommandoCatalogue.COMMANDO_UNLOCK_COST(selectedCommando).ToString();
     }
 
+    /// <summary>Unlocked by its flag, or by costing no stars at all: a free commando is never shown locked at ★0.</summary>
     public static bool GetCommandoUnlockStatus(int selectedCommando) =>
-        SharePrefs.GetIntValueFromPlayerPref(CommandoCatalogue.OwnershipKey(selectedCommando), 0) == 1;
+        SharePrefs.GetIntValueFromPlayerPref(CommandoCatalogue.OwnershipKey(selectedCommando), 0) == 1
+        || CommandoCatalogue.COMMANDO_UNLOCK_COST(selectedCommando) == 0;
 
     /// <summary>The action button: selects an unlocked commando, or unlocks a locked one for stars (without selecting it).</summary>
     public void PurchaseCommando()

@@ -24,11 +24,7 @@ public sealed class ArcherTrial : Behaviour
 
     protected override void OnUpdate()
     {
-        if (archer.Exists())
-        {
-            if (healthText != null) healthText.Value = $"Health {archer!.currentHealth:0} / {archer.maxHealth:0}";
-        }
-        else
+        if (!archer.Exists())
         {
             if (endPanel != null && !endPanel.ActiveSelf) endPanel.SetActive(true);
             return;
@@ -47,6 +43,8 @@ public sealed class ArcherTrial : Behaviour
             archer!.GotAttacked(bite);
             Scene.Destroy(u.GameObject);
         }
+        // Read after this frame's bites: the last bite is the one the end panel follows.
+        if (healthText != null) healthText.Value = $"Health {archer!.currentHealth:0} / {archer.maxHealth:0}";
     }
 
     public void Heal() => archer?.Health?.IncreaseHealth(25f);

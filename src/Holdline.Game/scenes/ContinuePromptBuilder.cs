@@ -13,7 +13,7 @@ public static class ContinuePromptBuilder
         var canvas = CreateCanvas("ContinueCanvas", sortOrder: 50);
         var prompt = canvas.GameObject.Add<ContinuePrompt>();
         var popup = Popup("ContinuePrompt", canvas.Transform, "Unfinished battle",
-            "The last game closed in the middle of a battle. Pick it up where it stopped?", new Vector2(1000, 560));
+            "The last game closed in the middle of a battle. Pick it up where it stopped?", new Vector2(1000, 560), closable: false);
         var panel = PanelOf(popup);
         var yes = ImageButton("ContinueBattle", panel, "button_green", new Vector2(200, -180), new Vector2(440, 100), prompt.Continue, "Continue", 40);
         prompt.continueCaption = yes.GameObject.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true);

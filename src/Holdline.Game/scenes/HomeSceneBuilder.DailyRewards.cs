@@ -39,9 +39,23 @@ public static partial class HomeSceneBuilder
         });
 
         home.dailyRewards = root;
+        CreateDailyRewardButton(home);
         manager.allScreens.Add(root);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>On the map's top bar beside the almanac: today's reward, while it waits to be collected.</summary>
+    static void CreateDailyRewardButton(HomeScreen home)
+    {
+        var button = ImageButton("DailyRewardButton", home.Transform, "button_green", Vector2.Zero, new Vector2(210, 90), home.OpenDailyReward, "Reward", 34);
+        button.GameObject.Place(new Vector2(1, 1), new Vector2(-760, -70), new Vector2(210, 90));
+        var (badge, text) = CreateBadge(button.GameObject);
+        RectTransform.Of(badge).AnchoredPosition = new Vector2(96, 36);
+        text.Value = "1";
+        badge.SetActive(true);
+        home.dailyRewardButton = button.GameObject;
+        button.GameObject.SetActive(false);
     }
 
     static Image CreateDayCard(Transform panel, DailyRewards rewards, int day)

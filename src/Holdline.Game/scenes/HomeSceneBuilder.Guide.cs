@@ -13,7 +13,7 @@ namespace Holdline.Scenes;
 /// </summary>
 public static partial class HomeSceneBuilder
 {
-    public const int GuideSortOrder = 20;
+    public const int GuideSortOrder = 20, PopupSortOrder = 30;
     public static readonly Color GuideShade = new(0f, 0f, 0f, 0.72f);
 
     public static GuideUser CreateGuide(HomeScreenManager manager, HomeScreen home)

@@ -1,3 +1,4 @@
+using Holdline.Data;
 using System.Numerics;
 using Holdline.Engine;
 using Holdline.Meta;
@@ -17,7 +18,7 @@ public static partial class HomeSceneBuilder
         manager.noInternetPopup = CreateOkPopup(canvas, "noInternetPopup", "No Internet",
             "Connect to the internet to watch a video for gold.");
         manager.theme2lockedPopup = CreateOkPopup(canvas, "theme2lockedPopup", "Not Enough Stars",
-            "Win levels with more lasers standing to earn stars. Theme 2 needs 5.");
+            $"Win levels with more lasers standing to earn stars. Theme 2 needs {GameConstants.theme2unlockCost}, theme 3 {GameConstants.theme3unlockCost}.");
         manager.themeUnlockedPopup = CreateOkPopup(canvas, "themeUnlockedPopup", "Theme Unlocked!",
             "A new part of the town needs you. Good luck!");
         manager.comingSoonPopup = CreateOkPopup(canvas, "comingSoonPopup", "Coming Soon",
@@ -30,6 +31,7 @@ public static partial class HomeSceneBuilder
         var popup = Popup("rateUsScreen", canvas, "Enjoying the Game?", "Rate us and collect 10000 gold!");
         PopupButton(popup, "YesButton", "Rate", -170, home.PressedYesToRateUs);
         PopupButton(popup, "LaterButton", "Later", 170, () => home.SendRateUsEvent("later"), "button_grey");
+        DialogOf(popup).onClose = () => home.SendRateUsEvent("later");
         return popup;
     }
 
@@ -57,13 +59,15 @@ public static partial class HomeSceneBuilder
     {
         var popup = Popup("rewardVideoCompleteDialog", canvas, "Well Done!", "You earned 500 gold.");
         PopupButton(popup, "CollectButton", "Collect", 0, manager.CollectPressed);
+        // The video was watched to its end: closing the dialog still pays it.
+        DialogOf(popup).onClose = manager.CollectPressed;
         return popup;
     }
 
     static GameObject CreateOkPopup(Transform canvas, string name, string title, string message)
     {
         var popup = Popup(name, canvas, title, message);
-        PopupButton(popup, "OkButton", "OK", 0, () => popup.SetActive(false));
+        PopupButton(popup, "OkButton", "OK", 0, DialogOf(popup).Close);
         return popup;
     }
 

@@ -52,7 +52,7 @@ public static partial class HomeSceneBuilder
         entry.OnClick.AddListener(() => shop.PowerUpSelected(slot));
         entry.OnClick.AddListener(shop.UpdateSelectionIcon);
         entry.OnClick.AddListener(() => shop.CallEngageHomeEvent("clicked_" + PowerUps.StockKey(type)));
-        var icon = Picture("Picture", entry.Transform, PowerUps.POWERUP_IMAGE_PATH(slot), new Vector2(-270, 0), new Vector2(130, 130));
+        var icon = Picture("Picture", entry.Transform, PowerUps.POWERUP_IMAGE_PATH(type), new Vector2(-270, 0), new Vector2(130, 130));
         icon.RaycastTarget = false;
         Label("Name", entry.Transform, PowerUps.ITEMS_NAME(type), new Vector2(20, 28), new Vector2(420, 56), 38, Ink, TextAlignment.Left, bold: true).RaycastTarget = false;
         var price = PriceTag("Price", entry.Transform, "gold_icon", new Vector2(60, -32), 34);

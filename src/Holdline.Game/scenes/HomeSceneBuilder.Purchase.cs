@@ -48,6 +48,7 @@ public static partial class HomeSceneBuilder
         view.confirmText = Label("Question", PanelOf(view.confirmDialog), "", new Vector2(0, -20), new Vector2(780, 80), 42, Ink);
         PopupButton(view.confirmDialog, "ConfirmBuyButton", "Buy", -170, view.ConfirmPressed);
         PopupButton(view.confirmDialog, "CancelBuyButton", "Cancel", 170, view.CancelPressed, "button_grey");
+        DialogOf(view.confirmDialog).onClose = view.CancelPressed;
 
         manager.subScreens.Add(screen);
         manager.allScreens.Add(screen);

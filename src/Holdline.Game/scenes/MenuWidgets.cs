@@ -93,18 +93,34 @@ public static class MenuWidgets
     /// A modal pop-up: a dimming layer over the screen that takes every tap, a framed panel, a title and a
     /// message. Hidden until shown.
     /// </summary>
-    public static GameObject Popup(string name, Transform parent, string title, string message, Vector2? size = null)
+    /// <summary>
+    /// A pop-up, hidden. A closable one (most are) answers the back key and has a close button in its
+    /// corner; <paramref name="closable"/> false is for panels with their own way out (options, the pause menu).
+    /// </summary>
+    public static GameObject Popup(string name, Transform parent, string title, string message, Vector2? size = null, bool closable = true)
     {
         var root = Node(name, parent);
         Backdrop("Dim", root.Transform, null, Dim);
         var panelSize = size ?? new Vector2(900, 560);
         var panel = Picture("Panel", root.Transform, "popup_panel", Vector2.Zero, panelSize);
-        // The title ribbon is part of the panel's picture and grows with its height.
-        Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(panelSize.X - 80, 80), 52, Gold, bold: true);
+        // The title ribbon is part of the panel's picture and grows with its height; it holds one line, so a
+        // long title is set smaller rather than spilling off it, and a close button keeps its corner clear.
+        float titleWidth = MathF.Min(panelSize.X * 0.6f - 56, panelSize.X - (closable ? 240 : 80));
+        var heading = Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(titleWidth, 80), 52, Gold, bold: true);
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
         Label("Message", panel.Transform, message, new Vector2(0, 20), new Vector2(panelSize.X - 120, panelSize.Y - 260), 38);
+        if (closable)
+        {
+            var dialog = root.Add<Dialog>();
+            ImageButton("CloseButton", panel.Transform, "button_close", panelSize / 2 - new Vector2(50, 50), new Vector2(88, 88), dialog.Close);
+        }
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>The closing part of a pop-up built by <see cref="Popup"/>.</summary>
+    public static Dialog DialogOf(GameObject popup) => popup.Get<Dialog>()!;
 
     /// <summary>The panel of a pop-up built by <see cref="Popup"/>, where its buttons go.</summary>
     public static Transform PanelOf(GameObject popup) => popup.Transform.Find("Panel")!;

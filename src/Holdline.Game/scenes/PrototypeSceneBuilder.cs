@@ -83,7 +83,7 @@ public static class PrototypeSceneBuilder
             .GameObject.Place(new Vector2(1f, 1f), new Vector2(-420, -60), new Vector2(240, 90));
         ImageButton("FreezeButton", canvas.Transform, "button_orange", Vector2.Zero, Vector2.Zero, trial.Freeze, "Freeze", 40)
             .GameObject.Place(new Vector2(1f, 1f), new Vector2(-160, -60), new Vector2(240, 90));
-        var end = Popup("EndPanel", canvas.Transform, "The end", "The archer has fallen.");
+        var end = Popup("EndPanel", canvas.Transform, "The end", "The archer has fallen.", closable: false);
         PopupButton(end, "AgainButton", "Again", 0, trial.Again);
         trial.endPanel = end;
     }

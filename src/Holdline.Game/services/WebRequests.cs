@@ -12,6 +12,9 @@ public sealed class WebRequests : Behaviour
 {
     public const string lastRequestSentOn = "last_request_sent_on";
 
+    /// <summary>The answer names one ad network: anything longer is not an answer.</summary>
+    public const int MaxAnswerBytes = 512;
+
     /// <summary>The request of this scene, once sent; done once its answer is stored.</summary>
     public WebRequest? request;
     public bool answered;
@@ -34,7 +37,7 @@ public sealed class WebRequests : Behaviour
             answered = true;
             yield break;
         }
-        request = World.Web.Get(settings.AdControlAddress, settings.AdControlTimeoutSeconds);
+        request = World.Web.Get(settings.AdControlAddress, settings.AdControlTimeoutSeconds, MaxAnswerBytes);
         yield return Wait.Until(() => request.IsDone);
         if (request.Error != null)
         {

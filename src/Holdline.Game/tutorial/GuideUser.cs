@@ -55,13 +55,11 @@ public sealed partial class GuideUser : Behaviour
     {
         1 => new(100, 100, 0),
         2 => new(100, -100, 0),
-        // The shops' buy buttons: the hand comes down at the button's right shoulder, clear of the price
-        // printed above its middle.
-        3 => new(150, 100, 0),
+        3 => new(20, 100, 0),
         4 => new(20, 120, 0),
         5 => new(100, 100, 0),
         6 => new(50, 200, 0),
-        7 => new(150, 100, 0),
+        7 => new(20, 100, 0),
         8 => new(20, 120, 0),
         9 => new(-10, -150, 0),
         10 or 11 => new(50, -100, 0),

@@ -22,7 +22,10 @@ public class LeaveTests
         new Leave(1,    3,    false, 2,        1,    3,       3,      0,       1,   1),  // every third level asks for a rating
         new Leave(1,    5,    false, 9,        1,    5,       9,      0,       0,   1),  // a replay never lowers the progress
         new Leave(1,    15,   true,  14,       1,    15,      15,     0,       1,   1),  // no level 16: home, progress kept
-        new Leave(2,    3,    true,  2,        1,    3,       2,      1,       1,   1),  // the last level completes the game
+        new Leave(2,    3,    true,  2,        2,    4,       3,      0,       1,   1),  // theme 2 goes on past its old end
+        new Leave(2,    15,   true,  14,       1,    15,      15,     0,       1,   1),
+        new Leave(3,    15,   false, 14,       1,    15,      15,     1,       1,   1),  // the last level completes the game, cleared too
+        new Leave(3,    15,   false, 15,       1,    15,      15,     0,       1,   1),  // a replay of it completes nothing again
         new Leave(1,    -2,   false, 0,        2,    -1,      0,      0,       0,   0),  // demo levels go on to the next at once
     };
 
@@ -83,5 +86,19 @@ public class LeaveTests
         field.Manager.GoToHomeScreen();
         Assert.Equal(countersFromToday ? before + 1 : 1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, 0));
         Assert.Equal(taskAfter, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.dailyTasks2, 0));
+    }
+
+    [Fact]
+    public void A_fresh_saves_first_win_keeps_the_kills_made_before_it()
+    {
+        using var field = new EndField(level: 0, before: () =>
+        {
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1);
+            Assert.Null(StoredDate.Get(DayCounters.countersDate));
+            for (int i = 0; i < 7; i++) StoredBattle.CountZombieKill();
+        });
+        field.Manager.GoToHomeScreen();
+        Assert.Equal(7, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCountInADay, 0));
+        Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.clearLevelCountInADay, 0));
     }
 }

@@ -40,8 +40,18 @@ public sealed class DailyRewardTests : DailyFixture
         NextDay();
         OpenHome();
         Host.Click("CloseButton");                  // day 2 closed, not collected
+        Assert.False(PanelShown);
+        Assert.True(Home.dailyRewardButton!.ActiveInHierarchy);
         OpenHome();
-        Assert.False(PanelShown);                   // the same day does not ask again
+        Assert.False(PanelShown);                   // back from a battle: offered by its button only
+        Host.Click("DailyRewardButton");
+        Assert.True(PanelShown);
+        Assert.Equal(2, LitCard());
+        Host.Click("CloseButton");
+        W.SetService(new HomeMemory());             // a restart the same day puts it up again
+        OpenHome();
+        Assert.True(PanelShown);
+        Host.Click("CloseButton");
         NextDay(3);
         OpenHome();
         Assert.Equal(2, LitCard());
@@ -53,6 +63,10 @@ public sealed class DailyRewardTests : DailyFixture
         Host.Step(2f);
         Assert.Equal(before + 1000, Gold);
         Assert.Equal(3, GetInt(SharePrefs.dayNo));
+        Assert.False(Home.dailyRewardButton!.ActiveSelf);
+        W.SetService(new HomeMemory());
+        OpenHome();
+        Assert.False(PanelShown);                   // collected: neither a restart nor the button offers it
     }
 
     [Fact]

@@ -131,13 +131,29 @@ public sealed class CommandoScreenTests : ShopFixture
         Assert.False(screen.congratsDialog.ActiveSelf);
     }
 
-    [Fact]
-    public void An_unknown_stored_commando_reads_as_the_editions_first()
+    [Theory]
+    [InlineData("nobody", "americanKnife", "selected")]
+    [InlineData("", "americanKnife", "selected")]
+    [InlineData("van_hellking", "van_hellking", "coming soon")] // known, though this edition does not offer it
+    public void Only_an_empty_or_unknown_stored_commando_becomes_the_editions_first(string stored, string after, string action)
     {
-        SetString(SharePrefs.selectedCommando, "nobody");
+        SetString(SharePrefs.selectedCommando, stored);
         var screen = OpenScreen();
-        Assert.Equal("americanKnife", GetString(SharePrefs.selectedCommando));
-        Assert.Equal("selected", Action(screen));
+        Assert.Equal(after, GetString(SharePrefs.selectedCommando));
+        Assert.Equal(action, Action(screen));
+    }
+
+    [Fact]
+    public void A_free_commando_is_owned_and_a_commando_without_an_aura_shows_no_aura_text()
+    {
+        var screen = OpenScreen();
+        string Aura() => screen.commandoStats.Find("Aura/Amount")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value;
+        Assert.Equal("", Aura());
+        Choose(screen, 1);
+        Assert.Equal("select", Action(screen));
+        Assert.True(Entry(screen, 1).Transform.Find("Owned")!.GameObject.ActiveSelf);
+        Assert.False(Entry(screen, 1).Transform.Find("Price")!.GameObject.ActiveSelf);
+        Assert.Equal(CommandoCatalogue.COMMANDO_AURA(1), Aura());
     }
 
     [Fact]

@@ -30,6 +30,36 @@ public sealed class LoadingScreenTests : MetaFixture
         Assert.True(W.Scenes.LoadCount == 2, "one load of the battle, however often play was pressed");
     }
 
+    public static TheoryData<string, Action<Holdline.Game.HeadlessHost>> Skips => new()
+    {
+        { "a click", h => h.TapScreen(200, 200) },
+        { "an unbound key", h => { h.World.Input.PressKey(); h.Frame(); } },
+        { "the pause key", h => { h.World.Input.PressAction(InputAction.Pause); h.Frame(); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Skips))]
+    public void From_the_second_start_a_click_or_key_skips_the_opening_wait_but_not_on_the_first(string how, Action<Holdline.Game.HeadlessHost> skip)
+    {
+        Host.LoadScene(LoadingSceneBuilder.BuildIndex);
+        Host.Step(1f);
+        skip(Host);
+        Host.Step(0.1f);
+        Assert.True(Host.Find("PlayButton") == null, $"{how} on the first start");
+
+        Host.LoadScene(LoadingSceneBuilder.BuildIndex);
+        Host.Step(1f);
+        Assert.Null(Host.Find("PlayButton"));
+        skip(Host);
+        Host.Step(0.1f);
+        Assert.True(Host.Find("PlayButton") != null, how);
+        // The 15 s call that was due is gone: the start screen's events are not sent twice.
+        var events = new Holdline.Services.RecordingAnalytics();
+        W.SetService<Holdline.Services.IAnalyticsService>(events);
+        Host.Step(15f);
+        Assert.DoesNotContain(events.Events, e => e.Name == "a_engage.loading_screen");
+    }
+
     [Theory]
     [InlineData(0, 2, 1, 2)] // the same day: the daily count goes on
     [InlineData(1, 1, 2, 2)] // the next day: the daily count starts again and one more day counts

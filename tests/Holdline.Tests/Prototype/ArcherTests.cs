@@ -18,8 +18,12 @@ public sealed class ArcherField : IDisposable
         Host.World.MakeCurrent();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 1);
         Host.LoadScene(PrototypeSceneBuilder.BuildIndex);
+        Zombies = Trial.zombies.ToList();
         Trial.zombies.Clear();
     }
+
+    /// <summary>The trial's own zombie kinds, to let them in again.</summary>
+    public List<Prefab> Zombies { get; }
 
     public ArcherTrial Trial => Host.World.FindFirst<ArcherTrial>()!;
     public Player Archer => Host.World.FindFirst<Player>()!;
@@ -139,5 +143,16 @@ public class ArcherTests
         f.Host.Step(0.1f);
         Assert.Null(f.Host.World.FindFirst<Player>());
         Assert.True(f.Trial.endPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_health_line_reads_zero_when_the_bites_end_the_trial()
+    {
+        using var f = new ArcherField();
+        f.Archer.Health!.TakeDamage(80);
+        f.Archer.FreezeUnit();
+        f.Trial.zombies.AddRange(f.Zombies);
+        Assert.True(f.Host.RunUntil(() => f.Trial.endPanel!.ActiveSelf, 60f), "no zombie reached the archer");
+        Assert.Equal("Health 0 / 100", f.Trial.healthText!.Value);
     }
 }

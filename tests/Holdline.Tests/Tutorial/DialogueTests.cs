@@ -74,9 +74,14 @@ public class DialogueTests
         Next(battle);
         Assert.True(Dialogue.conversationEnded);
 
-        battle.Host.Step(1.1f);
+        // The talk goes at 1 s, the win screen comes at 1.2 s: checked a few frames either side of each.
+        battle.Host.Step(0.95f);
+        Assert.True(Dialogue.dialogCanvas!.ActiveSelf);
+        battle.Host.Step(0.1f);
         Assert.False(Dialogue.dialogCanvas!.ActiveSelf);
-        battle.Host.Step(0.3f);
+        battle.Host.Step(0.1f);
+        Assert.False(manager.gameWinScreen!.ActiveSelf);
+        battle.Host.Step(0.1f);
         Assert.True(manager.gameWinScreen!.ActiveSelf);
         Assert.True(manager.gameCanvas!.ActiveSelf);
     }

@@ -116,4 +116,45 @@ public class HelpPromptTests
         Assert.False(battle.Hud.IsHelpScreenShown);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(InputAction.Pause)]
+    [InlineData(InputAction.Back)]
+    public void The_collect_prompt_dims_all_but_its_gem_and_still_lets_the_player_pause(InputAction key)
+    {
+        using var battle = new DemoBattle(level: 1, unlocked: Unlocked);
+        battle.Host.Step(UIManager.ReadyCountDelay + 0.1f);
+        var template = battle.Hud.spawnManager!.Get<GemsSpawn>()!.gemTemplate!;
+        var gems = Enumerable.Range(0, 5)
+            .Select(i => Scene.Instantiate(template, new Vector3(5f + 7f * i, 10f, BattleField.GemZ)))
+            .ToList();
+        // A wave banner under way when the prompt comes: it must not stand frozen over the bubble.
+        battle.Hud.StartRoutine(battle.Hud.PanWaveComing(2));
+        Assert.True(battle.Until(() => battle.Hud.IsHelpScreenShown, 2f));
+        battle.Host.Frame();
+        Assert.False(battle.Hud.WaveComingImg!.ActiveSelf);
+
+        var view = battle.Host.World.FindFirst<HelpPromptView>()!;
+        Assert.True(view.dim!.ActiveSelf);
+        Assert.Equal(UIManager.Instance!.helpScreen!.Transform.Find("Canvas/Text")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value, view.words!.Value);
+        // The first hole is the gem asked for, and the bubble sits clear of it.
+        var gemAt = Camera.Main!.WorldToScreen(gems[0].Transform.Position);
+        Assert.True(view.Target.Contains(gemAt));
+        var bubble = view.bubble!.Get<Holdline.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(bubble.Intersect(view.Target).IsEmpty);
+
+        battle.Host.World.Input.PressAction(key);
+        battle.Host.Frame();
+        Assert.True(battle.Hud.pauseMenu!.ActiveSelf);
+        Assert.False(view.dim.ActiveSelf);                     // the menu's own dim, not two
+        battle.Hud.ResumeGame();
+        battle.Host.Frame();
+        Assert.Equal(0f, Time.TimeScale);                       // back under the prompt, still held
+        Assert.True(view.dim.ActiveSelf);
+
+        battle.TapObject(gems[2]);
+        battle.Host.Frame();
+        Assert.False(view.dim.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

@@ -5,6 +5,7 @@ using Holdline.Meta;
 using Holdline.Services;
 using Holdline.Tests.Meta;
 using Holdline.Tutorial;
+using System.Numerics;
 
 namespace Holdline.Tests.Tutorial;
 
@@ -91,14 +92,35 @@ public sealed class HomeGuideTests : MetaFixture
         Assert.False(Guide.GuideUserObj!.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(1, 100, 100, -175)]
-    [InlineData(6, 50, 200, 225)]
-    [InlineData(9, -10, -150, 45)]
-    [InlineData(12, 0, 0, 0)]
-    public void The_hand_sits_by_the_hole_at_each_steps_offset_and_angle(int step, float x, float y, float angle)
+    // step, hand offset from the hole, hand angle
+    static readonly (int Step, float X, float Y, float Angle)[] HandTable =
     {
-        Assert.Equal(new System.Numerics.Vector3(x, y, 0), GuideUser.GetHandPositionOffset(step));
-        Assert.Equal(angle, GuideUser.GetRotationOfHand(step));
+        (1, 100, 100, -175), (2, 100, -100, 75), (3, 20, 100, -135), (4, 20, 120, -135), (5, 100, 100, 175),
+        (6, 50, 200, 225), (7, 20, 100, 225), (8, 20, 120, -135), (9, -10, -150, 45),
+    };
+
+    [Fact]
+    public void The_hand_sits_by_the_hole_at_each_steps_offset_and_angle()
+    {
+        OpenHome();
+        foreach (var (step, x, y, angle) in HandTable)
+        {
+            WaitForStep(step);
+            var hole = RectTransform.Of(Guide.GuideScreen!.Transform.Find(Guide.holeToMove)!.GameObject);
+            var screen = RectTransform.Of(Guide.GuideScreen).Rect.Size;
+            var hand = Guide.handPointer!;
+            var shift = hand.AnchoredPosition - hole.AnchoredPosition;
+            // An axis is mirrored only where the table's place would put the hand past the screen's edge.
+            bool flipY = Math.Abs(shift.Y + y) < 0.01f && y != 0, flipX = Math.Abs(shift.X + x) < 0.01f && x != 0;
+            Assert.True(Math.Abs(Math.Abs(shift.X) - Math.Abs(x)) < 0.01f && Math.Abs(Math.Abs(shift.Y) - Math.Abs(y)) < 0.01f,
+                $"Step {step}: the hand is at {shift} from its hole, the table says ({x}, {y}).");
+            float tableY = hole.AnchoredPosition.Y + y, tableX = hole.AnchoredPosition.X + x;
+            Assert.Equal(flipY, tableY + 90 > screen.Y || tableY - 90 < 0);
+            Assert.Equal(flipX, tableX + 90 > screen.X || tableX - 90 < 0);
+            if (!flipX && !flipY)
+                Assert.Equal(angle + Guide.handArtTurn, hand.Transform.LocalAngle, 2);
+            TapCopy();
+        }
+        Assert.Equal(Vector3.Zero, GuideUser.GetHandPositionOffset(12));
     }
 }

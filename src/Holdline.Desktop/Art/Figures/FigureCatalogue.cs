@@ -37,7 +37,7 @@ public static class FigureCatalogue
         "unit_knife_thrower"          => Man(Tan,   "#f0ece0", "#2a2a3a", Bandana,  W.Knife,    "#c82828"),
         "unit_egyptian_gunman"        => Man(Brown, "#f2ead2", "#f2ead2", Nemes,    W.Rifle,    "#d8a828") with { Skirt = true },
         "unit_egyptian_mask_soldier"  => Man(Brown, "#2a2a3a", "#f2ead2", Mask,     W.Pistol,   "#d8a828") with { Skirt = true, Extra = "armour" },
-        "unit_egyptian_miner"         => Man(Brown, "#d8c08a", "#8a6a3a", Headband, W.Pickaxe,  "#3a6ad8") with { Extra = "bare" },
+        "unit_egyptian_miner"         => Man(Brown, "#d8c08a", "#8a6a3a", Headband, W.Pickaxe,  "#3a6ad8") with { Skirt = true }, // a linen tunic like the other labourers
         "unit_spear"                  => Man(Brown, "#c89a3a", "#f2ead2", Nemes,    W.Spear,    "#2a5ab8") with { Skirt = true },
         "unit_laser_spear_defender"   => Man(Pale,  "#2a3a5a", "#1a2a3a", Visor,    W.Spear,    "#5ff0ff") with { Extra = "laser" },
         "unit_roman_iron_miner"       => Man(Tan,   "#8a8478", "#5a4a3a", Helmet,   W.Pickaxe,  "#8a929c") with { Backpack = true },
@@ -74,7 +74,7 @@ public static class FigureCatalogue
         "unit_zombie_bomb"            => Dead(Rot,  "#6a5a3a", "#4a4a3a", Bald,     W.Grenade,  "#6a5a3a") with { Extra = "bomb" },
         "unit_zombie_helicopter"      => Thing(Build.Helicopter, "#4d5e38", zombie: true) with { Scale = 1.2f },
         "unit_zombie_tank"            => Thing(Build.Tank, "#4a5a3a", "#8a1a1a", zombie: true) with { Scale = 1.3f, Release = 0.9f },
-        "unit_zombie_redindian"       => Dead(H("#e8dfc4"), "#6a4a30", "#4a3424", Skull, W.Bow, "#c8302a") with { Bones = true, Ragged = false, Extra = "warpaint" }, // a war-painted skeleton archer
+        "unit_zombie_redindian"       => Dead(H("#e8dfc4"), "#6a4a30", "#4a3424", Skull, W.Bow, "#8a6a40") with { Bones = true, Ragged = false }, // a skeleton archer
         "unit_zombie_rhino"           => Thing(Build.Beast, "#8a8a90", zombie: true) with { Scale = 1.25f, Extra = "rhino" },
         "unit_zombie_granade"         => Dead(Rot,  "#8a3a2a", "#3a3430", Headband, W.Grenade,  "#c8a020") with { Extra = "stripes" }, // a rag-tag bomber, nothing like our uniform
         "unit_zombie_chain_giant"     => Dead(Grey, "#4a3a3a", "#3a3030", Bald,     W.Chain,    "#2a2a2a") with { Bulk = 1.5f, Tall = 1.15f, Scale = 1.15f },
@@ -83,7 +83,7 @@ public static class FigureCatalogue
         "unit_zombie_girl_with_tilted_head" => Dead(Blue, "#e8e8ec", "#c8c8d0", LongHair, W.Claws, "#101014") with { Skirt = true, HeadTilt = 28 },
         "unit_zombie_hammer"          => Dead(Rot,  "#3a5a8a", "#3a5a8a", Hardhat,  W.Hammer,   "#e07a1a"),
         "unit_zombie_smile"           => Dead(H("#c8d8a8"), "#6a2a8a", "#4a1a6a", Bald, W.None, "#e8d020") with { Extra = "smile" },
-        "unit_zombie_trishul"         => Dead(Rot,  "#e0801a", "#c86a10", Bandana,  W.Trident,  "#c8201a"),
+        "unit_zombie_trishul"         => Dead(Rot,  "#5a6a58", "#3a3a44", Cap,      W.Spear,    "#8a8470"), // a spearman in a grey work coat
         "unit_zombie_mota"            => Dead(Rot,  "#e8e0c8", "#4a4a6a", Bald,     W.None,     "#c82a2a") with { Bulk = 1.5f, Belly = true, Extra = "stripes" },
         "unit_zombie_karate"          => Dead(Rot,  "#f0f0ea", "#f0f0ea", Headband, W.Fists,    "#c82020") with { Extra = "gi" },
         "unit_zombie_mortar"          => Dead(Grey, "#5a3a5a", "#3a2a3a", Bandana,  W.Mortar,   "#8a2a2a") with { Release = 0.6f },

@@ -231,7 +231,9 @@ public static class BattleEndBuilder
         gm.unlockDes = Label("UnlockDescription", panel.Transform, "", new Vector2(170, -150), new Vector2(620, 200), 34);
 
         var buttons = Node("ContinueBtn", panel.Transform, new Vector2(0, -360), new Vector2(900, 130));
-        ImageButton("WinHomeButton", buttons.Transform, "button_orange", new Vector2(-200, 0), new Vector2(320, 120), gm.GoToHomeScreen, "Home", 48);
+        // After level 1 this button goes on to level 2 rather than home, so it says so.
+        string homeCaption = StoredBattle.Level == 1 ? "Level 2" : "Home";
+        ImageButton("WinHomeButton", buttons.Transform, "button_orange", new Vector2(-200, 0), new Vector2(320, 120), gm.GoToHomeScreen, homeCaption, 48);
         ImageButton("NextLevelButton", buttons.Transform, "button_green", new Vector2(200, 0), new Vector2(320, 120), gm.StartNextLevel, "Next", 48);
         buttons.SetActive(false);
         gm.continueBtn = buttons;

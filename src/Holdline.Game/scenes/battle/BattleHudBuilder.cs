@@ -161,7 +161,7 @@ public static class BattleHudBuilder
         });
         var widget = obj.Add<HumanButtons>();
         widget.imagesToFill.Add(overlay);
-        widget.theme = new[] { 1, 2 };
+        widget.theme = new[] { 1, 2, 3 };
         AddColourFlash(obj, frame);
         return obj;
     }
@@ -276,7 +276,7 @@ public static class BattleHudBuilder
 
     public static GameObject CreatePauseMenu(Transform canvas, UIManager hud)
     {
-        var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.");
+        var menu = Popup("pauseMenu", canvas, "Paused", "The zombies are waiting.", closable: false);
         // Three buttons in a row, all inside the frame.
         PopupButton(menu, "Resume", "Resume", -256, hud.ResumeGame, width: 224);
         PopupButton(menu, "Restart", "Restart", 0, hud.RestartGame, "button_orange", width: 224);

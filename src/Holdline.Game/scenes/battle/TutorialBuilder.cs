@@ -40,6 +40,8 @@ public static class TutorialBuilder
             hud.soldierBtn = hud.humanButtonsArr.FirstOrDefault(b => b.Name == UIManager.CheckForSoldier()) ?? hud.soldierBtn;
             hud.helpScreen = CreateHelpBubble(out var arrow);
             hud.helpScreenArrow = arrow;
+            // First on the canvas: its dim lies under the hand and the skip button.
+            CreateHelpPrompt(canvas.Transform, hud);
             hud.greenHelpArrowCanvas = CreateGreenArrow(canvas.Transform);
             hud.skipHelpBtn = CreateSkipButton(canvas.Transform, hud);
             hud.demoHelpScreen = CreateDemoHelpScreen(canvas.Transform);
@@ -65,8 +67,8 @@ public static class TutorialBuilder
     // ---- place-soldier and collect prompts ----------------------------------------------------------------
 
     /// <summary>
-    /// A bubble in the field ("Canvas/Text" holds its words) with an arrow under it pointing down at the
-    /// tile. Drawn over units and gems; a gem's "gem_icon" (order 11) shows through.
+    /// Where the prompt points, in the field ("Canvas/Text" holds its words), and the arrow's switch. Both
+    /// are drawn by the screen-space prompt (see <see cref="CreateHelpPrompt"/>), so they paint nothing here.
     /// </summary>
     public static GameObject CreateHelpBubble(out GameObject arrow)
     {
@@ -80,21 +82,46 @@ public static class TutorialBuilder
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingLayer = "foreground";
         canvas.SortingOrder = 10;
-        var back = Backdrop("Bubble", canvasObj.Transform, "help_bubble");
-        back.RaycastTarget = false;
         Label("Text", canvasObj.Transform, "", Vector2.Zero, new Vector2(280, 90), 40, DarkInk, bold: true);
+        canvasObj.SetActive(false);
 
         arrow = new GameObject("helpScreenArrow");
         arrow.Transform.SetParent(root.Transform, keepWorld: false);
         arrow.Transform.LocalPosition = new Vector3(0f, -3.2f, 0f);
-        var sprite = arrow.Add<SpriteRenderer>();
-        sprite.Sprite = "help_arrow_down";
-        sprite.Size = new Vector2(2.4f, 2.8f);
-        sprite.SortingLayer = "foreground";
-        sprite.SortingOrder = 12;
         arrow.SetActive(false);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The prompt as the player sees it: a dim over the whole screen with holes for the target and the
+    /// buttons still open, a bubble of large type with a "Paused" line, and the arrow. Lets every tap through.
+    /// </summary>
+    public static HelpPromptView CreateHelpPrompt(Transform canvas, UIManager hud)
+    {
+        var node = Node("helpPrompt", canvas);
+        var view = node.Add<HelpPromptView>();
+        view.hud = hud;
+        var dim = Backdrop("Dim", node.Transform, HelpPromptView.DimArt, new Color(0.02f, 0.03f, 0.06f, 0.7f));
+        dim.RaycastTarget = false;
+        var bubble = Picture("Bubble", node.Transform, "help_bubble", Vector2.Zero, new Vector2(600, 200));
+        bubble.RaycastTarget = false;
+        bubble.GameObject.Place(Vector2.Zero, Vector2.Zero, new Vector2(600, 200));
+        // One line however long the edition's words ("Collect Iron Balls!"): set smaller, never wrapped behind the target.
+        view.words = Label("Text", bubble.Transform, "", new Vector2(0, 24), new Vector2(540, 80), 48, DarkInk, bold: true);
+        view.words.Wrap = false;
+        view.words.ShrinkToFit = true;
+        Label("Paused", bubble.Transform, "II  " + HelpPromptView.PausedLine, new Vector2(0, -42), new Vector2(520, 50), 32, Color.Hex("#8a5a1a"), bold: true);
+        var arrow = Picture("Arrow", node.Transform, "help_arrow_down", Vector2.Zero, new Vector2(96, 112));
+        arrow.RaycastTarget = false;
+        arrow.GameObject.Place(Vector2.Zero, Vector2.Zero, new Vector2(96, 112));
+        view.dim = dim.GameObject;
+        view.bubble = bubble.GameObject;
+        view.arrow = arrow.GameObject;
+        dim.GameObject.SetActive(false);
+        bubble.GameObject.SetActive(false);
+        arrow.GameObject.SetActive(false);
+        return view;
     }
 
     /// <summary>

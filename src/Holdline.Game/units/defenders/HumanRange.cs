@@ -115,8 +115,8 @@ public abstract class HumanRange : Units, ICommandoSelection
         string name = trackEntry.Name;
         if (name == PowerUpAttack || !name.Contains(GameConstants.attackState, StringComparison.Ordinal)) return;
         float delay = GameConstants.UnitInfo.UnitBulletDelay(Name);
-        Invoke(ShootBullet, delay);
-        if (Name == GameConstants.UnitInfo.H16_name) Invoke(AssignBulletSound, delay);
+        Invoke(shootBulletCall ??= ShootBullet, delay);
+        if (Name == GameConstants.UnitInfo.H16_name) Invoke(assignBulletSoundCall ??= AssignBulletSound, delay);
         else AssignBulletSound();
     }
 
@@ -124,7 +124,7 @@ public abstract class HumanRange : Units, ICommandoSelection
     {
         string name = trackEntry.Name;
         if (name == PowerUpAttack) return;
-        if (name == StoredBattle.Commando + "_" + StoredBattle.GunName + "_" + GameConstants.attackState)
+        if (name == CommandoTrack(StoredBattle.Commando, GameConstants.attackState))
             SetCharacterState(GameConstants.standState);
         else if (name == GameConstants.attackState)
         {
@@ -134,6 +134,9 @@ public abstract class HumanRange : Units, ICommandoSelection
     }
 
     protected const string PowerUpAttack = "attack_power_ups";
+
+    // Made once: every shot schedules these again.
+    Action? shootBulletCall, assignBulletSoundCall, playReloadSoundCall;
 
     // ---- bullets ---------------------------------------------------------------------------------------
 
@@ -168,7 +171,7 @@ public abstract class HumanRange : Units, ICommandoSelection
             bullet.SetShotBy = GameObject;
             if (StoredBattle.Gun == 6) bullet.SetIsFatboyBullet = true;
         }
-        if (bulletTemplate!.Name == "shotgun_bullet") Invoke(PlayReloadSound, 0.2f);
+        if (bulletTemplate!.Name == "shotgun_bullet") Invoke(playReloadSoundCall ??= PlayReloadSound, 0.2f);
     }
 
     void PlayReloadSound() => AudioPlayer.CreateNewAudio(audioPlayer?.reloadSound, "zombieSpeaking");

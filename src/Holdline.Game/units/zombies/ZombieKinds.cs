@@ -97,8 +97,10 @@ public class ZombieTank : ZombieRange
     protected override void AnimationStart(AnimEntry trackEntry)
     {
         if (trackEntry.Name == GameConstants.attackState)
-            Invoke(ShootBullet, GameConstants.UnitInfo.UnitBulletDelay(Name));
+            Invoke(shootBulletCall ??= ShootBullet, GameConstants.UnitInfo.UnitBulletDelay(Name));
     }
+
+    Action? shootBulletCall;
 }
 
 /// <summary>While any rhino is on the field the battle manager makes every zombie hit half as hard again.</summary>

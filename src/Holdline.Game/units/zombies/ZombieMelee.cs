@@ -84,9 +84,12 @@ public abstract class ZombieMelee : Units
     /// <summary>Schedules one bite after the hit delay, with its sound.</summary>
     protected virtual void Bite()
     {
-        Invoke(LandBite, GameConstants.UnitInfo.MeleeZombieAttackDelay(Name));
+        Invoke(landBiteCall ??= LandBite, GameConstants.UnitInfo.MeleeZombieAttackDelay(Name));
         PlayAttackSound();
     }
+
+    // Made once: every bite schedules them again.
+    protected Action? landBiteCall, playAttackSoundCall;
 
     /// <summary>The delayed bite: a zombie whose death began in the meantime bites no more.</summary>
     protected void LandBite()
@@ -108,7 +111,7 @@ public abstract class ZombieMeleeDelayedSound : ZombieMelee
 {
     protected override void Bite()
     {
-        Invoke(LandBite, GameConstants.UnitInfo.MeleeZombieAttackDelay(Name));
-        Invoke(PlayAttackSound, 0.7f);
+        Invoke(landBiteCall ??= LandBite, GameConstants.UnitInfo.MeleeZombieAttackDelay(Name));
+        Invoke(playAttackSoundCall ??= PlayAttackSound, 0.7f);
     }
 }

@@ -138,11 +138,14 @@ public abstract class ZombieRange : Units
 
     float BulletDelay => GameConstants.UnitInfo.UnitBulletDelay(Name);
 
+    // Made once: every attack schedules it again.
+    Action? shootBulletCall;
+
     protected override void AnimationStart(AnimEntry trackEntry)
     {
         if (!trackEntry.Name.Contains(GameConstants.attackState, StringComparison.Ordinal)) return;
         if (trackEntry.Name == "attack_1") Log.Info("special");
-        Invoke(ShootBullet, BulletDelay);
+        Invoke(shootBulletCall ??= ShootBullet, BulletDelay);
     }
 
     protected override void AnimationComplete(AnimEntry trackEntry)
@@ -150,7 +153,7 @@ public abstract class ZombieRange : Units
         base.AnimationComplete(trackEntry);
         if (trackEntry.Name == "attack_1")
         {
-            Invoke(ShootBullet, BulletDelay);
+            Invoke(shootBulletCall ??= ShootBullet, BulletDelay);
             if (IsDying) return;
             if (collidingOpponentGameObj.Exists())
             {
@@ -165,7 +168,7 @@ public abstract class ZombieRange : Units
         }
         else if (trackEntry.Name == GameConstants.attackState)
         {
-            Invoke(ShootBullet, BulletDelay);
+            Invoke(shootBulletCall ??= ShootBullet, BulletDelay);
             if (shootingSound != null) AudioPlayer.CreateNewAudio(shootingSound, "zombieSpeaking");
         }
     }
