@@ -6,32 +6,31 @@ namespace Holdline.Data;
 /// </summary>
 public static class PowerUps
 {
-    public static string SPECIAL_POWER_COUNT_KEY = "SPECIAL_POWER_COUNT_KEY";
+    public static string SPECIAL_POWER_COUNT_KEY = StoredKeys.specialPowerCount;
 
     /// <param name="ItemType">the battle power-up (1 to 9) this slot sells</param>
     /// <param name="PurchaseCost">gold for one piece</param>
     /// <param name="Timeout">effect duration in seconds</param>
-    /// <param name="StockKey">the stored stock's key: fixed here, so renaming a power-up on screen keeps every player's stock</param>
-    readonly record struct PowerUpRow(string Name, int ItemType, int PurchaseCost, int UnlockCost, float Timeout, string Image, string StockKey);
+    readonly record struct PowerUpRow(string Name, int ItemType, int PurchaseCost, int UnlockCost, float Timeout, string Image);
 
     static PowerUpRow PowerUp(int type) => type switch
     {
-        //        name                  kind  price  unlock  secs  image                  stock key
-        1  => new("Commando Health",       1,  2000,    300,   20, "hero_health",         "commando_health"),
-        2  => new("All Units Health",      2,   500,    400,   30, "humans_health",       "all_units_health"),
-        3  => new("Air Force",             3,  5000,    800,   30, "air_strike",          "air_force"),
-        4  => new("Gunman boost",          4,  3000,    500,    2, "gun_man",             "gunman_boost"),
-        5  => new("Miner boost",           5,  3000,    600,   20, "creator",             "miner_boost"),
-        6  => new("Liquid Nitro",          6,  3000,    100,   20, "freeze",              "liquid_nitro"),
-        7  => new("Zombie Nuke",           7,  7000,    200,   10, "nuclear",             "zombie_nuke"),
-        8  => new("Commando life pack",    8,  6000,    700,   50, "hero_reborn",         "commando_life_pack"),
-        9  => new("Boomer",                9,  4000,    900,   40, "boomer_strike",       "boomer"),
-        10 => new("Commando Health",       1,  2000,    300,   20, "gods_health",         "commando_health"),
-        11 => new("All Units Health",      2,   500,    400,   30, "units_mega_health",   "all_units_health"),
-        12 => new("Gunman boost",          4,  3000,    500,   20, "slinger_mega_health", "gunman_boost"),
-        13 => new("Miner boost",           5,  3000,    600,   20, "farmer_mega_boost",   "miner_boost"),
-        14 => new("Zombie Nuke",           7,  7000,    200,   10, "gods_wrath",          "zombie_nuke"),
-        _  => new("TYPE 10",               9,  1000,   1000,   10, "freeze",              "type_10"),
+        //        name                  kind  price  unlock  secs  image
+        1  => new("Commando Health",       1,  2000,    300,   20, "hero_health"),
+        2  => new("All Units Health",      2,   500,    400,   30, "humans_health"),
+        3  => new("Air Force",             3,  5000,    800,   30, "air_strike"),
+        4  => new("Gunman boost",          4,  3000,    500,    2, "gun_man"),
+        5  => new("Miner boost",           5,  3000,    600,   20, "creator"),
+        6  => new("Liquid Nitro",          6,  3000,    100,   20, "freeze"),
+        7  => new("Zombie Nuke",           7,  7000,    200,   10, "nuclear"),
+        8  => new("Commando life pack",    8,  6000,    700,   50, "hero_reborn"),
+        9  => new("Boomer",                9,  4000,    900,   40, "boomer_strike"),
+        10 => new("Commando Health",       1,  2000,    300,   20, "gods_health"),
+        11 => new("All Units Health",      2,   500,    400,   30, "units_mega_health"),
+        12 => new("Gunman boost",          4,  3000,    500,   20, "slinger_mega_health"),
+        13 => new("Miner boost",           5,  3000,    600,   20, "farmer_mega_boost"),
+        14 => new("Zombie Nuke",           7,  7000,    200,   10, "gods_wrath"),
+        _  => new("TYPE 10",               9,  1000,   1000,   10, "freeze"),
     };
 
     public static string ITEMS_NAME(int type) => PowerUp(type).Name;
@@ -70,8 +69,8 @@ public static class PowerUps
         _ => Description(type),
     };
 
-    /// <summary>Key of the stored stock: the mega slots share their power-up's.</summary>
-    public static string StockKey(int type) => PowerUp(type).StockKey;
+    /// <summary>Key of the stored stock; slots that sell one power-up share it.</summary>
+    public static string StockKey(int type) => StoredKeys.PowerUpStock(type);
 
     /// <summary>Pieces in stock. A stock is never a debt: a stored negative reads as none.</summary>
     public static int GetStock(int type) => Math.Max(0, SharePrefs.GetIntValueFromPlayerPref(StockKey(type), 0));
