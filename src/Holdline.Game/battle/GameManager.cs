@@ -153,7 +153,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (isDemoLevel) { SetDemoLevel(); return; }
         CreateCommando(new Vector2(BattleField.Tile3.X, BattleField.Tile3.Y));
-        StartRoutine(CheckForRhinoInScene());
+        StartRoutine(RhinoRage.Watch(World));
     }
 
     void SetDemoLevel()
@@ -539,35 +539,4 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Starts the coin's flight to the gold counter as a routine of the manager, so it outlives the zombie.</summary>
     public void StartSendingCoin(GameObject goldCoinObj, int num, float delay) =>
         StartRoutine(GoldCoin.SendCoin(goldCoinObj, num, delay));
-
-    // ---- rhino watch -----------------------------------------------------------------------------------
-
-    /// <summary>Once a second: while a rhino lives every other live, unfrozen zombie hits 1.5× harder.</summary>
-    IEnumerator CheckForRhinoInScene()
-    {
-        while (true)
-        {
-            // Walked in the world's own list: nothing in the loop asks for the units again.
-            var units = World.FindAllInPlace<Units>(out _);
-            bool rhino = false;
-            for (int i = 0; i < units.Count && !rhino; i++) rhino = units[i] is ZombieRhino;
-            foreach (var u in units)
-            {
-                if (u.GetUnitType != UnitType.zombie) continue;
-                var rage = u.Transform.Find("power_skeleton")?.GameObject;
-                if (rhino)
-                {
-                    if (u.isFreezed || u.CurrentTrackName == GameConstants.deathState) continue;
-                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name) * 1.5f;
-                    rage?.SetActive(true);
-                }
-                else
-                {
-                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name);
-                    rage?.SetActive(false);
-                }
-            }
-            yield return Wait.Seconds(1f);
-        }
-    }
 }
