@@ -17,7 +17,7 @@ public abstract partial class Units
         foreach (var commando in HumansWithinRange<Commando>())
         {
             if (!CheckForAuraConditions()) continue;
-            GameManager.Instance?.hero?.Get<CommandoAura>()?.BoostUnit(commando, this);
+            GameManager.Of(World)?.hero?.Get<CommandoAura>()?.BoostUnit(commando, this);
         }
     }
 

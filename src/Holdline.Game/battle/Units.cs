@@ -118,7 +118,7 @@ public abstract partial class Units : Behaviour
     public void InitUnit(string unitName, UnitType unittype)
     {
         Kind = UnitKind.Of(unitName);
-        audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+        audioPlayer = GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>();
         GameObject.Name = unitName;
         audioSource = GameObject.Get<AudioSource>() ?? GameObject.Add<AudioSource>();
         if (unittype == UnitType.zombie)
@@ -328,7 +328,7 @@ public abstract partial class Units : Behaviour
     public virtual void TakeDamage(float hitPoints, bool redindianBullet)
     {
         if (!IsAlive) return;
-        if (_unitType == UnitType.human && UIManager.Instance is { } hud)
+        if (_unitType == UnitType.human && UIManager.Of(World) is { } hud)
         {
             var border = hud.GetRedBorderObj();
             if (border != null && !border.ActiveSelf)
@@ -356,7 +356,7 @@ public abstract partial class Units : Behaviour
 
     void RaiseSkeletonZombie()
     {
-        var template = GameManager.Instance?.zombieSkeleton;
+        var template = GameManager.Of(World)?.zombieSkeleton;
         if (template == null) return;
         var z = Scene.Instantiate(template, Transform.Position);
         z.Transform.Mirrored = true;
@@ -404,7 +404,7 @@ public abstract partial class Units : Behaviour
             return;
         }
         killed = true;
-        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (GameManager.Of(World)?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
         if (explosionFX != null && (skeletonAnimation == null || skeletonAnimation.Enabled))
             Scene.Destroy(Scene.Instantiate(explosionFX, Transform.Position), 1.033f);
         Scene.Destroy(GameObject);
@@ -420,7 +420,7 @@ public abstract partial class Units : Behaviour
         if (IsBoss) StoredBattle.CountBossKill();
         StopMoving();
         yield return null;
-        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (GameManager.Of(World)?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
         if (CheckForPossibleAnimation(skeletonAnimation, GameConstants.deathState))
         {
             SetAnimation(GameConstants.deathState, false, 1f);
@@ -435,7 +435,7 @@ public abstract partial class Units : Behaviour
             Scene.Destroy(GameObject);
             IncreaseDeadCount();
         }
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm?.goldCoinTemplate != null)
         {
             var coin = Scene.Instantiate(gm.goldCoinTemplate, Transform.Position);
@@ -447,7 +447,7 @@ public abstract partial class Units : Behaviour
     {
         if (deadCounted) return;
         deadCounted = true;
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm != null) gm.zombiesDeadCount++;
     }
 
@@ -472,7 +472,7 @@ public abstract partial class Units : Behaviour
         if (freezeObj != null)
         {
             freezeObj.SetActive(true);
-            var burst = GameManager.Instance?.snowflakeExplosionTemplate;
+            var burst = GameManager.Of(World)?.snowflakeExplosionTemplate;
             var p = Transform.Position;
             if (burst != null) Scene.Destroy(Scene.Instantiate(burst, new Vector3(p.X - 3, p.Y + 5, p.Z)), 0.7f);
         }

@@ -163,7 +163,7 @@ public sealed partial class UIManager
     {
         while (true)
         {
-            var gm = GameManager.Instance;
+            var gm = GameManager.Of(World);
             if (collectGemShownCount > 2 || gm == null || gm.gameState == GameState.end) yield break;
             gemsInSceneList = Scene.FindAll<Gems>().Select(g => g.GameObject)
                 .Where(g => g.Name.Contains("Clone", StringComparison.Ordinal)).ToList();
@@ -188,7 +188,7 @@ public sealed partial class UIManager
             gemObjectToClick = gem;
             SetHelpText(GetCollectGemText());
             if (helpScreen != null) helpScreen.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-            while (!gemClicked && GameManager.Instance is { gameState: GameState.running }) yield return null;
+            while (!gemClicked && GameManager.Of(World) is { gameState: GameState.running }) yield return null;
             if (gemPromptPauseHeld) { gemPromptPauseHeld = false; ResumeGameplay(); }
             gemObjectToClick = null;
             helpScreen?.SetActive(false);

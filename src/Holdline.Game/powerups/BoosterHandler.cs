@@ -53,15 +53,15 @@ public sealed class BoosterHandler : Behaviour
     {
         // Nothing to select without a booster, so none is ever spent at 0.
         if (BoosterQuantity() <= 0 || Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
-        GameManager.Instance?.SetCurrentlySelectedObj(GameObject);
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
+        GameManager.Of(World)?.SetCurrentlySelectedObj(GameObject);
     }
 
     /// <summary>Spends one booster on the defender <paramref name="obj"/>; a kind without a boost just loses it.</summary>
     public void ApplyBooster(GameObject obj)
     {
-        UIManager.Instance?.SetAllButtonSelectionFalse();
-        GameManager.Instance?.SetCurrentlySelectedObj(null);
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
+        GameManager.Of(World)?.SetCurrentlySelectedObj(null);
         if (BoosterQuantity() <= 0) return;
         DecrementBoosterQuantity();
         BarCooldown.Empty(btn);

@@ -22,11 +22,11 @@ public sealed class Earthquake : Behaviour
     public void CreateEarthQuake()
     {
         if (Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
         BarCooldown.Empty(btn);
         StartRoutine(BarCooldown.StartFillingImage(btn, cooldownTime));
         GodShake.Shake();
-        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.earthquakeRumble, "zombieSpeaking");
+        AudioPlayer.CreateNewAudio(GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>()?.earthquakeRumble, "zombieSpeaking");
         foreach (var z in Scene.FindAll<Units>().ToList())
         {
             if (z.GetUnitType != UnitType.zombie || z.IsDying) continue;

@@ -27,8 +27,8 @@ public sealed partial class PowerUpGameplay : Behaviour
     public Dictionary<string, int> powerUpsBroughtIntoLevel = new();
     public bool updatedPowerups;
 
-    GameManager? Manager => GameManager.Instance;
-    UIManager? Hud => UIManager.Instance;
+    GameManager? Manager => GameManager.Of(World);
+    UIManager? Hud => UIManager.Of(World);
     AudioPlayer? Clips => Manager?.audioPlayer?.GameObject.Get<AudioPlayer>();
 
     protected override void OnStart() => UpdatePowerUps();

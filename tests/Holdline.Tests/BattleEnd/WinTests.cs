@@ -17,7 +17,7 @@ public class WinTests
         Assert.True(field.Manager.potli!.ActiveSelf);
         Assert.Equal(4, field.Manager.lazerAlive);
         Assert.Empty(field.Host.World.FindAll<Units>());
-        Assert.False(EnemySpawnManager.Instance!.GameObject.ActiveSelf);
+        Assert.False(EnemySpawnManager.Of(World.CurrentOrNull)!.GameObject.ActiveSelf);
         Assert.True(field.Host.RunUntil(() => field.Manager.potli.Transform.LocalScale.X > 1f, 2f), "the potli did not grow in");
     }
 

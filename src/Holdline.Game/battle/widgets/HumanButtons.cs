@@ -48,6 +48,6 @@ public sealed class HumanButtons : Behaviour
     /// <summary>Its kind cools down for that long, shown on this card only.</summary>
     public void StartCoolDown(float duration)
     {
-        if (Kind is { } k) GameManager.Instance?.StartCoolDown(k, duration, imagesToFill);
+        if (Kind is { } k) GameManager.Of(World)?.StartCoolDown(k, duration, imagesToFill);
     }
 }

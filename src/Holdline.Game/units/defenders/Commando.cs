@@ -32,7 +32,7 @@ public class Commando : HumanRange
     {
         base.OnDisabled();
         if (Scene.IsUnloading) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null) manager.heroDead = true;
     }
 
@@ -40,7 +40,7 @@ public class Commando : HumanRange
     {
         // Leaving the battle removes the commando too; that is no death to respawn from.
         if (Scene.IsUnloading) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null && manager.gameState == GameState.running) manager.AutoRespwanCommando();
     }
 }

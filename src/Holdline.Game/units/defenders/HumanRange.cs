@@ -234,7 +234,7 @@ public abstract class HumanRange : Units, ICommandoSelection
 
     public void MoveCommandoToSelectedTile(TileScript tile)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null) StartRoutine(manager.KaboomAndMoveCommando(tile));
     }
 }

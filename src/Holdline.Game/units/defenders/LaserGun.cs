@@ -84,9 +84,9 @@ public sealed class LaserGun : Behaviour
         if (emit != null) emit.TimeScale = 1f;
         yield return Wait.Seconds(AimSeconds);
         // A battle already over (won or lost) keeps the laser unfired: it is paid as a coin, not counted off.
-        if (GameManager.Instance is { gameState: GameState.end }) yield break;
+        if (GameManager.Of(World) is { gameState: GameState.end }) yield break;
         fired = true;
-        if (GameManager.Instance is { } manager) manager.lazerAlive--;
+        if (GameManager.Of(World) is { } manager) manager.lazerAlive--;
         yield return Sweep();
         Spend();
     }
