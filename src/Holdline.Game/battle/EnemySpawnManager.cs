@@ -16,7 +16,7 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed class EnemySpawnManager : Behaviour
 {
-    static EnemySpawnManager? _instance;
+    [ThreadStatic] static EnemySpawnManager? _instance;
     public static EnemySpawnManager? Instance => _instance.Exists() ? _instance : null;
 
     public List<Prefab> enemyTemplates = new();

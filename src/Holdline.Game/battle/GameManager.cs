@@ -21,12 +21,12 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    static GameManager? _instance;
+    [ThreadStatic] static GameManager? _instance;
     public static GameManager? Instance => _instance.Exists() ? _instance : null;
 
     public delegate void PlayAreaClicked(Vector2 clickedPos);
     /// <summary>Raised with the world point of taps on the play area, untagged objects and tiles that placed nothing.</summary>
-    public static event PlayAreaClicked? playAreaClicked;
+    [field: ThreadStatic] public static event PlayAreaClicked? playAreaClicked;
 
     // ---- scene references (set by the battle scene builder) -------------------------------------
     public List<Prefab> humans = new();

@@ -16,7 +16,7 @@ namespace Holdline.Hud;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
-    static UIManager? _instance;
+    [ThreadStatic] static UIManager? _instance;
     public static UIManager? Instance => _instance.Exists() ? _instance : null;
 
     /// <summary>What one collected gem is worth.</summary>

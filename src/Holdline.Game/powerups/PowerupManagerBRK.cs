@@ -9,7 +9,7 @@ public sealed class PowerupManagerBRK : Behaviour
 {
     public const string BoosterQuantityKey = StoredKeys.boosterQuantity;
 
-    static PowerupManagerBRK? _instance;
+    [ThreadStatic] static PowerupManagerBRK? _instance;
     public static PowerupManagerBRK? Instance => _instance.Exists() ? _instance : null;
 
     public GameObject? booster, meteor_shower, earthquake;

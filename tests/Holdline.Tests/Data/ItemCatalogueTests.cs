@@ -63,7 +63,7 @@ public class ItemCatalogueTests : DataFixture
     [InlineData(Root.brk2, 99, "Level Screen/Powerups/freeze_power_icon")]
     public void Power_up_picture_path(string edition, int no, string path)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(path, PowerUps.POWERUP_IMAGE_PATH(no));
     }
 
@@ -76,7 +76,7 @@ public class ItemCatalogueTests : DataFixture
     [InlineData(Root.mer, 0, "TYPE 10 desc")]
     public void Power_up_descriptions_per_edition(string edition, int no, string text)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(text, PowerUps.ITEMS_DESC(no));
     }
 

@@ -122,23 +122,18 @@ public sealed class PowerUpShopTests : ShopFixture
     [Fact]
     public void A_slot_shows_the_picture_of_the_item_it_sells()
     {
-        string built = Root.gameName;
-        Root.gameName = Root.mer;
-        try
+        Edition.Choose(W, Root.mer);
+        OpenHome();
+        var shop = OpenShop();
+        // Mer's slots 10 to 14 sell the kinds of slots 1, 2, 4, 5 and 7 and look like them.
+        foreach (var entry in shop.allPowerUps)
         {
-            OpenHome();
-            var shop = OpenShop();
-            // Mer's slots 10 to 14 sell the kinds of slots 1, 2, 4, 5 and 7 and look like them.
-            foreach (var entry in shop.allPowerUps)
-            {
-                int type = PowerUps.SPECIAL_POWER_ITEM_TYPE(int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture));
-                Press(entry);
-                Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), shop.itemImg.Sprite);
-                Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), entry.Transform.Find("Picture")!.GameObject.Get<Holdline.Engine.UI.Image>()!.Sprite);
-            }
-            Assert.Contains(shop.allPowerUps, e => e.Name == "14");
+            int type = PowerUps.SPECIAL_POWER_ITEM_TYPE(int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture));
+            Press(entry);
+            Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), shop.itemImg.Sprite);
+            Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), entry.Transform.Find("Picture")!.GameObject.Get<Holdline.Engine.UI.Image>()!.Sprite);
         }
-        finally { Root.gameName = built; }
+        Assert.Contains(shop.allPowerUps, e => e.Name == "14");
     }
 }
 
