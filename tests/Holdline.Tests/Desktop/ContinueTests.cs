@@ -7,6 +7,7 @@ using Holdline.Engine.Settings;
 using Holdline.Engine.UI;
 using Holdline.Hud;
 using Holdline.Meta;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.Scenes;
 using Holdline.SaveWriter;

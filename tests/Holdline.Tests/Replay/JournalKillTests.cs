@@ -1,6 +1,7 @@
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.SaveWriter;
 using Holdline.Tests.Engine;

@@ -1,5 +1,6 @@
 using System.Text;
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Tests.Services;
 
