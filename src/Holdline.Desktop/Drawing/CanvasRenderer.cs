@@ -57,6 +57,8 @@ public sealed class CanvasRenderer
         // Stable: equal sort orders keep the scene's order.
         var ordered = screenCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i);
         foreach (var (canvas, _) in ordered) DrawCanvas(canvas, batch, width, height, state);
+        ghosts.EndFrame(shows.Now);
+        DrawLeaving(batch, state);
         state.Close(batch);
     }
 
@@ -78,17 +80,30 @@ public sealed class CanvasRenderer
             var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
             if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
             float angle = g.RectTransform.Angle;
+            // A panel that has just come grows in and fades up, with all that is on it.
+            float grow = 1f;
+            arriving = 1f;
+            if (PanelArrival.PanelOf(g) is { } arrivingPanel)
+            {
+                (grow, arriving) = PanelArrival.At(shows.Age(arrivingPanel), ReducedMotion);
+                var body = ToTopLeft(arrivingPanel.RectTransform.ScreenRect, height);
+                bool dim = !ReferenceEquals(arrivingPanel, g) && PanelArrival.IsDim(g);
+                if (dim) grow = 1f;
+                float cx = body.X + body.Width / 2f, cy = body.Y + body.Height / 2f;
+                ghosts.Record(arrivingPanel, new PanelGhosts.Piece(g, screen, angle, pixelsPerUnit, wanted, dim), cx, cy, arriving);
+                screen = PanelArrival.Scale(screen, cx, cy, grow);
+            }
             if (g is Engine.UI.Text label)
             {
                 gains.Observe(label, screen, shows.Now);
                 if (wanted == null)
                 {
-                    if (text.Extent(label, screen, pixelsPerUnit) is { } reach) laterTexts.Add((label, screen, pixelsPerUnit, reach));
+                    if (text.Extent(label, screen, pixelsPerUnit * grow) is { } reach) laterTexts.Add((label, screen, pixelsPerUnit * grow, reach, arriving));
                     continue;
                 }
                 DrawLaterTexts(batch, batchState);
                 batchState.Use(batch, wanted);
-                text.Draw(batch, label, screen, pixelsPerUnit);
+                text.Draw(batch, label, screen, pixelsPerUnit * grow, arriving);
                 continue;
             }
             // A picture that paints nothing (an empty fill, a clear colour) covers nothing.
@@ -107,13 +122,42 @@ public sealed class CanvasRenderer
         gains.Draw(batch, text, canvas, shows.Now, pixelsPerUnit);
     }
 
-    readonly List<(Engine.UI.Text Label, RectangleF Box, float PixelsPerUnit, RectangleF Reach)> laterTexts = new();
+    readonly List<(Engine.UI.Text Label, RectangleF Box, float PixelsPerUnit, RectangleF Reach, float Alpha)> laterTexts = new();
+
+    readonly PanelGhosts ghosts = new();
+    bool ghosting;
+
+    /// <summary>Closed panels as they last showed, shrinking a touch and fading, over whatever is now on screen.</summary>
+    void DrawLeaving(SpriteBatch batch, BatchState batchState)
+    {
+        if (ghosts.Leaving.Count == 0) return;
+        ghosting = true;
+        foreach (var drawn in ghosts.Leaving)
+        {
+            var (scale, alpha) = PanelArrival.Leaving(shows.Now - drawn.Left, ReducedMotion);
+            arriving = alpha * drawn.Alpha;
+            if (arriving <= 0f) continue;
+            foreach (var piece in drawn.Pieces)
+            {
+                float s = piece.Dim ? 1f : scale;
+                var screen = PanelArrival.Scale(piece.Screen, drawn.CentreX, drawn.CentreY, s);
+                batchState.Use(batch, piece.Clip);
+                if (piece.Graphic is Engine.UI.Text label) text.Draw(batch, label, screen, piece.PixelsPerUnit * s, arriving);
+                else if (piece.Graphic is Image image) DrawImage(batch, image, screen, piece.Angle);
+            }
+        }
+        ghosting = false;
+        arriving = 1f;
+    }
+
+    /// <summary>The opacity of the graphic being drawn as its panel arrives (1 once it is in).</summary>
+    float arriving = 1f;
 
     void DrawLaterTexts(SpriteBatch batch, BatchState batchState)
     {
         if (laterTexts.Count == 0) return;
         batchState.Use(batch, null);
-        foreach (var (label, box, ppu, _) in laterTexts) text.Draw(batch, label, box, ppu);
+        foreach (var (label, box, ppu, _, alpha) in laterTexts) text.Draw(batch, label, box, ppu, alpha);
         laterTexts.Clear();
     }
 
@@ -164,7 +208,7 @@ public sealed class CanvasRenderer
         var texture = image.Sprite is { Length: > 0 } key
             ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
             : art.White;
-        var tint = XnaColors.Tint(image.EffectiveColor);
+        var tint = XnaColors.Tint(image.EffectiveColor, arriving);
         if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.Sprite is "demo_hand" or "help_arrow_green")
         {
@@ -173,7 +217,7 @@ public sealed class CanvasRenderer
             float w = screen.Width * grow, h = screen.Height * grow;
             screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
         }
-        if (image.Sprite == "star_full")
+        if (image.Sprite == "star_full" && !ghosting)
         {
             // An earned star drops in large and lands with a bounce.
             var (grow, alpha) = Landing((float)shows.Age(image));

@@ -13,7 +13,7 @@ public sealed class TextDrawer
 
     public TextDrawer(Fonts fonts) => this.fonts = fonts;
 
-    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit)
+    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit, float alpha = 1f)
     {
         if (label.Value.Length == 0) return;
         float px = label.FontSize * pixelsPerUnit;
@@ -29,7 +29,7 @@ public sealed class TextDrawer
             1 => box.Y + (box.Height - blockHeight) / 2f,
             _ => box.Y + box.Height - blockHeight,
         };
-        var colour = XnaColors.Tint(label.EffectiveColor);
+        var colour = XnaColors.Tint(label.EffectiveColor, alpha);
         foreach (var line in lines)
         {
             float w = font.MeasureString(line).X;
@@ -43,7 +43,7 @@ public sealed class TextDrawer
             if (label.Bold)
             {
                 float drop = MathF.Max(1f, MathF.Round(px * 0.06f));
-                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A);
+                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A * alpha);
                 font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y) + drop), shade);
             }
             font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);

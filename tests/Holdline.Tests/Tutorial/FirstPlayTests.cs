@@ -1,5 +1,6 @@
 using Holdline.Battle;
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Game;
 using Holdline.Hud;
@@ -89,8 +90,8 @@ public class FirstPlayTests
             return b.Host.World.Scenes.ActiveIndex == BattleSceneBuilder.BuildIndex - 1;
         }, 30f));
         Assert.Equal(new[] { 11, 12, 13, 14, 15, 16 }, StepsOf(demo3));
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, -9));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.selectedLevel, -9));
 
         // The demos' kills stay in the day's count past the first win and the first home entry.
         b.Host.Step(3f);
