@@ -329,7 +329,8 @@ public static class MachinePainter
         s.Circle(f[0, 2], 10, Color.Hex("#f2c23a"));
         s.Glow(f[0, -44], 16, Color.Hex("#ffe070").WithAlpha(0.7f));
         for (int i = 0; i < 3; i++) s.Circle(f[-8 + i * 8, -42], 5, Color.Hex("#f2c23a"));
-        if (calling) Pointer(s, new Vector2(90, 124) + new Vector2(1, 1) * (5 * MathF.Sin(p.T * MathF.Tau * 2)), -40, 1.15f);
+        // The glove taps the pouch's side from below; the whole of it, cuff and bob included, stays inside the picture.
+        if (calling) Pointer(s, new Vector2(76, 120) + new Vector2(1, 1) * (2.5f * MathF.Sin(p.T * MathF.Tau * 2)), -50, 0.85f);
     }
 
     /// <summary>A white glove pointing along its tilt (degrees; 0 points straight up), its fingertip at <paramref name="tip"/>.</summary>
