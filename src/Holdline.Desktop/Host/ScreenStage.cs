@@ -97,7 +97,7 @@ public sealed class ScreenStage
             SharePrefs.SetIntValueFromPlayerPref(Guns.OwnershipKey(2), 1);
             SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(3), 2);
             for (int level = 1; level <= 5; level++)
-                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
+                world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), 1), level == 3 ? 2 : 3);
         }
         // The almanac as a player some levels in sees it: the first kinds met, the rest still dark.
         if (name == "almanac")
@@ -112,7 +112,7 @@ public sealed class ScreenStage
         {
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, 5);
             for (int level = 1; level <= 5; level++)
-                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level % 3 + 1);
+                world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), 1), level % 3 + 1);
         }
         if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);

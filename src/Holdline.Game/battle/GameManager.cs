@@ -107,8 +107,8 @@ public sealed partial class GameManager : Behaviour
 
     void GiftPowerup()
     {
-        if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref("soldier_boost_gifted", 0) != 0) return;
-        SharePrefs.SetIntValueFromPlayerPref("soldier_boost_gifted", 1);
+        if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 0) != 0) return;
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 1);
         string key = PowerUps.StockKey(4);
         SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
         UIManager.Instance?.OnlyShowAvailablePowerUps();

@@ -103,14 +103,14 @@ public static partial class GameConstants
     };
 
     public static int GetScreenVisitedStatus(string screenName) =>
-        SharePrefs.GetIntValueFromPlayerPref(screenName + "_visited", 0);
+        SharePrefs.GetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), 0);
 
     public static void SetScreenVisitedStatus(string screenName, int flag) =>
-        SharePrefs.SetIntValueFromPlayerPref(screenName + "_visited", flag);
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), flag);
 
     public static string GetLastDateOfVisitedScreen(string screenName) =>
-        SharePrefs.GetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", "");
+        SharePrefs.GetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), "");
 
     public static void SetLastDateOfVisitedScreen(string screenName, string value) =>
-        SharePrefs.SetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", value);
+        SharePrefs.SetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), value);
 }

@@ -32,9 +32,9 @@ public sealed partial class GuideUser : Behaviour
     public string rectangleMaskShape = "guide_hole_rect";
     public GameObject? lastObjectCreated;
     public string holeToMove = "Mask";
-    public string purchasedFirstGun = "purchased_first_gun";
-    public string purchasedFirstpowerup = "purchased_first_powerup";
-    public string startedFirstLevel = "started_first_level";
+    public string purchasedFirstGun = StoredKeys.purchasedFirstGun;
+    public string purchasedFirstpowerup = StoredKeys.purchasedFirstPowerup;
+    public string startedFirstLevel = StoredKeys.startedFirstLevel;
     /// <summary>The share of a hole picture that is open; the picture is drawn larger so the opening has the size asked.</summary>
     public float holeOpening = 0.74f;
     public Vector2 powerupScroll = new(0, 550);

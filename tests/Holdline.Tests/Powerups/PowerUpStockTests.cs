@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Powerups;
 
@@ -66,7 +67,7 @@ public class PowerUpStockTests
     public void A_stored_count_that_is_not_a_number_reads_as_none()
     {
         using var b = new PowerUpBattle(stock: 1, before: () =>
-            SharePrefs.SetStringValueFromPlayerPref(PowerUps.StockKey(PowerUpGameplay.Freeze), "lots"));
+            Prefs.SetString(PowerUps.StockKey(PowerUpGameplay.Freeze), "lots"));
         Assert.False(b.Button(PowerUpGameplay.Freeze)!.ActiveSelf);
         Assert.True(b.Button(PowerUpGameplay.Nuke)!.ActiveSelf);
     }
