@@ -13,13 +13,14 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameStep = 1f / 60f;
     readonly bool ownsDataDir;
 
-    public HeadlessHost(string? dataDir = null, int seed = 1)
+    /// <param name="edition">another edition than the build's for this world alone; null plays the build's</param>
+    public HeadlessHost(string? dataDir = null, int seed = 1, string? edition = null)
     {
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? HostFiles.CreateScratchFolder("holdline-test-");
         HostFiles.CreateFolder(DataDir);
         Calendar = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
-        World = GameBoot.CreateWorld(OpenStore(DataDir), seed, Calendar);
+        World = GameBoot.CreateWorld(OpenStore(DataDir), seed, Calendar, edition);
         World.SetService(KeyAudit);
     }
 

@@ -45,10 +45,10 @@ public static partial class GameConstants
     public const int hourDifference = 1;
 
     /// <summary>Seconds after which an uncollected gem turns inactive.</summary>
-    public static float gemAliveDuration = 4;
+    public static readonly float gemAliveDuration = 4;
 
     /// <summary>The store's details page of this game; opened by the rating prompt and the loading screen.</summary>
-    public static string rateUsURL = StorePage.Address();
+    public static readonly string rateUsURL = StorePage.Address();
 
     /// <summary>Resource path of the level being played, e.g. "brk2/Levels/Theme1/level_4".</summary>
     public static string GetLevelPath()

@@ -6,7 +6,7 @@ namespace Holdline.Data;
 /// </summary>
 public static class PowerUps
 {
-    public static string SPECIAL_POWER_COUNT_KEY = StoredKeys.specialPowerCount;
+    public static readonly string SPECIAL_POWER_COUNT_KEY = StoredKeys.specialPowerCount;
 
     /// <param name="ItemType">the battle power-up (1 to 9) this slot sells</param>
     /// <param name="PurchaseCost">gold for one piece</param>

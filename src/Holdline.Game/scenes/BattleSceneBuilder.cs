@@ -56,7 +56,7 @@ public static partial class BattleSceneBuilder
         obj.Transform.Position = new Vector3(24f, 24f, 10f);
         var sprite = obj.Add<SpriteRenderer>();
         // Each theme has its own field: the second one's battles are fought in the old quarter at night,
-        // the third's in the churchyard at dusk.
+        // the third's on the frozen harbour.
         sprite.Sprite = FieldPicture(StoredBattle.Theme);
         sprite.Size = new Vector2(120f, 68f);
         sprite.SortingLayer = "Background";

@@ -1,5 +1,6 @@
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Services;
 
