@@ -65,7 +65,7 @@ public sealed partial class GameManager
         potliBrought = true;
         AssignWinScreenDetails();
         foreach (var gem in Scene.FindAllWithTag(GameConstants.gemTag).ToArray()) Scene.Destroy(gem);
-        gameCanvas?.Transform.Find("Panel")?.GameObject.SetActive(false);
+        SceneParts.Child(gameCanvas?.Transform, "Panel")?.GameObject.SetActive(false);
         if (UIManager.Of(World) is { } hud) hud.FastForwardGamePlay(1);
         else Time.TimeScale = 1f;
         gameState = GameState.end;

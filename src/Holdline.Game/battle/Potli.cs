@@ -60,7 +60,7 @@ public sealed class Potli : Behaviour
         foreach (var gun in guns)
         {
             if (!gun.Exists() || gun.HasFired) continue;
-            gun.Transform.Find("laser_gun")?.GameObject.SetActive(false);
+            gun.skeletonAnimation?.GameObject.SetActive(false);
             if (goldCoinTemplate != null)
                 goldCoinsFromLaser.Add(Scene.Instantiate(goldCoinTemplate, gun.Transform.Position));
             yield return Wait.Seconds(LaserCoinStep);

@@ -23,6 +23,9 @@ public abstract partial class Units : Behaviour
     public GameObject? freezeObj;
     /// <summary>A zombie's rage aura, shown while a rhino drives it on.</summary>
     public GameObject? rageAura;
+    // Parts of the figure the builder hands over: its shadow, the glow of a power-up, and on the kinds a
+    // commando boosts, the boost's glow and the armour bar it shows while the armour lasts.
+    public GameObject? shadow, powerUpGlow, boosterGlow, armourBarPart;
     UnitView? view;
     /// <summary>How the unit shows its hits and its row; the combat state stays here.</summary>
     public UnitView View => view ??= new UnitView(this);
@@ -78,6 +81,8 @@ public abstract partial class Units : Behaviour
     /// <summary>On its way out: killed, removed, or its death sequence has begun. Delayed steps check it before they act.</summary>
     public bool IsDying => killed || combieDeathCoroutineStarted || !IsAlive;
     public bool IsAuraEffectOn => auraEffectOn;
+    /// <summary>The bar over the unit that shows its health.</summary>
+    public Transform? HealthBarPart => healthBar?.Transform;
     public float Damage { get => damage; set => damage = value; }
     public float MaxHealth => maxHealth;
     public float CurrentHealth
@@ -138,7 +143,7 @@ public abstract partial class Units : Behaviour
             _unitType = UnitType.human;
             _uiCooldownTimer = GameConstants.UnitInfo.HumanCoolDownTimer(unitName);
             maxArmour = armour = GameConstants.UnitInfo.GetCommandoArmourEffect(StoredBattle.Commando, maxHealth, unitName);
-            if (maxArmour != -1) armourBar = Transform.Find("Armour bar")?.GameObject;
+            if (maxArmour != -1) armourBar = armourBarPart;
         }
         rb = GameObject.Get<Body2D>();
         skeletonAnimation = GameObject.GetInChildren<SkeletonAnimation>(includeInactive: true);

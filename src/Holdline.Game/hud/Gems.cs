@@ -90,7 +90,7 @@ public sealed class Gems : Behaviour
     public IEnumerator MoveGemToObject(GameObject obj)
     {
         gemState = GemState.moving;
-        if (Root.gameName == Root.brk) Transform.Find("inactive")?.GameObject.SetActive(true);
+        if (Root.gameName == Root.brk) SceneParts.Optional(Transform, "inactive")?.GameObject.SetActive(true);
         StopHop();
         if (isClicked) yield break;
         isClicked = true;

@@ -70,7 +70,7 @@ public sealed partial class UIManager
         while (zombie.Exists() && zombie!.Transform.Position.X > PlaceSoldierX && HealthOf(zombie) != 0) yield return null;
         if (AnySoldierInRow(row)) yield break;
         bool affordable = gemCount >= GameConstants.UnitInfo.HumanGemRequired(CheckForSoldier());
-        var overlay = soldierBtn?.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+        var overlay = soldierBtn?.Get<HumanButtons>()?.overlay;
         bool ready = overlay != null && overlay.FillAmount == 0f;
         if (!affordable || !ready || !zombie.Exists() || HealthOf(zombie!) == 0) yield break;
         var tile = Scene.FindAll<TileScript>()
@@ -152,7 +152,7 @@ public sealed partial class UIManager
 
     void SetHelpText(string text)
     {
-        var label = helpScreen?.Transform.Find("Canvas/Text")?.GameObject.Get<Text>();
+        var label = SceneParts.Child<Text>(helpScreen?.Transform, "Canvas/Text");
         if (label != null) label.Value = text;
     }
 
@@ -175,7 +175,7 @@ public sealed partial class UIManager
             }
             var gem = gemsInSceneList[0];
             // Drawn over the bubble (order 10); a gem whose "gem_icon" has no picture lifts its own.
-            var icon = gem.Transform.Find("gem_icon")?.GameObject.Get<Renderer>() ?? gem.Get<Renderer>();
+            var icon = SceneParts.Optional(gem.Transform, "gem_icon")?.GameObject.Get<Renderer>() ?? gem.Get<Renderer>();
             if (icon != null) icon.SortingOrder = 11;
             var p = gem.Transform.Position;
             if (helpScreen != null) helpScreen.Transform.Position = new Vector3(p.X, p.Y - 1f, 0f);
@@ -204,7 +204,7 @@ public sealed partial class UIManager
     /// <summary>Moves the demo marker (anchors are screen fractions 0..1) and shows it.</summary>
     public void SetPositionOfMarker(float x, float y, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var marker = demoHelpScreen?.Transform.Find("Marker");
+        var marker = SceneParts.Child(demoHelpScreen?.Transform, "Marker");
         if (marker == null) return;
         var rect = RectTransform.Of(marker.GameObject);
         rect.AnchorMin = anchorMin;

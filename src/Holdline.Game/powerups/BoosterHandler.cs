@@ -45,7 +45,7 @@ public sealed class BoosterHandler : Behaviour
     public void UpdateBoosterUI()
     {
         int count = BoosterQuantity();
-        Transform.Find("Booster")?.GameObject.SetActive(count > 0);
+        SceneParts.Child(Transform, "Booster")?.GameObject.SetActive(count > 0);
         if (count > 0 && boosterQuantity != null) boosterQuantity.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -117,7 +117,7 @@ public sealed class BoosterHandler : Behaviour
         gunman.animationSpeedFactor = 2;
         gunman.frequencyMultiplier = 10;
         if (gunman.skeletonAnimation != null) gunman.skeletonAnimation.Scale = new Vector2(1.2f, 1.2f);
-        var bar = gunman.Transform.Find("Health bar");
+        var bar = gunman.HealthBarPart;
         if (bar != null) bar.LocalPosition += new Vector3(0, 0.5f, 0);
         yield return Wait.Seconds(GunmanSeconds);
         if (!Lives(gunman)) yield break;

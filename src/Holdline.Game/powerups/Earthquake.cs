@@ -55,7 +55,7 @@ public static class DizzyStars
     public static GameObject? Put(Prefab? template, Units zombie)
     {
         if (template == null) return null;
-        var bar = zombie.Transform.Find("Health bar");
+        var bar = zombie.HealthBarPart;
         var at = (bar != null ? bar.Position : zombie.Transform.Position + new Vector3(0, 6, 0)) + new Vector3(0, 1, 0);
         return Scene.Instantiate(template, at, 0f, zombie.Transform);
     }

@@ -108,7 +108,7 @@ public sealed partial class PowerUpGameplay : Behaviour
     /// <summary>Shows a unit's "powerUp" glow and hides it <paramref name="time"/> seconds later.</summary>
     void ShowGlow(Units unit, float time)
     {
-        var glow = unit.Transform.Find("powerUp")?.GameObject;
+        var glow = unit.powerUpGlow;
         if (glow == null) return;
         glow.SetActive(true);
         StartRoutine(DeactivePowerUp(glow, time));

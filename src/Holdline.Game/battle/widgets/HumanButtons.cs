@@ -34,7 +34,7 @@ public sealed class HumanButtons : Behaviour
     protected override void OnCreated()
     {
         button = GameObject.Get<Button>();
-        gemRequiredTxt = Transform.Find("GemRequiredText")?.GameObject.Get<Text>();
+        gemRequiredTxt = SceneParts.Child<Text>(Transform, "GemRequiredText");
         if (gemRequiredTxt != null)
             gemRequiredTxt.Value = GameConstants.UnitInfo.HumanGemRequired(Name).ToString(CultureInfo.InvariantCulture);
     }

@@ -16,8 +16,8 @@ public class Commando : HumanRange
 
     protected override string UnitName => StoredBattle.Commando;
 
-    // The manager gives the commando its bullet after the clone call, so it sets itself up when it first runs.
-    protected override void OnCreated() => heroSelection ??= Transform.Find("HeroSelection")?.GameObject;
+    // The manager gives the commando its bullet after the clone call, so it sets itself up when it first runs, not when made.
+    protected override void OnCreated() { }
 
     protected override void OnStart()
     {

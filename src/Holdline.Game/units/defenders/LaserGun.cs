@@ -57,8 +57,7 @@ public sealed class LaserGun : Behaviour
     {
         int background = GameConstants.LevelBackgroundImage(StoredBattle.Theme, StoredBattle.Level);
         if (background is not (2 or 3)) return;
-        var gun = Transform.Find("laser_gun")?.GameObject.Get<SkeletonAnimation>();
-        if (gun != null) gun.Color = ThemeTint;
+        if (skeletonAnimation != null) skeletonAnimation.Color = ThemeTint;
     }
 
     /// <summary>Only walking zombies count: flying ones pass over the lasers.</summary>
