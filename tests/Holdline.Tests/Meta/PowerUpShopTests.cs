@@ -139,9 +139,8 @@ public sealed class PowerUpShopTests : ShopFixture
     [Fact]
     public void A_saved_stock_shows_on_every_slot_of_its_name_and_a_mega_slot_adds_to_it_for_the_battle()
     {
-        string built = Root.gameName;
-        Root.gameName = Root.mer;
-        try
+        // The edition is the world's: this test's world plays mer.
+        Edition.Choose(Host.World, Root.mer);
         {
             // The keys a save holds the nine stocks under; a renamed key would lose the player's pieces.
             string[] saved = { "commando_health", "all_units_health", "air_force", "gunman_boost", "miner_boost",
@@ -169,7 +168,6 @@ public sealed class PowerUpShopTests : ShopFixture
             var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "gunman_boost");
             Assert.Equal("5", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
         }
-        finally { Root.gameName = built; }
     }
 }
 
