@@ -11,17 +11,24 @@ namespace Holdline.Desktop.Services;
 /// </summary>
 public static class SessionBusGuard
 {
-    /// <summary>A bus that answers at all connects in a few milliseconds; the world is built meanwhile.</summary>
+    /// <summary>A bus that answers at all connects in a few milliseconds; counted from the connection's start, so the first scene is built meanwhile.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(250);
     const string Variable = "DBUS_SESSION_BUS_ADDRESS";
 
     public static void BeforeWindow(Holdline.Services.INotificationService? reminders)
     {
-        if (reminders is not DBusNotifications bus || string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(Variable))) return;
-        if (bus.WaitConnected(Patience)) return;
+        if (!Unanswered(reminders, Environment.GetEnvironmentVariable(Variable))) return;
         // An address no library can use: they fail at once instead of waiting.
         if (!OperatingSystem.IsWindows()) SetVariable(Variable, "disabled:", 1);
         Log.Info("The session bus has not answered; the window opens without it.");
+    }
+
+    /// <summary>True when there is a bus at <paramref name="address"/> and the reminders' connection to it has not been made within <see cref="Patience"/>.</summary>
+    public static bool Unanswered(Holdline.Services.INotificationService? reminders, string? address)
+    {
+        if (reminders is not DBusNotifications bus || string.IsNullOrWhiteSpace(address)) return false;
+        var left = Patience - bus.Age;
+        return !bus.WaitConnected(left > TimeSpan.Zero ? left : TimeSpan.Zero);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

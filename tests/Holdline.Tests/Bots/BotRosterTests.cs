@@ -32,7 +32,7 @@ public class BotRosterTests
         var summary = new BattleSummary(BattleSummary.Won, 2, 1, 900, 0, 28, 185.4, 11000, "");
         BalanceTable.Write(output, Root.brk, 1, new[] { new BotRun("greedy", 1, 7, summary, 200, TimeSpan.FromSeconds(1)) });
         var row = output.ToString().Split('\n').Single(l => l.StartsWith("| 1-7 ", StringComparison.Ordinal));
-        Assert.StartsWith("| 1-7 | won | 2 | 1 | 28 | 28 | 185 | 1 laser lost, 0 gems to spare | guitar, ", row);
+        Assert.StartsWith("| 1-7 | won | 2 | 1 | 28 | 160 | 28 | 185 | 1 laser lost, 0 gems to spare | guitar, ", row);
         Assert.Contains("**hand**", row);
     }
 }

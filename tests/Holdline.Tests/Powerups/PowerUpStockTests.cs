@@ -90,7 +90,7 @@ public class PowerUpStockTests
     }
 
     [Fact]
-    public void Blasts_pick_their_third_of_the_grid_clamped_to_the_tiles_there_are()
+    public void An_air_strike_over_a_grid_short_of_tiles_still_drops_all_fifteen_blasts_on_tiles_there_are()
     {
         // A grid smaller than the strike's 44 tiles: every blast still lands, on a tile that is there.
         using var b = new PowerUpBattle(stock: 1);

@@ -91,6 +91,45 @@ public sealed class HomeGuideTests : MetaFixture
         Assert.False(Guide.GuideUserObj!.ActiveSelf);
     }
 
+    void Back()
+    {
+        W.Input.PressAction(InputAction.Back);
+        Host.Frame();
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_map_or_a_shop_mid_guide_finds_no_shade_there_and_the_part_starts_again_on_return()
+    {
+        OpenHome();
+        WaitForStep(1);
+        Back();                                     // the map gives way to the start layer
+        Assert.True(Manager.playBtnScreen.ActiveSelf);
+        Host.Step(6f);                              // however long the player stays there
+        Assert.False(Guide.GuideScreen!.ActiveInHierarchy);
+        W.MakeCurrent();
+        Manager.PlayPressed();
+        WaitForStep(1);
+
+        TapCopy();                                  // the gun shop opens...
+        WaitForStep(2);
+        Back();                                     // ...and is closed before the gun is chosen
+        Assert.False(Guide.GuideScreen!.ActiveInHierarchy);
+        WaitForStep(1);
+        TapCopy();
+        Back();                                     // closed again before the guide points into it
+        WaitForStep(1);
+        Assert.Equal(0, GetInt("purchased_first_gun"));
+
+        TapCopy();
+        WaitForStep(2);
+        TapCopy();
+        WaitForStep(3);
+        TapCopy();
+        Assert.Equal(1, GetInt("matcine gun"));
+        Assert.Equal(1, GetInt("purchased_first_gun"));
+        WaitForStep(4);
+    }
+
     // step, the hand's place from the hole, the hand's angle (for a hand picture pointing up and to the right)
     static readonly (int Step, float X, float Y, float Angle)[] HandTable =
     {
