@@ -28,8 +28,8 @@ public sealed class PictureCache
 
     readonly string? folder;
     int warned;
-    // Written on the writer's thread, logged on the main thread, where the world's log lives.
-    volatile string? pendingWarning;
+    // Met on the writer's or a prefetch's thread, logged on the main thread, where the world's log lives.
+    readonly System.Collections.Concurrent.ConcurrentQueue<(string Level, string Text)> notes = new();
 
     /// <param name="root">the cache root, or null for no cache at all</param>
     /// <param name="codeVersion">what the pictures were painted by; another version's entries are never read</param>
@@ -53,29 +53,40 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// A short hash of the painting code and the edition it was built for. The code is this library's file beside the
-    /// program, or, in a native build that has none, the program itself.
+    /// A short hash of the painting code and the edition it was built for: the library's bytes beside the program, or,
+    /// in a native build that has no library file, the module's id (the compiler derives it from the code, so it
+    /// changes exactly when the code does, and reading the whole program would cost the start a few milliseconds).
     /// </summary>
     public static string CodeVersion()
     {
         var hash = new XxHash128();
         string library = Path.Combine(AppContext.BaseDirectory, typeof(PictureCache).Assembly.GetName().Name + ".dll");
-        string code = File.Exists(library) ? library : Environment.ProcessPath ?? library;
-        try { hash.Append(File.ReadAllBytes(code)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        bool read = false;
+        if (File.Exists(library))
         {
-            hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+            try { hash.Append(File.ReadAllBytes(library)); read = true; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+        if (!read) hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         hash.Append(Encoding.UTF8.GetBytes(Edition.Current));
         return Convert.ToHexString(hash.GetCurrentHash(), 0, 8).ToLowerInvariant();
     }
 
     public string? Folder => folder;
 
-    /// <summary>Logs, on the calling (main) thread, a write failure the background writer met.</summary>
+    /// <summary>Logs, on the calling (main) thread, what the background threads met: a failed write, a damaged entry.</summary>
     public void FlushWarnings()
     {
-        if (pendingWarning is { } w) { pendingWarning = null; Engine.Log.Warn(w); }
+        while (notes.TryDequeue(out var note))
+            if (note.Level == "warn") Engine.Log.Warn(note.Text); else Engine.Log.Info(note.Text);
+    }
+
+    void Note(string level, string text)
+    {
+        // Off the main thread there is no world to log to: the line waits for the next frame.
+        if (Engine.World.CurrentOrNull == null) notes.Enqueue((level, text));
+        else if (level == "warn") Engine.Log.Warn(text);
+        else Engine.Log.Info(text);
     }
 
     string FileFor(string key) =>
@@ -111,7 +122,7 @@ public sealed class PictureCache
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-                if (Interlocked.Exchange(ref warned, 1) == 0) pendingWarning = $"Painted pictures cannot be cached in {folder}: {e.Message}";
+                if (Interlocked.Exchange(ref warned, 1) == 0) notes.Enqueue(("warn", $"Painted pictures cannot be cached in {folder}: {e.Message}"));
             }
         });
     }
@@ -163,7 +174,7 @@ public sealed class PictureCache
     void Discard(string file, string why)
     {
         var fate = Engine.FileGate.SetAside(file, Engine.FileKind.Picture);
-        Engine.Log.Info($"A cached picture was {why}; it is painted again ({fate}).");
+        Note("info", $"A cached picture was {why}; it is painted again ({fate}).");
     }
 
     /// <summary>

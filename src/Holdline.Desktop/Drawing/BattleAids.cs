@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdline.Battle;
 using Holdline.Desktop.Art;
 using Holdline.Engine;
 using Holdline.Engine.UI;

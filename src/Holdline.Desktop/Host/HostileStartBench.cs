@@ -55,7 +55,7 @@ static class HostileStartBench
     {
         var dir = Path.Combine(root, "hostile-" + name);
         Directory.CreateDirectory(dir);
-        const string save = "{\"gold_coin\": 4321, \"isDemoLevel\": 0, \"selected_level\": 3, \"isPlayerPrefInitialize\": \"SET\"}";
+        const string save = "{\"gold_coin\": 4321, \"isDemoLevel\": 0, \"selected_level\": 3, \"is_Player_pref_intialize\": \"SET\"}";
         File.WriteAllText(Path.Combine(dir, "settings.json"), save);
         File.WriteAllText(Path.Combine(dir, "settings.json.bak"), save);
         spoil(dir);

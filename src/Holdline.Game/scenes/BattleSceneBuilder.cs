@@ -17,6 +17,7 @@ public static partial class BattleSceneBuilder
 
     public static void Build(World world)
     {
+        BattleModel.Begin(world);
         var ctx = new BattleSceneContext { World = world };
         CreateCamera();
         CreateBackground();
@@ -106,7 +107,9 @@ public static partial class BattleSceneBuilder
         sprite.SortingLayer = "Grid";
         var box = tile.Add<BoxCollider2D>();
         box.Size = new Vector2(BattleField.ColumnPitch - 0.1f, BattleField.RowPitch - 0.1f);
-        tile.Add<TileScript>().tileRow = row;
+        var script = tile.Add<TileScript>();
+        script.tileRow = row;
+        script.slot = number;
         return tile;
     }
 

@@ -36,10 +36,7 @@ public class BalanceTests
 
     static BotRun Play(string edition, IBot bot, int theme, int level)
     {
-        var built = Root.gameName;
-        Root.gameName = edition;
-        try { return BotRunner.Play(bot, level, theme); }
-        finally { Root.gameName = built; }
+        return BotRunner.Play(bot, level, theme, edition: edition);
     }
 
     [Fact]

@@ -149,13 +149,15 @@ public static class ZombieTemplates
             }
             AddHealthBar(root);
             AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
-            AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            var rage = AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var freeze = AddChildSprite(root, "FreezeSprite", "fx_ice_block", new Vector3(0, BodyY, 0), new Vector2(6.2f, 8.4f), active: false);
-            AddHitText(root);
+            var hitText = AddHitText(root);
 
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             unit.freezeObj = freeze;
+            unit.rageAura = rage;
+            unit.View.hitTextPart = hitText;
             unit.zombieHitAudio = hitSounds;
             switch (unit)
             {
@@ -288,13 +290,14 @@ public static class ZombieTemplates
     // ---- parts ------------------------------------------------------------------------------------------------
 
     /// <summary>The damage words over a hit zombie: a small figure with "1".."9", hidden between hits.</summary>
-    static void AddHitText(GameObject root)
+    static GameObject AddHitText(GameObject root)
     {
         var text = AddChild(root, "HitText", new Vector3(0, 7.5f, 0));
         var figure = text.Add<SkeletonAnimation>();
         figure.Rig = HitTextRig;
         figure.SortingLayer = "foreground";
         text.SetActive(false);
+        return text;
     }
 
     static readonly Rig HitTextRig = Enumerable.Range(1, 9)
