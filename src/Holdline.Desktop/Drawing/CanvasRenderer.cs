@@ -61,6 +61,9 @@ public sealed class CanvasRenderer
     }
 
     readonly BatchState state = new();
+    // The batch's state and clip while a picture is drawn, for the pictures that change it.
+    BatchState? drawingState;
+    Rectangle? drawingClip;
 
     /// <summary>Draws one canvas into the batch as <paramref name="batchState"/> holds it; the caller closes it.</summary>
     public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height, BatchState batchState)
@@ -101,6 +104,7 @@ public sealed class CanvasRenderer
             // The win panel is the first thing of its screen: the celebration goes on behind it.
             if (g is Image { Sprite: "win_panel" } panel)
                 celebration.Draw(batch, art, shows.Age(panel), width, height);
+            (drawingState, drawingClip) = (batchState, wanted);
             if (g is Image image) DrawImage(batch, image, screen, angle);
         }
         DrawLaterTexts(batch, batchState);
@@ -152,7 +156,7 @@ public sealed class CanvasRenderer
         if (image.Sprite is "loading_background" or "loading_panel")
         {
             // The start screen's town and the loading card live: drawn afresh each frame, not as a still.
-            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f, drawingState, drawingClip);
             return;
         }
         if (image.Sprite == Holdline.Hud.HelpPromptView.DimArt)
