@@ -45,9 +45,10 @@ for icon in "$here"/share/icons/hicolor/*/apps/$id.png; do
   cp "$icon" "$share/icons/hicolor/$size/apps/"
 done
 
-# Menus and icon themes that keep caches are told; where the tools are missing the desktop finds the files itself.
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+# Menus watch their folders, so the entry shows without more ado (it names no file types, so there is no
+# mimeinfo.cache to bring up to date). The icon theme is only touched: a cache made in the player's own theme
+# would hide the icons other programs add there later.
+touch "$share/icons/hicolor"
 
 echo "Holdline is installed: find it in your desktop's menu under Games, or run $lib/Holdline"
 case ":${PATH:-}:" in *":$bin:"*) echo "(or just: holdline)" ;; esac

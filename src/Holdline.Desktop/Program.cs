@@ -51,20 +51,17 @@ public static class Program
 
         StartupProbe.Enabled = options.StartupReport || options.StartupProbe != null;
         StartupProbe.Mark("main");
-        using var logFile = new FileLogSink(dataDir);
-        // Recorded, staged and measured runs stay offline: an answer arriving on a frame of its own would make them unrepeatable.
-        using var services = Services.DesktopServices.Create(dataDir, online: replay == null && options.Screen == null && !options.Crowded);
-        // Staged screens, replays, recordings and the frame-rate check play no battle of the player's own.
-        var continuation = options.Screen == null && replay == null && !options.Crowded
-            ? Continuation.Open(dataDir, logFile, (store, seed) => MakeWorld(store, seed, logFile, services))
-            : null;
-        var world = CreateWorld(dataDir, options, logFile, replay, continuation, services);
+        using var start = DesktopStart.Open(dataDir, options, replay, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+        Stage = start.Stage;
+        var world = start.World;
         HoldlineGame? running = null;
         StartupProbe.Mark("world");
+        using var stop = StopSignals.Watch(() => running);
+        Services.SessionBusGuard.BeforeWindow(world.Service<Holdline.Services.INotificationService>());
         try
         {
             int exitCode;
-            using (var game = new HoldlineGame(world, options, DesktopSettings.Load(dataDir, logFile), continuation))
+            using (var game = new HoldlineGame(world, options, start.Settings, start.Continuation))
             {
                 running = game;
                 game.ScreenshotFolder = Path.Combine(dataDir, "screenshots");
@@ -78,9 +75,10 @@ public static class Program
                 if (options.StartupReport) StartupProbe.Report(Console.Out);
                 if (options.StartupProbe != null) Console.WriteLine(StartupProbe.ProbeLine(options.StartupProbe));
             }
-            return replay?.Finish(world, exitCode, Console.Out) ?? exitCode;
+            return replay?.Finish(world, exitCode, Console.Out) ?? stop.ExitCode ?? exitCode;
         }
-        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException
+            || (e is InvalidOperationException && running == null))
         {
             Log.Error($"No window could be opened: {e.Message}");
             Console.Error.WriteLine("Holdline needs a graphical desktop (or xvfb-run for headless smoke runs).");
@@ -88,64 +86,7 @@ public static class Program
         }
         finally
         {
-            var last = running?.World ?? world;
-            last.SaveStore();
-            (last.Service<Holdline.Services.INotificationService>() as IDisposable)?.Dispose();
+            start.Finish(running?.World ?? world);
         }
-    }
-
-    /// <summary>A world as the window runs it: the game's scenes, the desktop's shell and both logs.</summary>
-    static World MakeWorld(IStore store, int seed, ILogSink logFile, Services.DesktopServices services)
-    {
-        var world = GameBoot.CreateWorld(store, seed);
-        world.PlatformName = "desktop";
-        world.Shell = new DesktopShell();
-        world.Logs.Attach(new ConsoleLogSink());
-        world.Logs.Attach(logFile);
-        services.Install(world);
-        return world;
-    }
-
-    static World CreateWorld(string dataDir, LaunchOptions options, ILogSink logFile, ReplayMode? replay, Continuation? continuation, Services.DesktopServices services)
-    {
-        var world = MakeWorld(new JsonFileStore(dataDir, logFile), replay?.Seed ?? 1, logFile, services);
-        if (continuation != null)
-        {
-            world.SetService<Holdline.Replay.IContinueOffer>(continuation);
-            continuation.Attach(world);
-        }
-        Log.Info($"Holdline {Edition.Current}, data in {dataDir}");
-        // Staged screens, crowded runs and replays are measurements: no reminder goes to the desktop from them.
-        if (options.Screen == null && replay == null && !options.Crowded)
-            world.SetService<Holdline.Services.INotificationService>(Services.DBusNotifications.ForSession());
-        int scene;
-        if (options.Screen != null)
-        {
-            (Stage, scene) = ScreenStage.Prepare(world, options.Screen);
-        }
-        else scene = replay?.Scene ?? ChooseFirstScene(world, options);
-        replay?.Attach(world, scene);
-        world.Scenes.LoadImmediately(scene);
-        // The start-screen probe measures the screen a player can press, not the opening's fixed wait.
-        if (options.StartupProbe == "start-screen") world.FindFirst<Holdline.Meta.LoadingScreen>()?.EnableCanvas();
-        if (options.Crowded) CrowdedRun.AddCrowd(world, options.CrowdSize);
-        return world;
-    }
-
-    /// <summary>The loading screen, or a battle for a development jump; the settings are prepared to match.</summary>
-    static int ChooseFirstScene(World world, LaunchOptions options)
-    {
-        if (options.Crowded) return CrowdedRun.Prepare();
-        if (options.Prototype != null) return Holdline.Scenes.PrototypeSceneBuilder.BuildIndex;
-        if (options.Level is int level)
-        {
-            // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.
-            int theme = options.Theme ?? 1;
-            LevelJump.Prepare(theme, level);
-            Log.Info($"Starting at theme {theme}, level {level}");
-            return BattleSceneBuilder.BuildIndex;
-        }
-        if (options.Theme is int chosen) world.Store.SetInt(SharePrefs.currentTheme, chosen);
-        return GameBoot.FirstScene;
     }
 }

@@ -37,11 +37,14 @@ public static class FigureArt
     public static Painter Paint(string rig, string? animation, float t, float duration, float? release = null, float detail = Detail)
     {
         var design = FigureCatalogue.For(rig);
+        bool blink = animation != null && animation.EndsWith(FigurePose.BlinkMark, StringComparison.Ordinal);
+        if (blink) animation = animation![..^FigurePose.BlinkMark.Length];
         if (animation != null && design.Build == Build.Person)
             design = design with { Weapon = FigureCatalogue.GunIn(animation, design.Weapon) };
         var motion = FigurePose.Classify(animation);
         float rel = Math.Clamp((release ?? design.Release) / Math.Max(duration, 0.05f), 0.05f, 0.9f);
         var pose = FigurePose.For(design, motion, t, rel);
+        pose.Blink = blink;
         float zoom = design.Scale * detail;
         int w = (int)MathF.Round(Width * zoom), h = (int)MathF.Round(Height * zoom);
         var painter = new Painter(w, h);

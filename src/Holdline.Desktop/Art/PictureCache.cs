@@ -14,7 +14,7 @@ public sealed record Picture(int Width, int Height, byte[] Rgba)
 /// Painted pictures kept on disk between starts, so a second start loads what the first painted. Entries
 /// live in a folder named after a hash of the painting code, so any change to the art starts afresh; each
 /// entry names its own key and carries a checksum of its pixels, and anything that does not match is
-/// deleted and repainted, never shown. Deleting the whole folder is always safe. Writes go to a
+/// set aside as junk (cleared at the next start) and repainted, never shown. Deleting the whole folder is always safe. Writes go to a
 /// temporary file renamed into place on a background thread, so a frame never waits for the disk.
 /// </summary>
 public sealed class PictureCache
@@ -28,8 +28,8 @@ public sealed class PictureCache
 
     readonly string? folder;
     int warned;
-    // Written on the writer's thread, logged on the main thread, where the world's log lives.
-    volatile string? pendingWarning;
+    // Met on the writer's or a prefetch's thread, logged on the main thread, where the world's log lives.
+    readonly System.Collections.Concurrent.ConcurrentQueue<(string Level, string Text)> notes = new();
 
     /// <param name="root">the cache root, or null for no cache at all</param>
     /// <param name="codeVersion">what the pictures were painted by; another version's entries are never read</param>
@@ -53,29 +53,40 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// A short hash of the painting code and the edition it was built for. The code is this library's file beside the
-    /// program, or, in a native build that has none, the program itself.
+    /// A short hash of the painting code and the edition it was built for: the library's bytes beside the program, or,
+    /// in a native build that has no library file, the module's id (the compiler derives it from the code, so it
+    /// changes exactly when the code does, and reading the whole program would cost the start a few milliseconds).
     /// </summary>
     public static string CodeVersion()
     {
         var hash = new XxHash128();
         string library = Path.Combine(AppContext.BaseDirectory, typeof(PictureCache).Assembly.GetName().Name + ".dll");
-        string code = File.Exists(library) ? library : Environment.ProcessPath ?? library;
-        try { hash.Append(File.ReadAllBytes(code)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        bool read = false;
+        if (File.Exists(library))
         {
-            hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+            try { hash.Append(File.ReadAllBytes(library)); read = true; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+        if (!read) hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         hash.Append(Encoding.UTF8.GetBytes(Edition.Current));
         return Convert.ToHexString(hash.GetCurrentHash(), 0, 8).ToLowerInvariant();
     }
 
     public string? Folder => folder;
 
-    /// <summary>Logs, on the calling (main) thread, a write failure the background writer met.</summary>
+    /// <summary>Logs, on the calling (main) thread, what the background threads met: a failed write, a damaged entry.</summary>
     public void FlushWarnings()
     {
-        if (pendingWarning is { } w) { pendingWarning = null; Engine.Log.Warn(w); }
+        while (notes.TryDequeue(out var note))
+            if (note.Level == "warn") Engine.Log.Warn(note.Text); else Engine.Log.Info(note.Text);
+    }
+
+    void Note(string level, string text)
+    {
+        // Off the main thread there is no world to log to: the line waits for the next frame.
+        if (Engine.World.CurrentOrNull == null) notes.Enqueue((level, text));
+        else if (level == "warn") Engine.Log.Warn(text);
+        else Engine.Log.Info(text);
     }
 
     string FileFor(string key) =>
@@ -85,16 +96,10 @@ public sealed class PictureCache
     {
         if (folder == null) return null;
         string file = FileFor(key);
-        byte[] data;
-        try
-        {
-            var info = new FileInfo(file);
-            if (!info.Exists) return null;
-            // Only a regular file of a sane size is ever read.
-            if (info.Attributes.HasFlag(FileAttributes.Directory) || info.LinkTarget != null || info.Length > 64L << 20) { Discard(file, "not a cache file"); return null; }
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // Only a regular file of a sane size is ever read; a pipe or a device in its place is junk.
+        var reading = Engine.FileGate.Read(file, Engine.FileKind.Picture);
+        if (reading.Damaged) { Discard(file, $"not a cache file ({reading.Problem})"); return null; }
+        if (reading.Bytes is not { } data) return null;
         var picture = Decode(data, key);
         if (picture == null) Discard(file, "damaged or not this picture's");
         return picture;
@@ -117,7 +122,7 @@ public sealed class PictureCache
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-                if (Interlocked.Exchange(ref warned, 1) == 0) pendingWarning = $"Painted pictures cannot be cached in {folder}: {e.Message}";
+                if (Interlocked.Exchange(ref warned, 1) == 0) notes.Enqueue(("warn", $"Painted pictures cannot be cached in {folder}: {e.Message}"));
             }
         });
     }
@@ -165,10 +170,11 @@ public sealed class PictureCache
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException) { return null; }
     }
 
+    /// <summary>A bad entry is set aside as junk (never read again) and cleared with other builds' folders at the next start.</summary>
     void Discard(string file, string why)
     {
-        try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        Engine.Log.Info($"A cached picture was {why}; it is painted again.");
+        var fate = Engine.FileGate.SetAside(file, Engine.FileKind.Picture);
+        Note("info", $"A cached picture was {why}; it is painted again ({fate}).");
     }
 
     /// <summary>
@@ -177,6 +183,7 @@ public sealed class PictureCache
     /// </summary>
     void RemoveOtherVersions(string root)
     {
+        RemoveJunk();
         IEnumerable<string> dirs;
         try { dirs = Directory.Exists(root) ? Directory.GetDirectories(root, "pictures-*") : []; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
@@ -190,6 +197,42 @@ public sealed class PictureCache
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// Entries set aside as junk, and temporary files a killed start left, are of no use to anyone: this
+    /// build's folder is cleared of them. Removing a name never opens what it names, so a pipe goes too.
+    /// </summary>
+    void RemoveJunk()
+    {
+        // What this start sets aside stays for the next one to clear: its name is dated now or later.
+        var started = DateTime.UtcNow.AddSeconds(-1);
+        if (folder == null || !Directory.Exists(folder)) return;
+        string[] names;
+        try { names = Directory.GetFileSystemEntries(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var name in names)
+        {
+            var file = Path.GetFileName(name);
+            bool junk = SetAsideBefore(file, started);
+            bool staleTemp = file.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(name) < DateTime.UtcNow - InUseWindow;
+            if (!junk && !staleTemp) continue;
+            try
+            {
+                if (Directory.Exists(name) && new DirectoryInfo(name).LinkTarget == null) Directory.Delete(name, recursive: true);
+                else File.Delete(name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>True for a name set aside as junk ("….junk-20260302-100000.px") at a time before <paramref name="before"/>.</summary>
+    static bool SetAsideBefore(string name, DateTime before)
+    {
+        int at = name.IndexOf(".junk-", StringComparison.Ordinal);
+        if (at < 0 || name.Length < at + 6 + 15) return false;
+        return DateTime.TryParseExact(name.AsSpan(at + 6, 15), "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var when) && when < before;
     }
 
     static readonly TimeSpan InUseWindow = TimeSpan.FromHours(1);

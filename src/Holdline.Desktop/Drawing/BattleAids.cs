@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdline.Battle;
 using Holdline.Desktop.Art;
 using Holdline.Engine;
 using Holdline.Engine.UI;
@@ -42,12 +43,13 @@ public sealed class BattleAids
         toastUntil = now + 2.5;
     }
 
-    /// <summary>True while the battle's field is in play and not under the pause menu or the options.</summary>
+    /// <summary>True while the battle's field is in play and not under the pause menu, the options or the loading card.</summary>
     static bool InPlay(World world)
     {
         world.MakeCurrent();
         var hud = UIManager.Instance;
-        bool covered = hud?.pauseMenu is { ActiveSelf: true } || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
+        bool covered = hud?.pauseMenu is { ActiveSelf: true } || hud?.loadingScreen is { ActiveInHierarchy: true }
+            || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
         return hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
     }
 
@@ -66,6 +68,7 @@ public sealed class BattleAids
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
             DrawShovelTarget(world, batch, width, height, pointer);
             DrawGhost(world, batch, width, height, pointer);
+            MeteorAim.Draw(world, batch, art, width, height, pointer, settings.ReducedMotion);
             if (settings.KeyHints) DrawKeyHints(batch, height, settings.Bindings);
             DrawTooltip(batch, width, height, pointer);
             batch.End();
@@ -141,31 +144,58 @@ public sealed class BattleAids
 
     void DrawTooltip(SpriteBatch batch, int width, int height, System.Numerics.Vector2 pointer)
     {
+        if (Holdline.Powerups.PowerUpBarLayout.TipAt(pointer) is { } power && power.GameObject.Get<RectTransform>() is { } powerRect)
+        {
+            var p = ToTopLeft(powerRect.ScreenRect, height);
+            var tipLines = Wrap(power.Description, 34).Append($"Held {power.Held.ToString(CultureInfo.InvariantCulture)}").ToArray();
+            DrawTip(batch, width, height, new Rectangle((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height), power.Title, tipLines, beside: true);
+            return;
+        }
         if (PlacementPreview.CardAt(pointer) is not { } card || card.GameObject.Get<RectTransform>() is not { } rect) return;
         var facts = PlacementPreview.Facts(card.Name);
         var r = ToTopLeft(rect.ScreenRect, height);
         r = r with { Y = r.Y - height / 90f };
         // The card lifts: drawn raised by the canvas, with a bright rim around it here.
         Outline(batch, new Rectangle((int)r.X - 3, (int)r.Y - 3, (int)r.Width + 6, (int)r.Height + 6), new XColor(255, 230, 140), Math.Max(2, height / 300));
+        var lines = new List<string> { $"Cost {facts.Cost.ToString(CultureInfo.InvariantCulture)} {Holdline.Data.Root.CurrencyWord()}" };
+        // A unit that does not fight (the miner) has no damage to show.
+        lines.Add(facts.Damage > 0
+            ? $"Health {facts.Health.ToString("0", CultureInfo.InvariantCulture)}   Damage {facts.Damage.ToString("0.#", CultureInfo.InvariantCulture)}"
+            : $"Health {facts.Health.ToString("0", CultureInfo.InvariantCulture)}");
+        lines.Add($"Cool-down {facts.CoolDown.ToString(CultureInfo.InvariantCulture)} s");
+        DrawTip(batch, width, height, new Rectangle((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height), facts.Title, lines);
+    }
+
+    static IEnumerable<string> Wrap(string text, int columns)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > columns) { yield return line.ToString(); line.Clear(); }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) yield return line.ToString();
+    }
+
+    /// <summary>A framed box under the control <paramref name="r"/>: a gold title and white lines.</summary>
+    /// <summary>With <paramref name="beside"/> the box goes to the control's right (the power-up bar's buttons stand in a column).</summary>
+    void DrawTip(SpriteBatch batch, int width, int height, Rectangle r, string titleText, IReadOnlyList<string> lines, bool beside = false)
+    {
         var title = fonts.Get(height / 30f, isBold: true);
         var body = fonts.Get(height / 40f);
-        string[] lines =
-        {
-            $"Cost {facts.Cost.ToString(CultureInfo.InvariantCulture)} {Holdline.Data.Root.CurrencyWord()}",
-            $"Health {facts.Health.ToString("0", CultureInfo.InvariantCulture)}   Damage {facts.Damage.ToString("0.#", CultureInfo.InvariantCulture)}",
-            $"Cool-down {facts.CoolDown.ToString(CultureInfo.InvariantCulture)} s",
-        };
-        var titleSize = title.MeasureString(facts.Title);
+        var titleSize = title.MeasureString(titleText);
         float w = titleSize.X, lineH = body.MeasureString("Ag").Y;
         foreach (var l in lines) w = Math.Max(w, body.MeasureString(l).X);
         int pad = height / 70;
-        int boxW = (int)w + pad * 2, boxH = (int)(titleSize.Y + lineH * lines.Length) + pad * 2 + pad / 2;
+        int boxW = (int)w + pad * 2, boxH = (int)(titleSize.Y + lineH * lines.Count) + pad * 2 + pad / 2;
         int x = (int)Math.Clamp(r.X + r.Width / 2f - boxW / 2f, 4, width - boxW - 4);
         int y = (int)(r.Y + r.Height + pad);
+        if (beside) (x, y) = (Math.Min(r.Right + pad, width - boxW - 4), (int)Math.Clamp(r.Y, 4, height - boxH - 4));
         var box = new Rectangle(x, y, boxW, boxH);
         batch.Draw(art.White, box, new XColor(18, 20, 28) * 0.92f);
         Outline(batch, box, new XColor(255, 214, 90) * 0.9f, 2);
-        title.DrawText(batch, facts.Title, new XVector2(x + pad, y + pad), new XColor(255, 214, 90));
+        title.DrawText(batch, titleText, new XVector2(x + pad, y + pad), new XColor(255, 214, 90));
         float ly = y + pad + titleSize.Y + pad / 2f;
         foreach (var l in lines)
         {

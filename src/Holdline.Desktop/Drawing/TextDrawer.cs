@@ -13,13 +13,17 @@ public sealed class TextDrawer
 
     public TextDrawer(Fonts fonts) => this.fonts = fonts;
 
-    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit)
+    /// <summary>Type this large (canvas units) is a banner's or a count's, read over busy pictures.</summary>
+    const int BannerSize = 150;
+
+    static bool Light(Engine.Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 0.5f;
+
+    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit, float alpha = 1f)
     {
         if (label.Value.Length == 0) return;
         float px = label.FontSize * pixelsPerUnit;
         if (px < 3f) return;
-        var font = fonts.Get(px, label.Bold);
-        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        var font = Fit(label, box, ref px);
 
         float lineHeight = font.LineHeight;
         float blockHeight = lineHeight * lines.Count;
@@ -30,7 +34,7 @@ public sealed class TextDrawer
             1 => box.Y + (box.Height - blockHeight) / 2f,
             _ => box.Y + box.Height - blockHeight,
         };
-        var colour = XnaColors.Tint(label.EffectiveColor);
+        var colour = XnaColors.Tint(label.EffectiveColor, alpha);
         foreach (var line in lines)
         {
             float w = font.MeasureString(line).X;
@@ -44,8 +48,19 @@ public sealed class TextDrawer
             if (label.Bold)
             {
                 float drop = MathF.Max(1f, MathF.Round(px * 0.06f));
-                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A);
+                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A * alpha);
                 font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y) + drop), shade);
+                // Banner-sized light type is edged in ink, so it holds on bright rays and ribbons alike.
+                if (label.FontSize >= BannerSize && Light(label.EffectiveColor))
+                {
+                    float o = MathF.Max(2f, MathF.Round(px * 0.035f));
+                    var ink = new Microsoft.Xna.Framework.Color(0.18f, 0.05f, 0.03f, 1f) * (label.EffectiveColor.A * alpha);
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float a = k * MathF.PI / 4f;
+                        font.DrawText(batch, line, new XVector2(MathF.Round(x + MathF.Cos(a) * o), MathF.Round(y + MathF.Sin(a) * o)), ink);
+                    }
+                }
             }
             font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);
             y += lineHeight;
@@ -58,8 +73,7 @@ public sealed class TextDrawer
         if (label.Value.Length == 0) return null;
         float px = label.FontSize * pixelsPerUnit;
         if (px < 3f) return null;
-        var font = fonts.Get(px, label.Bold);
-        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        var font = Fit(label, box, ref px);
         float widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, font.MeasureString(line).X);
         float blockHeight = font.LineHeight * lines.Count;
@@ -80,6 +94,31 @@ public sealed class TextDrawer
         float drop = MathF.Max(1f, MathF.Round(px * 0.07f));
         font.DrawText(batch, value, at + new XVector2(0, drop), new Microsoft.Xna.Framework.Color(0f, 0f, 0f, colour.A / 255f * 0.6f));
         font.DrawText(batch, value, at, colour);
+    }
+
+    /// <summary>
+    /// The font the label is drawn in, its lines broken: at its own size, or for a label that shrinks to
+    /// fit, a whole pixel size at which every line fits the width and the lines the height.
+    /// </summary>
+    SpriteFontBase Fit(Text label, RectangleF box, ref float px)
+    {
+        var font = fonts.Get(px, label.Bold);
+        BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        if (!label.ShrinkToFit) return font;
+        while (px > 10f && !Fits(font, box))
+        {
+            px = MathF.Floor(px * 0.92f);
+            font = fonts.Get(px, label.Bold);
+            BreakLines(font, label.Value, label.Wrap ? box.Width : float.PositiveInfinity);
+        }
+        return font;
+    }
+
+    bool Fits(SpriteFontBase font, RectangleF box)
+    {
+        if (font.LineHeight * lines.Count > box.Height + 1f) return false;
+        foreach (var line in lines) if (font.MeasureString(line).X > box.Width + 1f) return false;
+        return true;
     }
 
     /// <summary>Column 0..2 (left, centre, right) and row 0..2 (top, middle, bottom).</summary>

@@ -105,7 +105,7 @@ public sealed class WorldRenderer
         pointers.Clear();
     }
 
-    /// <summary>Gems while the battle is held still: a prompt may be waiting for one under its banner or its arrow.</summary>
+    /// <summary>The gem a paused prompt waits for, drawn over the prompt's dim.</summary>
     readonly List<SpriteRenderer> raisedGems = new();
 
     static bool IsGem(SpriteRenderer sprite) =>
@@ -115,7 +115,9 @@ public sealed class WorldRenderer
     {
         pointers.Clear();
         raisedGems.Clear();
-        bool heldStill = world.Clock.TimeScale == 0f;
+        // The one gem a collect prompt asks for stays over its dim; every other gem is dimmed with the field.
+        var askedFor = world.Clock.TimeScale == 0f && Holdline.Hud.UIManager.Instance is { IsHelpScreenShown: true, pauseMenu.ActiveSelf: false } hud
+            ? hud.gemObjectToClick : null;
         viewWidth = width;
         viewHeight = height;
         var camera = world.FindFirst<Camera>();
@@ -139,12 +141,20 @@ public sealed class WorldRenderer
                 // Guidance pointers wait for the end of the frame, to be drawn over banners and panels.
                 case SpriteRenderer { Sprite: "help_arrow_down" or "demo_arrow" } pointer: pointers.Add(pointer); break;
                 // A gem a paused prompt asks for must not hide under the prompt's banner or arrow.
-                case SpriteRenderer gem when heldStill && IsGem(gem): raisedGems.Add(gem); break;
+                case SpriteRenderer gem when askedFor != null && IsGem(gem) && (gem.GameObject == askedFor || gem.Transform.Parent?.GameObject == askedFor): raisedGems.Add(gem); break;
                 case SpriteRenderer sprite: DrawSprite(batch, view, sprite); break;
                 case SkeletonAnimation rig: DrawRig(batch, view, rig); break;
             }
         }
         TrackVanished(camera);
+        life.Sweep(effects.Now);
+        shots.Sweep();
+        if (dustLater.Count > 0)
+        {
+            state.Use(batch, null);
+            foreach (var (feet, k, size) in dustLater) DrawDust(batch, view, feet, k, size);
+            dustLater.Clear();
+        }
         if (ghosts.Count > 0)
         {
             state.Use(batch, null);
@@ -197,6 +207,8 @@ public sealed class WorldRenderer
 
     readonly Shake shake = new();
 
+    readonly List<Renderer> paidGuns = new();
+
     void Collect(World world)
     {
         queue.Clear();
@@ -208,6 +220,9 @@ public sealed class WorldRenderer
             if (r is SpriteRenderer { Sprite: null or "" }) continue;
             queue.Add((r, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, i));
         }
+        paidGuns.Clear();
+        WinShow.PaidGuns(world, paidGuns);
+        foreach (var r in paidGuns) queue.Add((r, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, -1));
         var all = world.FindAll<Canvas>();
         for (int i = 0; i < all.Count; i++)
         {
@@ -239,8 +254,38 @@ public sealed class WorldRenderer
         // without blending, it costs no reading of what is already there.
         if (picture.Opaque && !glow && alpha * sprite.Color.A >= 1f && picture.Width * picture.Height >= LargePicture)
             state.Use(batch, null, unblended: true);
-        DrawPicture(batch, view, sprite.Transform, picture, sprite.Size, sprite.Color, alpha,
+        float grow = ShotLook.Grow(key);
+        DrawPicture(batch, view, sprite.Transform, picture, sprite.Size * grow, sprite.Color, alpha,
             sprite.FlipX, sprite.FlipY, pose, additive: glow);
+        if (key.StartsWith("bullet_", StringComparison.Ordinal) && shots.Age(sprite, effects.Now) is var age && age < ShotLook.FlashSeconds)
+        {
+            // The muzzle flash: a bright star where the shot left the barrel, gone in a few frames.
+            float k = (float)(age / ShotLook.FlashSeconds);
+            var flash = art.GetOnField(Art.Effects.Flipbook.KeyOf("fx_hit", 0));
+            var at = Placement.Of(sprite.Transform) with { LossyScale = System.Numerics.Vector3.One, Angle = 0 };
+            float d = Holdline.Scenes.BattleField.ColumnPitch * 0.42f * (1.2f - 0.5f * k);
+            DrawPicture(batch, view, at, flash, new System.Numerics.Vector2(d, d), new Color(1f, 0.9f, 0.5f, 1f), 1f - k, false, false, RigPose.Rest, additive: true);
+        }
+        if (key == "laser_beam") DrawBeamGlow(batch, view, sprite, picture, alpha);
+    }
+
+    readonly ShotLook shots = new();
+
+    /// <summary>The lane laser as a thick glowing beam, sparks at the point it has reached.</summary>
+    void DrawBeamGlow(SpriteBatch batch, WorldView view, SpriteRenderer beam, ArtImage picture, float alpha)
+    {
+        var t = beam.Transform;
+        float flicker = 0.8f + 0.2f * MathF.Sin((float)effects.Now * 40f);
+        DrawPicture(batch, view, t, picture, new System.Numerics.Vector2(beam.Size.X, beam.Size.Y * 3.2f), new Color(1f, 0.35f, 0.3f, 1f), alpha * 0.55f * flicker,
+            false, false, RigPose.Rest, additive: true);
+        float reach = beam.Size.X * t.LossyScale.X;
+        if (reach <= 0.5f) return;
+        var tip = t.Position + new System.Numerics.Vector3(reach / 2f, 0f, 0f);
+        int frame = (int)(effects.Now * 24) % 4;
+        var spark = art.GetOnField(Art.Effects.Flipbook.KeyOf("fx_hit", frame));
+        float d = Holdline.Scenes.BattleField.ColumnPitch * 0.55f;
+        var at = new Placement(tip, System.Numerics.Vector3.One, false, (float)(effects.Now * 400 % 360));
+        DrawPicture(batch, view, at, spark, new System.Numerics.Vector2(d, d), new Color(1f, 0.85f, 0.6f, 1f), alpha, false, false, RigPose.Rest, additive: true);
     }
 
     void DrawRig(SpriteBatch batch, WorldView view, SkeletonAnimation rig)
@@ -263,19 +308,51 @@ public sealed class WorldRenderer
         var motion = FigurePose.Classify(current?.Name);
         float t = rig.NormalizedTime;
         var (moment, at) = FigureMoments.Pick(motion, t, current?.Loop ?? true);
-        var texture = art.Figure(name, current?.Name, moment, at, animation?.Duration ?? 1f, FigureMoments.Release(name, design));
+        float? release = FigureMoments.Release(name, design);
+        int seed = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(rig);
+        bool hit = IsHitFlash(rig.Color);
+        bool living = design.Build is Build.Person or Build.Beast;
+        var shown = living && !ReducedMotion ? life.Blinking(current?.Name, motion, effects.Now, seed) ?? current?.Name : current?.Name;
+        var texture = art.Figure(name, shown, moment, at, animation?.Duration ?? 1f, release);
         // The picture's feet stand on the object's point, a little above its shadow; big kinds grow upwards.
         // The battle's props (lasers, the pouch, the hit badge, the mower) keep the size and footing the
         // rules place them by; units stand taller, on their tiles.
         bool prop = design.Build is Build.LaserGun or Build.LaserEmitter or Build.Sack or Build.HitText or Build.Mower;
-        var size = FigureSize * design.Scale * rig.Scale * (prop ? PropShrink : 1f);
+        var scale = rig.Scale;
+        // A boosted defender grows mostly in breadth: at full height it would stand into the row above.
+        if (!design.Zombie && scale.Y > 1f) scale = scale with { Y = 1f + (scale.Y - 1f) * 0.35f };
+        var size = FigureSize * design.Scale * scale * (prop ? PropShrink : 1f);
         float lift = size.Y * (0.5f - FigureArt.FeetFromBottom) - (prop ? PropFeetBelowOrigin : FeetBelowOrigin);
         // The rules raise a helicopter above its lane; its picture already hovers in its frame, so it is
         // drawn back down over its own row instead of between two.
         if (design.Build == Build.Helicopter) lift -= Holdline.Zombies.ZombieHelicopter.Lift;
         // A death fades out once the body is down.
         float fade = motion == Motion.Death ? 1f - Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f) : 1f;
+        // The damage burst is hung well above its zombie; drawn lower, on its body, it reads as that row's.
+        if (design.Build == Build.HitText) lift -= HitNumberDrop;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        if (design.Build == Build.Sack)
+        {
+            var turn = WinShow.Pouch(t, PouchTapped(rig), ReducedMotion);
+            pose = turn with { OffsetY = pose.OffsetY + turn.OffsetY };
+        }
+        double age = 0;
+        if (!prop && design.Build != Build.HitText)
+        {
+            age = life.Age(rig, effects.Now, hit);
+            float rel = Math.Clamp((release ?? design.Release) / Math.Max(animation?.Duration ?? 1f, 0.05f), 0.05f, 0.9f);
+            // Defenders land on their tiles; zombies walk in, and a scene's first frame is no landing.
+            bool lands = !design.Zombie && effects.Now - firstFrame > 1.0;
+            float back = design.FacesLeft ? 1f : -1f;
+            pose = RigLife.Live(pose, motion, t, rel, effects.Now, seed, age, life.SinceHit(rig, effects.Now), lands,
+                0.5f - FigureArt.FeetFromBottom, back, ReducedMotion);
+            if (lands && age < DustSeconds)
+            {
+                var p = rig.Transform.Position;
+                var feetAt = p with { Y = p.Y + lift - size.Y * (0.5f - FigureArt.FeetFromBottom) };
+                dustLater.Add((feetAt, (float)(age / DustSeconds), size));
+            }
+        }
         // A number reads the same way whichever way its zombie faces.
         if (design.Build == Build.HitText)
             design = design with { Zombie = rig.Transform.WorldMirrored ^ (rig.Transform.LossyScale.X * rig.Scale.X < 0) };
@@ -290,6 +367,39 @@ public sealed class WorldRenderer
         }
         DrawPicture(batch, view, rig.Transform, texture, size, rig.Color, rigAlpha, design.FacesLeft, false, pose);
         if (design.Build == Build.HitText && current?.Name is { Length: > 0 } number) DrawHitNumber(batch, view, rig, number, t, size, pose);
+    }
+
+    const float HitNumberDrop = 4.5f;
+
+    SkeletonAnimation? tappedPouch;
+    double pouchTappedAt;
+
+    /// <summary>Seconds since the pouch of <paramref name="rig"/> was tapped, or null while it waits.</summary>
+    double? PouchTapped(SkeletonAnimation rig)
+    {
+        if (rig.Transform.Parent?.GameObject.Get<Holdline.Battle.Potli>() is not { clicked: true }) return null;
+        if (!ReferenceEquals(tappedPouch, rig)) { tappedPouch = rig; pouchTappedAt = effects.Now; }
+        return effects.Now - pouchTappedAt;
+    }
+    readonly RigLife life = new();
+    readonly List<(System.Numerics.Vector3 Feet, float K, System.Numerics.Vector2 Size)> dustLater = new();
+    double firstFrame = double.NaN;
+    const float DustSeconds = 0.45f;
+
+    /// <summary>A puff of dust either side of a defender's feet as it lands on its tile.</summary>
+    void DrawDust(SpriteBatch batch, WorldView view, System.Numerics.Vector3 feet, float k, System.Numerics.Vector2 size)
+    {
+        int frame = Math.Min(6, 2 + (int)(k * 5));
+        var puff = art.GetOnField(Art.Effects.Flipbook.KeyOf("fx_kaboom", frame));
+        var dust = new Color(0.85f, 0.78f, 0.62f, 1f);
+        float w = size.X * (0.35f + 0.3f * k), spread = size.X * (0.18f + 0.22f * k);
+        var puffSize = new System.Numerics.Vector2(w, w * 0.7f);
+        var pose = RigPose.Rest with { Alpha = 0.75f * (1f - k) };
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var at = new Placement(feet + new System.Numerics.Vector3(side * spread, 0.3f * k * size.Y * 0.1f, 0f), System.Numerics.Vector3.One, false, 0f);
+            DrawPicture(batch, view, at, puff, puffSize, dust, 1f, side < 0, false, pose);
+        }
     }
 
     /// <summary>The damage number in the display face, white edged in ink, on its burst.</summary>
@@ -323,7 +433,7 @@ public sealed class WorldRenderer
     void TrackVanished(Camera camera)
     {
         // A new scene drops everything at once: that is no one falling.
-        if (!ReferenceEquals(camera, lastCamera)) { ghosts.Clear(); shownBefore.Clear(); }
+        if (!ReferenceEquals(camera, lastCamera)) { ghosts.Clear(); shownBefore.Clear(); firstFrame = effects.Now; }
         lastCamera = camera;
         foreach (var (rig, seen) in shownBefore)
             if (!shownNow.ContainsKey(rig)) ghosts.Add(seen with { Born = effects.Now });

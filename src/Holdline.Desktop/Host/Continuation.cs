@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
+using Holdline.Platform;
 using Holdline.Replay;
 
 namespace Holdline.Desktop;
@@ -50,6 +51,9 @@ public sealed class Continuation : IContinueOffer
 
     void Inspect()
     {
+        // A start killed while writing the journal's opening leaves its temporary file: of no use now.
+        foreach (var stale in Directory.EnumerateFiles(dataDir, JournalFile.FileName + ".*tmp"))
+            try { File.Delete(stale); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         string? text;
         try { text = file.ReadLeftOver(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,8 +101,11 @@ public sealed class Continuation : IContinueOffer
     }
 
     /// <summary>
-    /// Rebuilds the offered battle; on success the old world is shut down and saved, the new one takes
-    /// the real settings file and goes on journaling. Null (the old world untouched) when the journal fails.
+    /// Rebuilds the offered battle; on success the old world is shut down and saved, and the new one
+    /// takes the player's settings file with only what the battle changed made in it: every other value
+    /// (today's counters, the reminder, anything this start wrote) stays as the file holds it. The
+    /// rebuilt battle then goes on journaling and reports its analytics live. Null (the old world
+    /// untouched) when the journal fails.
     /// </summary>
     public World? Continue(World old)
     {
@@ -117,23 +124,28 @@ public sealed class Continuation : IContinueOffer
         }
         double ms = watch.Elapsed.TotalMilliseconds;
 
-        // What the window gave the old world (notifications, options, this offer) it gives the new one too.
+        // What the window gave the old world (notifications, analytics, this offer) it gives the new one too;
+        // the window puts its own options in place of the rebuild's stand-in.
         foreach (var (type, service) in old.Services)
             if (!restored.Services.ContainsKey(type)) restored.Services[type] = service;
+        restored.Web = old.Web;
         Journal?.Dispose();
         old.SaveStore();
         old.Shutdown();
         (old.Store as JsonFileStore)?.WaitForWrites();
 
-        // The battle's own settings (its start plus what it changed) become the player's file again.
+        // The journal's settings were only the battle's starting point: what the battle did to them is
+        // made in the player's file, and nothing else.
+        var changes = ((MemoryStore)restored.Store).ChangesSince(BattleRestore.Snapshot(chosen));
         var real = new JsonFileStore(dataDir, log);
-        real.ReplaceAll((MemoryStore)restored.Store);
+        real.Apply(changes);
         restored.Store = real;
         restored.MakeCurrent();
         restored.SaveStore();
+        Holdline.Services.AnalyticsInitialization.Join(restored);
         Journal = new BattleJournal(restored, file, Build);
         Journal.Resume(chosen.Text, restored.ScreenSize, new SystemClock());
-        log.Write("info", $"Continued level {chosen.Level}: rebuilt to frame {restored.Clock.FrameCount} in {ms:0} ms");
+        log.Write("info", $"Continued level {chosen.Level}: rebuilt to frame {restored.Clock.FrameCount} in {ms:0} ms; the battle changed {changes.Count} setting(s)");
         return restored;
     }
 }

@@ -6,13 +6,15 @@ namespace Holdline.Desktop;
 /// <summary>
 /// The options screen's view of the window: each change is kept in desktop.json and applied at once
 /// (volumes to the sound, fullscreen and vsync to the window). Rebinding waits for the next key.
+/// Without a window (a battle being rebuilt from its journal) it holds the same values and applies nothing,
+/// so the screens are built as the window would have them.
 /// </summary>
 public sealed class DesktopOptions : IDesktopOptions
 {
     readonly DesktopSettings settings;
-    readonly HoldlineGame game;
+    readonly HoldlineGame? game;
 
-    public DesktopOptions(DesktopSettings settings, HoldlineGame game)
+    public DesktopOptions(DesktopSettings settings, HoldlineGame? game)
     {
         this.settings = settings;
         this.game = game;
@@ -21,25 +23,25 @@ public sealed class DesktopOptions : IDesktopOptions
     public int MusicVolume
     {
         get => settings.MusicVolume;
-        set { settings.MusicVolume = value; game.ApplyVolumes(); settings.Save(); }
+        set { settings.MusicVolume = value; game?.ApplyVolumes(); settings.Save(); }
     }
 
     public int EffectsVolume
     {
         get => settings.EffectsVolume;
-        set { settings.EffectsVolume = value; game.ApplyVolumes(); settings.Save(); }
+        set { settings.EffectsVolume = value; game?.ApplyVolumes(); settings.Save(); }
     }
 
     public bool Fullscreen
     {
         get => settings.Fullscreen;
-        set { settings.Fullscreen = value; settings.Save(); game.ApplyFullscreen(value); }
+        set { settings.Fullscreen = value; settings.Save(); game?.ApplyFullscreen(value); }
     }
 
     public bool VSync
     {
         get => settings.VSync;
-        set { settings.VSync = value; settings.Save(); game.ApplyVSync(value); }
+        set { settings.VSync = value; settings.Save(); game?.ApplyVSync(value); }
     }
 
     public bool ReducedMotion

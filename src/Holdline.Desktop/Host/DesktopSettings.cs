@@ -1,3 +1,4 @@
+using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 
@@ -12,56 +13,61 @@ namespace Holdline.Desktop;
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop.json";
-    const string KeyPrefix = "key.";
     readonly IStore store;
 
-    DesktopSettings(IStore store)
+    DesktopSettings(IStore store, ILogSink? log = null)
     {
         this.store = store;
         var saved = new List<KeyValuePair<string, string>>();
         foreach (var action in ActionBindings.Rebindable)
         {
-            var key = store.GetString(KeyPrefix + action, "");
+            var key = store.GetString(StoredKeys.KeyBinding(action.ToString()), "");
             if (key.Length > 0) saved.Add(new(action.ToString(), key));
         }
-        Bindings = ActionBindings.FromSaved(saved, problem => Log.Warn($"Key table in {FileName}: {problem}; using the default"));
+        Bindings = ActionBindings.FromSaved(saved, problem =>
+        {
+            var line = $"Key table in {FileName}: {problem}.";
+            if (log != null) log.Write("warn", line);
+            else Log.Warn(line);
+        }, KeyBindings.IsKey);
     }
 
     /// <summary>Reads desktop.json from the data folder; missing or damaged gives the defaults.</summary>
     public static DesktopSettings Load(string dataDir, ILogSink? log = null)
     {
-        var store = new JsonFileStore(dataDir, log, FileName);
+        var store = new JsonFileStore(dataDir, log, FileName, FileKind.Options);
         KeepOldFullscreen(store);
-        return new DesktopSettings(store);
+        return new DesktopSettings(store, log);
     }
 
     /// <summary>Earlier builds kept fullscreen as true/false; carried over once as the 1/0 the store reads.</summary>
     static void KeepOldFullscreen(JsonFileStore store)
     {
-        if (store.GetInt("fullscreen", -1) != -1 || !File.Exists(store.FilePath)) return;
-        try
-        {
-            if (System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(store.FilePath)) is System.Text.Json.Nodes.JsonObject o
-                && o["fullscreen"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out bool on))
-            {
-                store.SetInt("fullscreen", on ? 1 : 0);
-                store.Save();
-            }
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException or InvalidOperationException) { }
+        if (store.Raw(StoredKeys.fullscreen) is not System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False } old) return;
+        store.SetInt(StoredKeys.fullscreen, old.ValueKind == System.Text.Json.JsonValueKind.True ? 1 : 0);
+        try { store.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"Window settings not saved: {e.Message}"); }
+    }
+
+    /// <summary>The same values in memory only: changes to it are never saved.</summary>
+    public DesktopSettings Detached()
+    {
+        var copy = new MemoryStore();
+        if (store is MemoryStore values) MemoryStore.TryFromJson(values.ToJson(), out copy, out _);
+        return new DesktopSettings(copy);
     }
 
     /// <summary>Options that are not kept anywhere (tests, staged screens).</summary>
     public static DesktopSettings InMemory() => new(new MemoryStore());
 
-    public bool Fullscreen { get => Flag("fullscreen", false); set => SetFlag("fullscreen", value); }
-    public bool VSync { get => Flag("vsync", true); set => SetFlag("vsync", value); }
+    public bool Fullscreen { get => Flag(StoredKeys.fullscreen, false); set => SetFlag(StoredKeys.fullscreen, value); }
+    public bool VSync { get => Flag(StoredKeys.vsync, true); set => SetFlag(StoredKeys.vsync, value); }
     /// <summary>No camera shake and no flashes.</summary>
-    public bool ReducedMotion { get => Flag("reduced_motion", false); set => SetFlag("reduced_motion", value); }
-    public bool KeyHints { get => Flag("key_hints", true); set => SetFlag("key_hints", value); }
+    public bool ReducedMotion { get => Flag(StoredKeys.reducedMotion, false); set => SetFlag(StoredKeys.reducedMotion, value); }
+    public bool KeyHints { get => Flag(StoredKeys.keyHints, true); set => SetFlag(StoredKeys.keyHints, value); }
     /// <summary>0..100.</summary>
-    public int MusicVolume { get => Percent("music_volume"); set => store.SetInt("music_volume", Math.Clamp(value, 0, 100)); }
-    public int EffectsVolume { get => Percent("effects_volume"); set => store.SetInt("effects_volume", Math.Clamp(value, 0, 100)); }
+    public int MusicVolume { get => Percent(StoredKeys.musicVolume); set => store.SetInt(StoredKeys.musicVolume, Math.Clamp(value, 0, 100)); }
+    public int EffectsVolume { get => Percent(StoredKeys.effectsVolume); set => store.SetInt(StoredKeys.effectsVolume, Math.Clamp(value, 0, 100)); }
 
     public ActionBindings Bindings { get; }
 
@@ -69,13 +75,13 @@ public sealed class DesktopSettings
     public bool TryRebind(InputAction action, string key, out string? refusal)
     {
         if (!Bindings.TryBind(action, key, out refusal)) return false;
-        store.SetString(KeyPrefix + action, key);
+        store.SetString(StoredKeys.KeyBinding(action.ToString()), key);
         return true;
     }
 
     bool Flag(string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
     void SetFlag(string key, bool on) => store.SetInt(key, on ? 1 : 0);
-    int Percent(string key) => Math.Clamp(store.GetInt(key, 80), 0, 100);
+    int Percent(string key) => Math.Clamp(store.GetInt(key, StoredKeys.DefaultVolume), 0, 100);
 
     public void Save()
     {

@@ -168,7 +168,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             world.MakeCurrent();
             Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
-        if (world.Shell is DesktopShell { QuitRequested: true }) Exit();
+        if (world.Shell is DesktopShell { QuitRequested: true } || exitRequested) Exit();
         if (Paused != wasPaused || controller.Cursor != lastCursor || aids.ToastShowing(RealSeconds))
         {
             (wasPaused, lastCursor) = (Paused, controller.Cursor);
@@ -185,6 +185,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     }
 
     public DesktopOptions Options { get; }
+
+    volatile bool exitRequested;
+
+    /// <summary>From any thread (a stop signal): the window closes at its next frame, as if its close button were pressed.</summary>
+    public void RequestExit() => exitRequested = true;
 
     /// <summary>The window the game runs in now (a continued battle brings a world of its own).</summary>
     public World World => world;
@@ -257,7 +262,10 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     {
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;
-        var screen = Letterbox.ToScreen(mouse.Position, viewport, new Point(bounds.Width, bounds.Height),
+        // While a button is held the mouse state can stand still on some X servers; SDL's own motion
+        // events keep moving, so a drag (a volume knob) follows them where they come.
+        var at = clickWatch is { Available: true, Pointer: { } motion } ? new Point(motion.X, motion.Y) : mouse.Position;
+        var screen = Letterbox.ToScreen(at, viewport, new Point(bounds.Width, bounds.Height),
             new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         if (screen != lastPointer)
         {

@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", .. PowerUpStage.Names, .. RewardStage.Names];
+        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "coins", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -33,7 +33,8 @@ public sealed class ScreenStage
         "battle"  => 17 * 60,
         "pause"   => 12 * 60,
         "pouch"   => 13 * 60,       // the field cleared, the pouch calling to be tapped
-        "win"     => 15 * 60,       // the pouch in, the stars counted
+        "coins"   => 12 * 60 + 50,  // the pouch tapped: its coins and the lasers' flying to the counter
+        "win"     => 16 * 60 + 30,  // the pouch tapped, its coins landed, the stars counted
         "loss"    => 17 * 60,       // the darkness and the buttons faded in
         "loadcard" => 13 * 60,      // a restart's loading card over the won battle
         "options" or "almanac" or "continue" => 200,
@@ -60,7 +61,8 @@ public sealed class ScreenStage
         "map2"    => 240,          // the page slide after the press at 180 is over
         "battle"  => 11 * 60 + 30,
         "pause"   => 11 * 60 + 30,
-        "win"     => 13 * 60,      // the win screen up after its 12.5 s press
+        "coins"   => 12 * 60 + 30,
+        "win"     => 15 * 60,      // the win screen up after the pouch's tap at 12 s and its coins' flight
         "loss"    => 13 * 60,
         "daily"   => 60,
         "tasks" or "achievements" => 100,   // their icon pressed at 90
@@ -80,13 +82,13 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" => BattleSceneBuilder.BuildIndex,
+            "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -95,7 +97,7 @@ public sealed class ScreenStage
             SharePrefs.SetIntValueFromPlayerPref(Guns.OwnershipKey(2), 1);
             SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(3), 2);
             for (int level = 1; level <= 5; level++)
-                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level == 3 ? 2 : 3);
+                world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), 1), level == 3 ? 2 : 3);
         }
         // The almanac as a player some levels in sees it: the first kinds met, the rest still dark.
         if (name == "almanac")
@@ -110,7 +112,7 @@ public sealed class ScreenStage
         {
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, 5);
             for (int level = 1; level <= 5; level++)
-                world.Store.SetInt($"theme_1_{SharePrefs.starsEarnedAtLevel}{level}", level % 3 + 1);
+                world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), 1), level % 3 + 1);
         }
         if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
@@ -139,13 +141,15 @@ public sealed class ScreenStage
             // A gem lands in the counter just before the shot, so its "+25" shows.
             case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
-            case "pouch" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
-            case "pouch" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
+            case "pouch" or "coins" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
+            case "pouch" or "coins" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
                 // As the field empties: the units go and the pouch comes in.
                 won.potli?.SetActive(true);
                 won.StartRoutine(won.BringPotliToScreen());
                 break;
-            case "win" or "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            // The player taps the grown pouch: its coins and the unfired lasers' fly, then the win screen comes.
+            case "coins" or "win" when frame == 12 * 60: GameManager.Instance?.potli?.Get<Holdline.Battle.Potli>()?.PotliClicked(); break;
+            case "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
             // The loading card must hide the win panel under it.
             case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;

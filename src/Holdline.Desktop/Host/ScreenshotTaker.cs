@@ -16,7 +16,10 @@ public sealed class ScreenshotTaker
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var file = File.Create(path)) frame.SaveAsPng(file, frame.Width, frame.Height);
+            // Whole or not at all: the picture is made in memory and renamed into place.
+            using var png = new MemoryStream();
+            frame.SaveAsPng(png, frame.Width, frame.Height);
+            FileGate.WriteAtomically(path, png.GetBuffer().AsSpan(0, (int)png.Length), FileKind.Screenshot, Log.Warn);
             Log.Info($"Screenshot saved: {path} ({frame.Width}x{frame.Height})");
             return true;
         }

@@ -10,7 +10,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class SdlClickWatch : IDisposable
 {
-    public const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     const byte LeftButton = 1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -47,12 +47,26 @@ public sealed class SdlClickWatch : IDisposable
         }
     }
 
+    (int X, int Y)? pointer;
+
+    /// <summary>Where SDL last saw the pointer move, in window pixels; null before any motion.</summary>
+    public (int X, int Y)? Pointer
+    {
+        get { lock (gate) return pointer; }
+    }
+
     int OnEvent(IntPtr userdata, IntPtr sdlEvent)
     {
         if (Read(sdlEvent) is { } click)
             lock (gate) clicks.Enqueue(click);
+        else if (ReadMotion(sdlEvent) is { } moved)
+            lock (gate) pointer = moved;
         return 1;
     }
+
+    /// <summary>A motion event's x and y (int, at 20 and 24 in SDL_MouseMotionEvent); anything else is null.</summary>
+    public static (int X, int Y)? ReadMotion(IntPtr sdlEvent) =>
+        (uint)Marshal.ReadInt32(sdlEvent, 0) == MouseMotion ? (Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)) : null;
 
     /// <summary>
     /// A left-button event from an SDL_Event: type (uint) at 0, button (byte) at 16, x and y (int) at 20

@@ -21,7 +21,7 @@ public static class StartupBench
     /// <summary>How this program was compiled: "native" ahead of time, else "jit".</summary>
     public static string Kind => RuntimeFeature.IsDynamicCodeSupported ? "jit" : "native";
 
-    readonly record struct Result(string Kind, double MarkMs, double WallMs, double CpuMs, double ResidentMb, double PeakMb);
+    internal readonly record struct Result(string Kind, double MarkMs, double WallMs, double CpuMs, double ResidentMb, double PeakMb);
 
     public static int Run(TextWriter output, string? other = null)
     {
@@ -66,6 +66,7 @@ public static class StartupBench
             }
             if (builds.Length > 1 && warm.TryGetValue((0, Probes[0]), out var mine) && warm.TryGetValue((1, Probes[0]), out var theirs))
                 output.WriteLine(Compare(theirs, mine));
+            failures += HostileStartBench.Run(output, root);
         }
         finally
         {
@@ -78,7 +79,7 @@ public static class StartupBench
         $"warm to the first frame, {other.Kind} against {mine.Kind}: {other.MarkMs:0} ms against {mine.MarkMs:0} ms ({100 * other.MarkMs / mine.MarkMs:0}%), "
         + $"resident {other.ResidentMb:0.0} MB against {mine.ResidentMb:0.0} MB, cpu {other.CpuMs:0} ms against {mine.CpuMs:0} ms");
 
-    static Result? RunProbe(string? program, string probe, string cache, string data)
+    internal static Result? RunProbe(string? program, string probe, string cache, string data)
     {
         var start = SelfProcess.Start(program);
         start.RedirectStandardOutput = start.RedirectStandardError = true;

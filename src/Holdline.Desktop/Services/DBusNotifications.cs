@@ -7,8 +7,10 @@ namespace Holdline.Desktop.Services;
 
 /// <summary>
 /// Reminders through the desktop's notification service on the session bus
-/// (org.freedesktop.Notifications). Calls go out at once and never wait on the bus; answers and
-/// clicks come back on the bus's threads and are queued for the game to take on its own.
+/// (org.freedesktop.Notifications). The bus is reached on a worker, never on the game's thread: the
+/// connection is made in the background with a time-out, every call has one too, and answers and
+/// clicks are queued for the game to take on its own. A bus that never answers (a stopped daemon)
+/// costs a reminder, which then shows in the game, and never a frame or the start.
 /// Without a session bus the service says it is unavailable, once, and the game shows reminders itself.
 /// </summary>
 public sealed class DBusNotifications : INotificationService, IDisposable
@@ -17,14 +19,18 @@ public sealed class DBusNotifications : INotificationService, IDisposable
     public const string ObjectPath = "/org/freedesktop/Notifications";
     public const string Interface = "org.freedesktop.Notifications";
     const string AppName = "Holdline";
-    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
+    /// <summary>The most the bus may take to connect, and to answer each call.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
-    readonly DBusConnection? connection;
+    readonly Task<DBusConnection?> connecting;
+    readonly long started = System.Diagnostics.Stopwatch.GetTimestamp();
     readonly ConcurrentQueue<NotificationReport> reports = new();
+    readonly ConcurrentQueue<string> notes = new();
     // Ids of the reminders this run put up: clicks on other programs' notifications are not ours.
     readonly ConcurrentDictionary<uint, bool> ours = new();
     NotificationChannel? channel;
     uint lastShown;
+    volatile bool unreachable;
 
     /// <summary>The bus of the desktop session the game runs in, as its environment names it.</summary>
     public static DBusNotifications ForSession() => new(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
@@ -33,58 +39,67 @@ public sealed class DBusNotifications : INotificationService, IDisposable
     {
         if (string.IsNullOrWhiteSpace(address))
         {
+            unreachable = true;
+            connecting = Task.FromResult<DBusConnection?>(null);
             Log.Info("Reminders: there is no session bus, so they show in the game.");
             return;
         }
+        connecting = Task.Run(() => Connect(address));
+    }
+
+    async Task<DBusConnection?> Connect(string address)
+    {
         var bus = new DBusConnection(address);
         try
         {
-            if (!bus.ConnectAsync().AsTask().Wait(ConnectTimeout)) throw new TimeoutException("the bus did not answer in time");
-            var watch = bus.WatchSignalAsync(null, ObjectPath, Interface, "ActionInvoked",
+            await bus.ConnectAsync().AsTask().WaitAsync(Timeout).ConfigureAwait(false);
+            await bus.WatchSignalAsync(null, ObjectPath, Interface, "ActionInvoked",
                 (message, _) => { var r = message.GetBodyReader(); return (id: r.ReadUInt32(), action: r.ReadString()); },
                 (Notification<(uint id, string action)> signal) =>
                 {
                     if (signal.HasValue && ours.ContainsKey(signal.Value.id))
                         reports.Enqueue(new(NotificationReportKind.Clicked, signal.Value.id, signal.Value.action));
                 },
-                ObserverFlags.None, emitOnCapturedContext: false);
-            watch.AsTask().Wait(ConnectTimeout);
-            connection = bus;
+                ObserverFlags.None, emitOnCapturedContext: false).AsTask().WaitAsync(Timeout).ConfigureAwait(false);
+            return bus;
         }
-        catch (Exception e) when (e is AggregateException or DBusExceptionBase or TimeoutException or IOException or ArgumentException or InvalidOperationException)
+        catch (Exception e)
         {
-            bus.Dispose();
-            Log.Info($"Reminders: the session bus could not be reached ({(e as AggregateException)?.InnerException?.Message ?? e.Message}), so they show in the game.");
+            unreachable = true;
+            _ = Task.Run(bus.Dispose);
+            notes.Enqueue($"Reminders: the session bus could not be reached ({(e is TimeoutException ? "it did not answer in time" : e.Message)}), so they show in the game.");
+            return null;
         }
     }
 
-    public bool Available => connection != null;
+    /// <summary>True unless the bus is known to be out of reach: while it connects, a reminder waits for it.</summary>
+    public bool Available => !unreachable;
+
+    /// <summary>For tests and tools: waits (bounded) until the connection is made or has failed.</summary>
+    public bool WaitConnected(TimeSpan limit) => connecting.Wait(limit) && connecting.Result != null;
+
+    /// <summary>How long ago the connection was begun.</summary>
+    public TimeSpan Age => System.Diagnostics.Stopwatch.GetElapsedTime(started);
 
     public void RegisterChannel(NotificationChannel channel) => this.channel = channel;
 
-    public void Show(NotificationChannel channel, GameNotification notification)
-    {
-        if (connection == null)
-        {
-            reports.Enqueue(new(NotificationReportKind.Failed, 0, "no session bus"));
-            return;
-        }
-        var call = Notify(connection, channel, notification, lastShown);
-        _ = Complete(connection.CallMethodAsync(call, (message, _) => message.GetBodyReader().ReadUInt32(), null));
-    }
+    public void Show(NotificationChannel channel, GameNotification notification) => _ = ShowWhenConnected(channel, notification);
 
-    async Task Complete(Task<uint> reply)
+    async Task ShowWhenConnected(NotificationChannel channel, GameNotification notification)
     {
         try
         {
-            uint id = await reply.ConfigureAwait(false);
+            var bus = await connecting.ConfigureAwait(false);
+            if (bus == null) { reports.Enqueue(new(NotificationReportKind.Failed, 0, "no session bus")); return; }
+            var call = Notify(bus, channel, notification, lastShown);
+            uint id = await bus.CallMethodAsync(call, (message, _) => message.GetBodyReader().ReadUInt32(), null).WaitAsync(Timeout).ConfigureAwait(false);
             ours[id] = true;
             lastShown = id;
             reports.Enqueue(new(NotificationReportKind.Shown, id));
         }
-        catch (Exception e) when (e is DBusExceptionBase or IOException or InvalidOperationException or OperationCanceledException)
+        catch (Exception e)
         {
-            reports.Enqueue(new(NotificationReportKind.Failed, 0, e.Message));
+            reports.Enqueue(new(NotificationReportKind.Failed, 0, e is TimeoutException ? "the session bus did not answer in time" : e.Message));
         }
     }
 
@@ -128,17 +143,34 @@ public sealed class DBusNotifications : INotificationService, IDisposable
 
     public void Close(uint id)
     {
-        if (connection == null || id == 0) return;
-        using var writer = connection.GetMessageWriter();
+        if (id == 0) return;
+        _ = CloseWhenConnected(id);
+    }
+
+    async Task CloseWhenConnected(uint id)
+    {
+        try
+        {
+            var bus = await connecting.ConfigureAwait(false);
+            if (bus == null) return;
+            var call = CloseCall(bus, id);
+            // A reminder the server has already forgotten answers with an error; that is fine.
+            await bus.CallMethodAsync(call).WaitAsync(Timeout).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
+
+    static MessageBuffer CloseCall(DBusConnection bus, uint id)
+    {
+        using var writer = bus.GetMessageWriter();
         writer.WriteMethodCallHeader(BusName, ObjectPath, Interface, "CloseNotification", "u", MessageFlags.None);
         writer.WriteUInt32(id);
-        var call = writer.CreateMessage();
-        // A reminder the server has already forgotten answers with an error; that is fine.
-        _ = connection.CallMethodAsync(call).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
+        return writer.CreateMessage();
     }
 
     public IReadOnlyList<NotificationReport> TakeReports()
     {
+        while (notes.TryDequeue(out var note)) Log.Info(note);
         if (reports.IsEmpty) return Array.Empty<NotificationReport>();
         var taken = new List<NotificationReport>();
         while (reports.TryDequeue(out var report)) taken.Add(report);
@@ -147,5 +179,10 @@ public sealed class DBusNotifications : INotificationService, IDisposable
 
     public NotificationChannel? Channel => channel;
 
-    public void Dispose() => connection?.Dispose();
+    /// <summary>Lets the bus go without waiting on it for more than a moment.</summary>
+    public void Dispose()
+    {
+        if (!connecting.IsCompleted) return; // a connection still being made is dropped with the process
+        if (connecting.Result is { } bus) Task.Run(bus.Dispose).Wait(TimeSpan.FromMilliseconds(200));
+    }
 }

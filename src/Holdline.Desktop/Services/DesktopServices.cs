@@ -11,7 +11,7 @@ namespace Holdline.Desktop.Services;
 /// build's collector address (empty: the local file only). HOLDLINE_SPONSOR tells the stand-in ad
 /// networks how to behave ("fail", "never", "skip", "complete", comma separated).
 /// </summary>
-sealed class DesktopServices : IDisposable
+public sealed class DesktopServices : IDisposable
 {
     public const string AnalyticsSwitch = "HOLDLINE_ANALYTICS";
     public const string CollectorVariable = "HOLDLINE_ANALYTICS_COLLECTOR";
@@ -43,11 +43,13 @@ sealed class DesktopServices : IDisposable
         return new DesktopServices(online, settings, analytics, Environment.GetEnvironmentVariable(SponsorVariable));
     }
 
-    public void Install(World world)
+    /// <param name="quiet">A world rebuilding a battle from its journal: it reaches no peer and sends no
+    /// analytics, since its events were sent when the battle was first played.</param>
+    public void Install(World world, bool quiet = false)
     {
-        if (online) world.Web = new HttpWeb();
+        if (online && !quiet) world.Web = new HttpWeb();
         world.SetService(settings);
-        if (analytics != null) world.SetService<IAnalyticsService>(analytics);
+        if (analytics != null && !quiet) world.SetService<IAnalyticsService>(analytics);
         if (!string.IsNullOrWhiteSpace(sponsor)) SponsorNetworks.Of(world).Configure(sponsor);
     }
 

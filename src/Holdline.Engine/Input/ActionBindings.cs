@@ -61,24 +61,60 @@ public sealed class ActionBindings
     }
 
     /// <summary>
-    /// Bindings read from a file: each saved one is taken unless it names no action or a key already
-    /// taken (skipped and reported), then every action still unbound gets its default key if that is
-    /// free. A hand-edited file never leaves two actions on one key.
+    /// Bindings read from a file. Each saved one is taken unless it names no action, a key the window
+    /// does not have (<paramref name="isKey"/>), a key kept for the window, or a key that would leave
+    /// another action with none: then it is refused with one report and that action keeps its default.
+    /// Two saved bindings may still trade keys. A hand-edited file never leaves two actions on one key,
+    /// nor an action without one.
     /// </summary>
-    public static ActionBindings FromSaved(IEnumerable<KeyValuePair<string, string>> saved, Action<string>? problem = null)
+    public static ActionBindings FromSaved(IEnumerable<KeyValuePair<string, string>> saved, Action<string>? problem = null, Func<string, bool>? isKey = null)
     {
-        var result = new ActionBindings();
+        var defaults = Defaults().keys;
+        var chosen = new Dictionary<InputAction, string>(defaults);
+        var order = new Dictionary<InputAction, int>();
         foreach (var (name, key) in saved)
         {
-            if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || !Enum.TryParse<InputAction>(name, out var action))
+            if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || !Enum.TryParse<InputAction>(name, out var action) || Array.IndexOf(Rebindable, action) < 0)
             {
                 problem?.Invoke($"unknown action \"{name}\"");
                 continue;
             }
-            if (!result.TryBind(action, key, out var why)) problem?.Invoke(why!);
+            if (string.IsNullOrWhiteSpace(key) || (isKey != null && !isKey(key)))
+            {
+                problem?.Invoke($"\"{Shorten(key)}\" is not a key; {action} keeps {defaults[action]}");
+                continue;
+            }
+            if (Fixed.TryGetValue(key, out var kept))
+            {
+                problem?.Invoke($"{key} is kept for {kept}; {action} keeps {defaults[action]}");
+                continue;
+            }
+            chosen[action] = key;
+            order[action] = order.Count;
         }
-        foreach (var (action, key) in Defaults().keys)
-            if (!result.keys.ContainsKey(action) && result.ActionOf(key) == null) result.keys[action] = key;
+        // A key held twice: the saved binding that took it goes back to its default, until every key is held once.
+        while (FirstClash(chosen, defaults, order) is var (taker, holder))
+        {
+            problem?.Invoke($"{taker} on {chosen[taker]} would leave {holder} without a key; {taker} keeps {defaults[taker]}");
+            chosen[taker] = defaults[taker];
+        }
+        var result = new ActionBindings();
+        foreach (var (action, key) in chosen) result.keys[action] = key;
         return result;
     }
+
+    /// <summary>
+    /// An action the file moved onto a key another holds, and that other; of two the file moved, the one
+    /// it named later. Null when every key is held once.
+    /// </summary>
+    static (InputAction, InputAction)? FirstClash(Dictionary<InputAction, string> chosen, Dictionary<InputAction, string> defaults, Dictionary<InputAction, int> order)
+    {
+        int Rank(InputAction a) => chosen[a] == defaults[a] ? -1 : order[a];
+        foreach (var a in Rebindable)
+            foreach (var b in Rebindable)
+                if (a != b && chosen[a] == chosen[b] && Rank(a) > Rank(b)) return (a, b);
+        return null;
+    }
+
+    static string Shorten(string text) => text.Length <= 24 ? text : text[..24] + "…";
 }

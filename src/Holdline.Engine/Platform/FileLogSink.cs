@@ -53,16 +53,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     StreamWriter Open()
     {
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        string? setAside = null;
+        var stream = FileGate.OpenAppend(FilePath, FileKind.LogFile, note => setAside = note);
         size = stream.Length;
         // Flushed per line: the lines before a crash are the ones worth having.
-        return new StreamWriter(stream, Utf8) { AutoFlush = true };
+        var opened = new StreamWriter(stream, Utf8) { AutoFlush = true };
+        if (setAside != null)
+        {
+            var line = $"{DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} [warn] {setAside}";
+            opened.WriteLine(line);
+            size += Utf8.GetByteCount(line) + 1;
+        }
+        return opened;
     }
 
     void Rotate()
     {
         CloseWriter();
-        File.Move(FilePath, PreviousPath, overwrite: true);
+        FileGate.MoveIntoPlace(FilePath, PreviousPath, FileKind.LogFile);
     }
 
     void CloseWriter()

@@ -23,7 +23,9 @@ public sealed class HttpWeb : IWeb
 
     readonly ConcurrentQueue<(WebRequest request, string? error, string text)> finished = new();
 
-    public WebRequest Get(string url, float timeoutSeconds)
+    public WebRequest Get(string url, float timeoutSeconds) => Get(url, timeoutSeconds, MaxBodyBytes);
+
+    public WebRequest Get(string url, float timeoutSeconds, int maxBytes)
     {
         var request = new WebRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -32,18 +34,20 @@ public sealed class HttpWeb : IWeb
             return request;
         }
         var timeout = TimeSpan.FromSeconds(Math.Max(0.01, timeoutSeconds));
-        _ = Fetch(request, uri, timeout);
+        _ = Fetch(request, uri, timeout, Math.Clamp(maxBytes, 0, MaxBodyBytes));
         return request;
     }
 
-    async Task Fetch(WebRequest request, Uri uri, TimeSpan timeout)
+    /// <summary>One deadline covers connecting, the headers and the whole body.</summary>
+    async Task Fetch(WebRequest request, Uri uri, TimeSpan timeout, int maxBytes)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode) finished.Enqueue((request, null, body));
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var body = await ReadCapped(response.Content, maxBytes, cts.Token).ConfigureAwait(false);
+            if (body == null) finished.Enqueue((request, $"the answer is longer than {maxBytes} bytes", ""));
+            else if (response.IsSuccessStatusCode) finished.Enqueue((request, null, body));
             else finished.Enqueue((request, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd(), body));
         }
         catch (OperationCanceledException)
@@ -54,6 +58,20 @@ public sealed class HttpWeb : IWeb
         {
             finished.Enqueue((request, e.Message, ""));
         }
+    }
+
+    /// <summary>
+    /// The body as UTF-8 text, read no further than <paramref name="maxBytes"/> (and one byte to tell):
+    /// null when it goes on past that, so an endless answer costs a few bytes, never memory.
+    /// </summary>
+    public static async Task<string?> ReadCapped(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is long declared && declared > maxBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[maxBytes + 1];
+        int read = 0;
+        for (int n; read < buffer.Length && (n = await stream.ReadAsync(buffer.AsMemory(read), token).ConfigureAwait(false)) > 0;) read += n;
+        return read > maxBytes ? null : System.Text.Encoding.UTF8.GetString(buffer, 0, read);
     }
 
     public void Pump()

@@ -22,6 +22,8 @@ public sealed class WebRequest
 public interface IWeb
 {
     WebRequest Get(string url, float timeoutSeconds);
+    /// <summary>The same with the answer's body capped at <paramref name="maxBytes"/>: a longer one is an error.</summary>
+    WebRequest Get(string url, float timeoutSeconds, int maxBytes) => Get(url, timeoutSeconds);
     /// <summary>Called on the main thread each frame: finished requests are completed here.</summary>
     void Pump();
 }

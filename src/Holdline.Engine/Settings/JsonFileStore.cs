@@ -20,6 +20,7 @@ public sealed class JsonFileStore : MemoryStore
     /// <summary>Most settings files are a few kilobytes; a file past this size is not one of ours.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
+
     // What the main file holds while it is known to be good. The backup is written from these bytes,
     // never copied from the disk, so a bad file that could not be set aside can never push the last
     // good backup out.
@@ -37,9 +38,10 @@ public sealed class JsonFileStore : MemoryStore
     /// world should pass its log file here.</param>
     /// <param name="fileName">The file's name in the folder; other files of this kind (the window's
     /// preferences, say) get the same atomic write, backup and setting-aside.</param>
-    public JsonFileStore(string folder, ILogSink? log = null, string fileName = FileName)
+    public JsonFileStore(string folder, ILogSink? log = null, string fileName = FileName, FileKind? kind = null)
     {
         this.log = log;
+        this.kind = kind ?? FileKind.SettingsFile;
         fileName = Path.GetFileName(fileName);
         if (fileName.Length == 0) throw new ArgumentException("A settings file needs a name.", nameof(fileName));
         this.fileName = fileName;
@@ -47,20 +49,22 @@ public sealed class JsonFileStore : MemoryStore
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
         BackupPath = Path.Combine(Folder, backupName);
-        tempMain = TempPath(fileName);
-        tempBackup = TempPath(backupName);
         Directory.CreateDirectory(Folder);
         Load();
     }
 
     public string Folder { get; }
-    readonly string fileName, backupName, tempMain, tempBackup;
+    readonly string fileName, backupName;
+    readonly FileKind kind;
 
     public string FilePath { get; }
     public string BackupPath { get; }
 
     /// <summary>Where the settings came from at start-up: "main", "backup" or "empty".</summary>
     public string LoadedFrom { get; private set; } = "empty";
+
+    /// <summary>The value as the file held it, whatever its kind (a number, text, or a kept JSON element); null when absent.</summary>
+    public object? Raw(string key) => Values.GetValueOrDefault(key);
 
     /// <summary>The warnings of the load and of saves: what was unreadable, set aside or restored.</summary>
     public IReadOnlyList<string> Warnings
@@ -166,18 +170,8 @@ public sealed class JsonFileStore : MemoryStore
     {
         // The backup goes first and the main file second, each renamed over the old one in one step,
         // so a kill at any point leaves a whole main file beside a whole backup.
-        var temp = tempMain;
-        try
-        {
-            WriteDurably(temp, bytes);
-            if (mainLength >= 0) KeepBackup(mainBytes.AsSpan(0, mainLength));
-            MoveIntoPlace(temp, FilePath);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        if (mainLength >= 0) KeepBackup(mainBytes.AsSpan(0, mainLength));
+        FileGate.WriteAtomically(FilePath, bytes, kind, Warn, fileName);
         KeepAsMain(bytes);
     }
 
@@ -188,52 +182,31 @@ public sealed class JsonFileStore : MemoryStore
         mainLength = bytes.Length;
     }
 
-    string TempPath(string name) => Path.Combine(Folder, $"{name}.{Environment.ProcessId}.tmp");
-
-    static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
     /// <summary>
     /// Replaces the backup with the last good main file's bytes. Something other than a file in the
     /// backup's place is set aside; if the backup still cannot be written, saving goes on without it.
     /// </summary>
     void KeepBackup(ReadOnlySpan<byte> previous)
     {
-        var temp = tempBackup;
         try
         {
-            WriteDurably(temp, previous);
-            MoveIntoPlace(temp, BackupPath);
+            FileGate.WriteAtomically(BackupPath, previous, kind, Warn, fileName);
             backupTrouble = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (backupTrouble == e.Message) return;
             backupTrouble = e.Message;
             Warn($"The backup {backupName} cannot be written ({e.Message}); saving goes on without it.");
         }
     }
 
-    /// <summary>Renames <paramref name="temp"/> over <paramref name="target"/>, first setting aside a folder or other non-file in the way.</summary>
-    void MoveIntoPlace(string temp, string target)
-    {
-        if (IsObstacle(target)) Warn($"{Path.GetFileName(target)} is not a file; {SetAside(target)}.");
-        File.Move(temp, target, overwrite: true);
-    }
-
-    /// <summary>A rename replaces a file, link, pipe or device in its place in one step, but not a folder.</summary>
-    static bool IsObstacle(string path) => Directory.Exists(path);
-
     void Load()
     {
         foreach (var stale in Directory.EnumerateFiles(Folder, fileName + ".*.tmp")) TryDelete(stale);
+        foreach (var stale in Directory.EnumerateFiles(Folder, backupName + ".*.tmp")) TryDelete(stale);
 
-        if (TryLoad(FilePath, out var problem, out var loaded)) { KeepAsMain(loaded); LoadedFrom = "main"; return; }
+        if (TryLoad(FilePath, out var problem, out var loaded)) { KeepAsMain(loaded!); LoadedFrom = "main"; return; }
         var mainFate = problem == null ? $"{fileName} is missing" : $"{fileName} is unreadable ({problem}); {SetAside(FilePath)}";
 
         if (TryLoad(BackupPath, out var backupProblem, out _))
@@ -250,11 +223,12 @@ public sealed class JsonFileStore : MemoryStore
     /// <summary>False with a null problem when the file is simply not there.</summary>
     bool TryLoad(string path, out string? problem, out byte[]? bytes)
     {
-        problem = null;
-        try { bytes = ReadBounded(path, out problem); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { bytes = null; return false; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; problem = e.Message; return false; }
+        var reading = FileGate.Read(path, kind);
+        problem = reading.Problem;
+        bytes = reading.Bytes;
         if (bytes == null) return false;
+        // An empty file holds no settings: the game never writes one.
+        if (bytes.Length == 0) { problem = "empty file"; bytes = null; return false; }
 
         if (!SettingsJson.TryRead(bytes, out var values, out problem)) { bytes = null; return false; }
         Values.Clear();
@@ -267,54 +241,8 @@ public sealed class JsonFileStore : MemoryStore
         return true;
     }
 
-    /// <summary>
-    /// The file's bytes, or null with a problem (null with no problem when nothing is there). Only a
-    /// regular file of at most <see cref="MaxFileBytes"/> is read: a pipe would wait for a writer for
-    /// ever, and a device such as /dev/zero never ends.
-    /// </summary>
-    static byte[]? ReadBounded(string path, out string? problem)
-    {
-        problem = null;
-        if (Directory.Exists(path)) return Problem("it is a folder, not a file", out problem);
-        var info = new FileInfo(path);
-        if (!info.Exists) return info.LinkTarget != null ? Problem("it is a link to nothing", out problem) : null;
-        // The runtime does not tell a regular file from a pipe or a device, but gives all of these a size
-        // of 0, and an empty file holds no settings either: none of them is opened.
-        if (info.Length == 0) return Problem("empty file, or not a regular file", out problem);
-        if (info.Length > MaxFileBytes) return Problem($"{info.Length} bytes, more than a settings file may hold ({MaxFileBytes})", out problem);
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        // One byte past the size reported is asked for: a file that goes on is no settings file either.
-        var buffer = new byte[info.Length + 1];
-        int read = 0;
-        for (int n; read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0;) read += n;
-        if (read > info.Length) return Problem("it grew while being read", out problem);
-        return read == buffer.Length - 1 ? buffer[..read] : buffer.AsSpan(0, read).ToArray();
-    }
-
-    static byte[]? Problem(string text, out string? problem)
-    {
-        problem = text;
-        return null;
-    }
-
     /// <summary>Moves an unreadable file (or whatever stands in its place) out of the way under a new name and says what became of it.</summary>
-    string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = Path.Combine(Folder, $"{Path.GetFileNameWithoutExtension(fileName)}.corrupt-{stamp}.json");
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path.Combine(Folder, $"{Path.GetFileNameWithoutExtension(fileName)}.corrupt-{stamp}-{n}.json");
-        try
-        {
-            // A real folder moves as a folder; a link (to a folder or anything) moves as the link itself.
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept it as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be set aside ({e.Message})";
-        }
-    }
+    string SetAside(string path) => FileGate.SetAside(path, kind, fileName);
 
     /// <summary>A value of the other kind than asked for is reported once per key, with what it read as.</summary>
     protected override void Misread(string key, string what)

@@ -67,6 +67,38 @@ public class MemoryStore : IStore
         IsDirty = true;
     }
 
+    /// <summary>
+    /// What this store holds differently from <paramref name="before"/>: each key added or changed with
+    /// its value, and each key removed with null.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, object?>> ChangesSince(MemoryStore before)
+    {
+        var changes = new List<KeyValuePair<string, object?>>();
+        foreach (var (key, value) in Values)
+            if (!before.Values.TryGetValue(key, out var old) || !Same(old, value)) changes.Add(new(key, value));
+        foreach (var key in before.Values.Keys)
+            if (!Values.ContainsKey(key)) changes.Add(new(key, null));
+        return changes;
+    }
+
+    /// <summary>Makes the <see cref="ChangesSince"/> of another store here, leaving every other key as it is.</summary>
+    public void Apply(IEnumerable<KeyValuePair<string, object?>> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value == null) DeleteKey(key);
+            else if (!Values.TryGetValue(key, out var old) || !Same(old, value)) { Values[key] = value; IsDirty = true; }
+        }
+    }
+
+    static bool Same(object a, object b) => (a, b) switch
+    {
+        (int x, int y)                                                         => x == y,
+        (string x, string y)                                                   => x == y,
+        (System.Text.Json.JsonElement x, System.Text.Json.JsonElement y)       => x.GetRawText() == y.GetRawText(),
+        _                                                                      => false,
+    };
+
     /// <summary>A store holding what a settings file's bytes hold; false with the reason when they are not one.</summary>
     public static bool TryFromJson(byte[] bytes, out MemoryStore store, out string? problem)
     {

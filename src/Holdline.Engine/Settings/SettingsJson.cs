@@ -49,6 +49,13 @@ static class SettingsJson
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                // The game never writes a key twice: a second one is damage (a flipped bit can make one), not a choice.
+                if (values.ContainsKey(p.Name))
+                {
+                    problem = $"the key \"{p.Name}\" appears twice";
+                    values.Clear();
+                    return false;
+                }
                 values[p.Name] = p.Value.ValueKind switch
                 {
                     JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
@@ -61,6 +68,13 @@ static class SettingsJson
         catch (JsonException e)
         {
             problem = bytes.Length == 0 ? "empty file" : $"not valid JSON: {e.Message}";
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not UTF-8 inside a key or a value.
+            problem = $"not valid text: {e.Message}";
+            values.Clear();
             return false;
         }
     }

@@ -109,3 +109,17 @@ public sealed class Slider : Selectable
         NormalizedValue = Reversed ? 1f - along : along;
     }
 }
+
+/// <summary>Shows a slider's value as a whole number beside it, however the value was set.</summary>
+public sealed class SliderValueText : Behaviour
+{
+    public Slider? slider;
+    float shown = float.NaN;
+
+    protected override void OnUpdate()
+    {
+        if (slider == null || slider.Value == shown || GameObject.Get<Text>() is not { } text) return;
+        shown = slider.Value;
+        text.Value = ((int)MathF.Round(shown)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

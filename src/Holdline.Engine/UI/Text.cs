@@ -20,4 +20,6 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public bool Bold { get; set; }
     public bool Wrap { get; set; } = true;
+    /// <summary>Drawn smaller when it would not fit its rect (long titles on a ribbon, names on a tile).</summary>
+    public bool ShrinkToFit { get; set; }
 }

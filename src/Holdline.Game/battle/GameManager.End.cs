@@ -201,12 +201,15 @@ public sealed partial class GameManager
         if (count == 3) MarkTaskDone(SharePrefs.dailyTasks2);
     }
 
-    /// <summary>Theme 2 ends at its level 3: it completes the game instead of moving the levels cleared.</summary>
+    /// <summary>
+    /// A first win moves the theme's levels cleared on; the last level that has a file also completes
+    /// the game, and counts as cleared too, so the finished map shows its stars like any other.
+    /// </summary>
     static void StoreProgress(int stored)
     {
         if (stored <= SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0)) return;
-        if (StoredBattle.Theme == 2 && stored == 3) SharePrefs.SetIntValueFromPlayerPref(SharePrefs.gameComplete, 1);
-        else SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, stored);
+        if (Campaign.IsLastLevel(StoredBattle.Theme, stored)) SharePrefs.SetIntValueFromPlayerPref(SharePrefs.gameComplete, 1);
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.levelsCleared, stored);
     }
 
     /// <summary>The day's cleared levels and battle gold turn into daily tasks ready to collect.</summary>

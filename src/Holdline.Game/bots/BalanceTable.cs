@@ -21,8 +21,10 @@ public static class BalanceTable
         new("Stars", r => Number(r.Summary.Stars)),
         new("Lasers lost", r => Number(r.Summary.LasersLost)),
         new("Zombies sent", r => Number(ZombiesSent(r.Theme, r.Level))),
+        new("Count-down (s)", r => File(Data.Root.gameName, r.Theme, r.Level)?.CountDown is { } c ? Number(c) : ""),
         new("Kills", r => Number(r.Summary.Kills)),
         new("Game time (s)", r => Number((int)Math.Round(r.Summary.GameTime))),
+        new("Difficulty", Difficulty),
         new("Kinds sent (new in bold)", r => string.Join(", ", KindsSent(r.Theme, r.Level).Select(k => k.New ? $"**{Short(k.Kind)}**" : Short(k.Kind)))),
     };
 
@@ -50,6 +52,13 @@ public static class BalanceTable
         }
         output.WriteLine();
     }
+
+    /// <summary>
+    /// How hard the greedy player found it: the lasers the level took from it and the gems it still
+    /// held at the end, which it could not turn into defenders (the fewer, the closer it ran).
+    /// </summary>
+    public static string Difficulty(BotRun run) =>
+        $"{Number(run.Summary.LasersLost)} {(run.Summary.LasersLost == 1 ? "laser" : "lasers")} lost, {Number(run.Summary.Gems)} gems to spare";
 
     /// <summary>The kinds a level's file sends in order of first arrival, marked when no earlier level of the theme sent them.</summary>
     public static IReadOnlyList<(string Kind, bool New)> KindsSent(int theme, int level)

@@ -9,7 +9,7 @@ namespace Holdline.Data;
 public static class Almanac
 {
     /// <summary>Kinds the player has met, as a comma-separated list of unit names.</summary>
-    public const string MetKindsKey = "almanac_met_kinds";
+    public const string MetKindsKey = StoredKeys.almanacMetKinds;
 
     static readonly Dictionary<string, (string Title, string Line)> Entries = new(StringComparer.Ordinal)
     {
@@ -41,7 +41,7 @@ public static class Almanac
         ["zombie_bomb"] = ("Bomber", "Runs up and blows itself up with everything around."),
         ["zombie_helicopter"] = ("Helicopter", "Flies over the rows; only anti-air can bring it down."),
         ["zombie_tank"] = ("Tank", "Armoured, slow and firing shells; it takes a long time to stop."),
-        ["zombie_redindian"] = ("Feather Archer", "Quick and fragile, shooting arrows down the row."),
+        ["zombie_redindian"] = ("Skeleton Archer", "Quick and fragile, shooting arrows down the row."),
         ["zombie_rhino"] = ("Rhino", "While it lives, every other zombie hits harder."),
         ["zombie_granade"] = ("Grenadier", "Throws grenades over the front defender."),
         ["zombie_chain_giant"] = ("Chain Giant", "A quick brute swinging a chain."),
@@ -50,7 +50,7 @@ public static class Almanac
         ["zombie_girl_with_tilted_head"] = ("Tilted Girl", "Weak and eerie, shambling in the crowd."),
         ["zombie_hammer"] = ("Hammer", "Runs in fast and hammers at the first defender."),
         ["zombie_smile"] = ("Grinner", "An ordinary walker with an unsettling smile."),
-        ["zombie_trishul"] = ("Trident", "Jabs with a three-pronged spear."),
+        ["zombie_trishul"] = ("Spearman", "Jabs with a long spear."),
         ["zombie_mota"] = ("Big Belly", "Barely holds together, but bites hard."),
         ["zombie_karate"] = ("Karate", "A fast fighter that takes a beating."),
         ["zombie_mortar"] = ("Zombie Mortar", "Shells the field from the back of the row."),

@@ -27,8 +27,11 @@ public static partial class GameConstants
     public const string walkState   = "walk";
 
     public const int themeCount = 3;
+    /// <summary>Theme 2's last level in earlier versions, where their saves completed the game.</summary>
     public const int maxTheme2Levels = 3;
     public const int theme2unlockCost = 5;
+    /// <summary>Stars that open theme 3: about what steady play earns over theme 2 (two stars a level).</summary>
+    public const int theme3unlockCost = 30;
     public const int stepSize = 5;
     public const float stepDuration = 0.01f;
     public const float zombieShootIntervalTime = 5.0f;
@@ -42,10 +45,10 @@ public static partial class GameConstants
     public const int hourDifference = 1;
 
     /// <summary>Seconds after which an uncollected gem turns inactive.</summary>
-    public static float gemAliveDuration = 4;
+    public static readonly float gemAliveDuration = 4;
 
     /// <summary>The store's details page of this game; opened by the rating prompt and the loading screen.</summary>
-    public static string rateUsURL = StorePage.Address();
+    public static readonly string rateUsURL = StorePage.Address();
 
     /// <summary>Resource path of the level being played, e.g. "brk2/Levels/Theme1/level_4".</summary>
     public static string GetLevelPath()
@@ -100,14 +103,14 @@ public static partial class GameConstants
     };
 
     public static int GetScreenVisitedStatus(string screenName) =>
-        SharePrefs.GetIntValueFromPlayerPref(screenName + "_visited", 0);
+        SharePrefs.GetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), 0);
 
     public static void SetScreenVisitedStatus(string screenName, int flag) =>
-        SharePrefs.SetIntValueFromPlayerPref(screenName + "_visited", flag);
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), flag);
 
     public static string GetLastDateOfVisitedScreen(string screenName) =>
-        SharePrefs.GetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", "");
+        SharePrefs.GetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), "");
 
     public static void SetLastDateOfVisitedScreen(string screenName, string value) =>
-        SharePrefs.SetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", value);
+        SharePrefs.SetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), value);
 }

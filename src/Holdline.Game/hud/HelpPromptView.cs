@@ -88,10 +88,12 @@ public sealed class HelpPromptView : Behaviour
         var box = new Rect(target.X / scale, target.Y / scale, target.Width / scale, target.Height / scale);
         if (bubble?.Get<RectTransform>() is not { } b || arrow?.Get<RectTransform>() is not { } a) return;
         var size = b.SizeDelta;
-        bool below = box.Y + box.Height + ArrowRoom + size.Y > screen.Y - 150f;
+        // Without the arrow the bubble stands close by; with it, the arrow takes the room between.
+        float room = arrow!.ActiveSelf ? ArrowRoom : 28f;
+        bool below = box.Y + box.Height + room + size.Y > screen.Y - 150f;
         float bob = 10f * MathF.Sin(ShownFor * 6f);
         float x = Math.Clamp(box.Center.X, size.X / 2f + 20f, screen.X - size.X / 2f - 20f);
-        float y = below ? box.Y - ArrowRoom - size.Y / 2f : box.Y + box.Height + ArrowRoom + size.Y / 2f;
+        float y = below ? box.Y - room - size.Y / 2f : box.Y + box.Height + room + size.Y / 2f;
         b.AnchoredPosition = new Vector2(x, y);
         // A bubble that pops in: a short overshoot on its first fifth of a second.
         float k = Math.Clamp(ShownFor / 0.2f, 0f, 1f);

@@ -7,9 +7,6 @@ using Holdline.Scenes;
 
 namespace Holdline.Hud;
 
-/// <summary>What placing the selected defender on the tile under the pointer would do.</summary>
-public enum PlacementVerdict { Placeable, Occupied, TooFewGems, CoolingDown }
-
 /// <summary>A defender card's numbers, as the unit catalogue gives them.</summary>
 public readonly record struct CardFacts(string Unit, string Title, int Cost, float Health, float Damage, int CoolDown);
 
@@ -46,13 +43,13 @@ public static class PlacementPreview
     public static CardFacts Facts(string unit)
     {
         return new CardFacts(unit, Almanac.Title(unit), GameConstants.UnitInfo.HumanGemRequired(unit), GameConstants.UnitInfo.HumanMaxHealth(unit),
-            GameConstants.UnitInfo.HumanDamage(unit), GameConstants.UnitInfo.HumanCoolDownTimer(unit));
+            Holdline.Scenes.DefenderTemplates.Fights(unit) ? GameConstants.UnitInfo.HumanDamage(unit) : 0f, GameConstants.UnitInfo.HumanCoolDownTimer(unit));
     }
 
     /// <summary>True while the card's grey overlay is running its cool-down (covered but not for want of gems).</summary>
     public static bool IsCoolingDown(HumanButtons card)
     {
-        var overlay = card.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+        var overlay = card.overlay;
         var hud = UIManager.Instance;
         bool affordable = hud != null && hud.gemCount >= card.GetGemRequired;
         return overlay != null && affordable && overlay.FillAmount > 0f;

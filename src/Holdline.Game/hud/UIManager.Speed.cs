@@ -139,7 +139,7 @@ public sealed partial class UIManager
     {
         if (errorText == null || errorText.ActiveSelf) return;
         var label = errorText.Get<Text>() ?? errorText.GetInChildren<Text>(includeInactive: true);
-        if (label != null) label.Value = EditionWords(text);
+        if (label != null) label.Value = Sentence(EditionWords(text));
         errorText.SetActive(true);
         StartRoutine(HideErrorTextLater());
     }
@@ -153,14 +153,18 @@ public sealed partial class UIManager
 
     public void HideErrorText() => errorText?.SetActive(false);
 
-    /// <summary>The mer edition names its gems, miners and gunmen differently.</summary>
-    public static string EditionWords(string text) => Root.gameName != Root.mer ? text : text switch
+    /// <summary>The mer edition names its gems, miners and gunmen differently; brk's gems are iron balls.</summary>
+    public static string EditionWords(string text) => (Root.gameName, text) switch
     {
-        "you don't have enough gems." => "you don't have enough carrots.",
-        "No miner in gameplay."       => "No farmers in gameplay.",
-        "No gunman in gameplay."      => "No slinger in gameplay.",
-        _                             => text,
+        (Root.mer, "you don't have enough gems.") => "you don't have enough carrots.",
+        (Root.mer, "No miner in gameplay.")       => "No farmers in gameplay.",
+        (Root.mer, "No gunman in gameplay.")      => "No slinger in gameplay.",
+        (Root.brk, "you don't have enough gems.") => "you don't have enough iron balls.",
+        _                                         => text,
     };
+
+    /// <summary>A line on the screen reads as a sentence: its first letter a capital.</summary>
+    static string Sentence(string text) => text.Length > 0 && char.IsLower(text[0]) ? char.ToUpperInvariant(text[0]) + text[1..] : text;
 
     // ---- leaving ---------------------------------------------------------------------------------------
 

@@ -98,7 +98,8 @@ public sealed class AlmanacScreen : Behaviour
             float health = GameConstants.UnitInfo.HumanMaxHealth(info);
             float armour = GameConstants.UnitInfo.GetCommandoArmourEffect(SharePrefs.GetStringValueFromPlayerPref(SharePrefs.selectedCommando, ""), health, info);
             string reach = GameConstants.UnitInfo.HumanAttackType(info) == AttackType.air ? "air" : "ground";
-            return $"Health {health.ToString("0", c)}   Damage {GameConstants.UnitInfo.HumanDamage(info).ToString("0.#", c)}   Speed —\n" +
+            string damage = Holdline.Scenes.DefenderTemplates.Fights(info) ? GameConstants.UnitInfo.HumanDamage(info).ToString("0.#", c) : "—";
+            return $"Health {health.ToString("0", c)}   Damage {damage}   Speed —\n" +
                    $"Cost {GameConstants.UnitInfo.HumanGemRequired(info).ToString(c)} {Root.CurrencyWord()}   Cool-down {GameConstants.UnitInfo.HumanCoolDownTimer(info).ToString(c)} s\n" +
                    $"Armour {(armour > 0 ? armour.ToString("0", c) : "none")}   Hits {reach}";
         }

@@ -103,10 +103,18 @@ public sealed class GunShop : Behaviour
 
     static GameObject? Child(GameObject entry, string name) => entry.Transform.Find(name)?.GameObject;
 
+    /// <summary>Each entry's lock and price line: a gun already bought says "Owned" in place of its price.</summary>
     public void UpdateLockIcon()
     {
         foreach (var entry in guns)
-            if (int.TryParse(entry.Name, out int n)) Child(entry, "LockIcon")?.SetActive(!IsOwned(n));
+        {
+            if (!int.TryParse(entry.Name, out int n)) continue;
+            bool owned = IsOwned(n);
+            Child(entry, "LockIcon")?.SetActive(!owned);
+            entry.Transform.Find("Price/Icon")?.GameObject.SetActive(!owned);
+            if (entry.Transform.Find("Price/Amount")?.GameObject.Get<Text>() is { } price)
+                price.Value = owned ? "Owned" : Guns.WEAPON_UNLOCK_COST(n) == 0 ? "FREE" : Guns.WEAPON_UNLOCK_COST(n).ToString();
+        }
     }
 
     public void EnableTickOnEquippedWeapon()

@@ -53,7 +53,7 @@ public sealed partial class HomeScreen
         SetAllLevelsToNormalImage();
         button.Sprite = currentLevelImage;
         startLevelImage.GameObject.SetActive(true);
-        startLevelImage.CanvasPosition = button.RectTransform.CanvasPosition + new Vector2(0, 50);
+        startLevelImage.CanvasPosition = button.RectTransform.CanvasPosition + new Vector2(0, 72);
     }
 
     /// <summary>The button that was pressed; a call from code (no press) means the button of that level on the page in view.</summary>
@@ -72,18 +72,21 @@ public sealed partial class HomeScreen
             if (levels[i].Transform.Find("Level")?.GameObject.Get<Image>() is { } image) image.Sprite = normalLevelImage;
     }
 
-    /// <summary>Once the game is complete, theme 2's levels after its third wear coming-soon locks.</summary>
+    /// <summary>Every stop whose level has no file in this edition wears a coming-soon lock, on every page.</summary>
     public void SetLocksOnUpcomingLevels()
     {
-        if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.gameComplete, 0) != 1) return;
-        var levels = homeScreenManager.LevelsOfPage(1);
-        for (int i = GameConstants.maxTheme2Levels; i < levels.Count / 2; i++)
+        for (int page = 0; page < homeScreenManager.PageCount; page++)
         {
-            var entry = levels[i];
-            entry.SetActive(true);
-            var lockCopy = Instantiate(lockButton, Vector3.Zero, 0f, entry.Transform);
-            RectTransform.Of(lockCopy).AnchoredPosition = new Vector2(0, -30);
-            lockCopy.Get<Button>()?.OnClick.AddListener(homeScreenManager.LockClicked);
+            var levels = homeScreenManager.LevelsOfPage(page);
+            for (int i = 0; i < levels.Count / 2; i++)
+            {
+                if (Campaign.HasLevel(page + 1, i + 1)) continue;
+                var entry = levels[i];
+                entry.SetActive(true);
+                var lockCopy = Instantiate(lockButton, Vector3.Zero, 0f, entry.Transform);
+                RectTransform.Of(lockCopy).AnchoredPosition = new Vector2(0, -30);
+                lockCopy.Get<Button>()?.OnClick.AddListener(homeScreenManager.LockClicked);
+            }
         }
     }
 

@@ -127,12 +127,13 @@ public sealed partial class HomeScreen : Behaviour
         RefreshDailyRewardButton();
     }
 
-    public void RefreshDailyRewardButton() => dailyRewardButton?.SetActive(DailyRewards.DueToday());
+    public void RefreshDailyRewardButton() => dailyRewardButton?.SetActive(DailyRewards.DueToday() && dailyRewards is not { ActiveSelf: true });
 
     public void OpenDailyReward()
     {
         if (!DailyRewards.DueToday() || homeScreenManager.homeScreen.IsLoadingLevel) return;
         dailyRewards?.SetActive(true);
+        RefreshDailyRewardButton();
     }
 
     static bool IsNewLoginDay()

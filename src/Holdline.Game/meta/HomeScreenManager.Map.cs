@@ -22,6 +22,8 @@ public sealed partial class HomeScreenManager
     public RectTransform startLevelImage = null!;
     public RectTransform? fireEffect;
     public GameObject theme2LockIcon = null!;
+    /// <summary>The lock over the third theme while it is locked (absent, or never shown, where the edition has no level there).</summary>
+    public GameObject? theme3LockIcon;
     public GameObject theme2lockedPopup = null!;
     public GameObject themeUnlockedPopup = null!;
     public GameObject comingSoonPopup = null!;
@@ -44,11 +46,21 @@ public sealed partial class HomeScreenManager
 
     protected override void OnStart()
     {
+        Campaign.OpenLevelsOfOlderSave();
         currentTheme = StoredTheme();
         for (int i = 0; i < PageCount; i++) StartSlide((currentTheme - 1) * -PageWidth, i);
         UpdateThemeButtons();
-        theme2LockIcon.SetActive(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 0) == 0);
+        theme2LockIcon.SetActive(!Campaign.ThemeUnlocked(2));
+        theme3LockIcon?.SetActive(Campaign.ThemeHasLevels(3) && !Campaign.ThemeUnlocked(3));
     }
+
+    /// <summary>The star lock over a theme's page, when it has one.</summary>
+    GameObject? ThemeLockIcon(int theme) => theme switch
+    {
+        2 => theme2LockIcon,
+        3 => theme3LockIcon,
+        _ => null,
+    };
 
     // ---- pages --------------------------------------------------------------------------------------
 
@@ -67,6 +79,8 @@ public sealed partial class HomeScreenManager
     void SlideAll(float shift)
     {
         if (IsSliding) return;
+        // The page leaving view stops its reveal: it reads the stored theme, which now names the next page.
+        StopRoutine(reveal);
         startLevelImage.GameObject.SetActive(false);
         if (fireEffect.Exists()) fireEffect!.GameObject.SetActive(false);
         for (int i = 0; i < PageCount; i++) StartSlide(shift, i);
@@ -109,7 +123,7 @@ public sealed partial class HomeScreenManager
         }
         finally { slidesRunning--; }
         UpdateThemeButtons();
-        if (page <= 1 && page + 1 == currentTheme)
+        if (page + 1 == currentTheme)
             CallEnableLevelsOnMap(GetAllLevels(), homeScreen.currentLevelImage, startLevelImage);
     }
 
@@ -177,9 +191,10 @@ public sealed partial class HomeScreenManager
             ShowStarsOnLevel(i + 1, entry);
             yield return Wait.Seconds(delay);
             if (i != cleared) continue;
-            if (currentTheme == 2 && theme2LockIcon.ActiveSelf) yield break;
+            // No marker on a locked page, nor over a stop that has no level to play.
+            if (ThemeLockIcon(currentTheme) is { ActiveSelf: true } || !Campaign.HasLevel(currentTheme, i % LevelsPerTheme + 1)) yield break;
             var at = RectTransform.Of(entry).CanvasPosition;
-            startLevelImage.CanvasPosition = at + new Vector2(0, 30);
+            startLevelImage.CanvasPosition = at + new Vector2(0, 52); // the pin's tip on the stop's rim, clear of its number
             if (fireEffect.Exists())
             {
                 fireEffect!.CanvasPosition = at + new Vector2(2, -32);
@@ -202,7 +217,7 @@ public sealed partial class HomeScreenManager
 
     // ---- stars and the theme-2 lock ------------------------------------------------------------------
 
-    /// <summary>Stars earned over levels 1..15 of every theme.</summary>
+    /// <summary>Stars earned over levels 1..15 of every theme, also those of levels a save could not have played.</summary>
     public static int TotalStars()
     {
         int total = 0;
@@ -215,35 +230,37 @@ public sealed partial class HomeScreenManager
     /// <summary>Stars left to spend.</summary>
     public static int CountStars() => TotalStars() - SharePrefs.GetIntValueFromPlayerPref(SharePrefs.TotalStarsSpent, 0);
 
-    public void ShakeLock()
+    /// <summary>The theme-2 lock: opens theme 2 for its stars.</summary>
+    public void ShakeLock() => UnlockThemeWithStars(2);
+
+    /// <summary>The theme-3 lock: opens theme 3 for its stars.</summary>
+    public void ShakeTheme3Lock() => UnlockThemeWithStars(3);
+
+    void UnlockThemeWithStars(int theme)
     {
-        Shake(EventSystem.Selected ?? theme2LockIcon);
-        if (SharePrefs.GetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 0) != 0) return; // paid once
-        if (CountStars() < GameConstants.theme2unlockCost)
+        var icon = ThemeLockIcon(theme);
+        Shake(EventSystem.Selected ?? icon);
+        if (Campaign.ThemeUnlocked(theme)) return; // paid once
+        int cost = Campaign.UnlockCost(theme);
+        if (CountStars() < cost)
         {
             theme2lockedPopup.SetActive(true);
             return;
         }
-        Holdline.Services.EventConstants.SendFeature("theme2", "unlocked");
-        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 1);
-        if (Root.gameName == Root.brk) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.egyptianMaskSoldierStatus, 1);
+        Holdline.Services.EventConstants.SendFeature("theme" + theme, "unlocked");
+        SharePrefs.SetIntValueFromPlayerPref(Campaign.UnlockKey(theme)!, 1);
+        if (theme == 2 && Root.gameName == Root.brk) SharePrefs.SetIntValueFromPlayerPref(StoredKeys.egyptianMaskSoldierStatus, 1);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.TotalStarsSpent,
-            SharePrefs.GetIntValueFromPlayerPref(SharePrefs.TotalStarsSpent, 0) + GameConstants.theme2unlockCost);
+            SharePrefs.GetIntValueFromPlayerPref(SharePrefs.TotalStarsSpent, 0) + cost);
         homeScreen.UpdateStarsUI();
         ShowThemeUnlockedDialog();
-        theme2LockIcon.SetActive(false);
+        icon?.SetActive(false);
         // The page was revealed without its marker while locked: place it now that level 1 is open.
-        if (currentTheme == 2) CallEnableLevelsOnMap(GetAllLevels(), homeScreen.currentLevelImage, startLevelImage);
+        if (currentTheme == theme) CallEnableLevelsOnMap(GetAllLevels(), homeScreen.currentLevelImage, startLevelImage);
     }
 
-    /// <summary>Whether a level of the page in view has a battle to play (theme 2 ends after its third level).</summary>
-    public bool LevelIsPlayable(int level) => currentTheme switch
-    {
-        1 => level >= 1 && level <= LevelsPerTheme,
-        2 => level >= 1 && level <= GameConstants.maxTheme2Levels
-             && SharePrefs.GetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 0) != 0,
-        _ => false,
-    };
+    /// <summary>Whether a level of the page in view has a battle to play: its file ships and its theme is open.</summary>
+    public bool LevelIsPlayable(int level) => Campaign.HasLevel(currentTheme, level) && Campaign.ThemeUnlocked(currentTheme);
 
     public void LockClicked()
     {

@@ -13,7 +13,8 @@ namespace Holdline.Meta;
 /// </summary>
 public sealed partial class HomeScreenManager : Behaviour
 {
-    public static HomeScreenManager? Instance { get; private set; }
+    [ThreadStatic] static HomeScreenManager? instance;
+    public static HomeScreenManager? Instance { get => instance; private set => instance = value; }
 
     public readonly Queue<Routine> incrementGoldQueue = new();
     public Text goldUI = null!;
@@ -193,6 +194,7 @@ public sealed partial class HomeScreenManager : Behaviour
     {
         foreach (var screen in allScreens) screen.SetActive(false);
         homeScreen.GameObject.SetActive(true);
+        homeScreen.RefreshDailyRewardButton();
     }
 
     public void ShowPopup()

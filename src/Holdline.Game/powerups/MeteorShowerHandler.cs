@@ -19,6 +19,13 @@ public sealed class MeteorShowerHandler : Behaviour
 
     protected override void OnStart() => btn ??= GameObject.GetInChildren<Button>();
 
+    /// <summary>While the meteor waits for its target: the handler whose button is armed, or null.</summary>
+    public static MeteorShowerHandler? Armed =>
+        GameManager.Instance?.currentlySelectedObject is GameObject selected && selected.Exists() ? selected.Get<MeteorShowerHandler>() : null;
+
+    /// <summary>A unit is followed and a tile struck in its middle; the play area and the scenery are struck where tapped.</summary>
+    static bool OnTheSpot(GameObject obj) => obj.Get<Units>() == null && obj.Tag != GameConstants.tileTag;
+
     public void SetMeteorAsLastObject()
     {
         if (Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
@@ -26,7 +33,12 @@ public sealed class MeteorShowerHandler : Behaviour
         GameManager.Instance?.SetCurrentlySelectedObj(GameObject);
     }
 
-    public void ApplyMeteor(GameObject obj)
+    /// <summary>
+    /// Calls the meteor down on what the tap hit. On the open play area it falls where the tap landed on
+    /// it (<paramref name="tapped"/>), not on the area's middle: what the tap hit is the same, the spot on it
+    /// is the one the player chose.
+    /// </summary>
+    public void ApplyMeteor(GameObject obj, Vector2? tapped = null)
     {
         var gm = GameManager.Instance;
         gm?.SetCurrentlySelectedObj(null);
@@ -35,8 +47,11 @@ public sealed class MeteorShowerHandler : Behaviour
         StartRoutine(BarCooldown.StartFillingImage(btn, cooldownTime));
         if (meteorTemplate == null) return;
         var p = obj.Transform.Position;
+        bool spot = OnTheSpot(obj) && tapped != null;
+        if (spot) p = new Vector3(tapped!.Value.X, tapped.Value.Y, p.Z);
         var meteor = Scene.Instantiate(meteorTemplate, new Vector3(p.X, DropHeight, p.Z)).Get<Meteor>();
-        if (meteor != null) StartRoutine(meteor.MoveToDestination(obj, FallSeconds));
+        if (meteor == null) return;
+        StartRoutine(spot ? meteor.MoveToPoint(p, FallSeconds) : meteor.MoveToDestination(obj, FallSeconds));
     }
 }
 
@@ -45,7 +60,9 @@ public sealed class Meteor : Behaviour
 {
     public float damage = 20f;
     public bool autoDestroy = true;
-    public float radius = 10f;
+    /// <summary>How far around its landing point the meteor hurts.</summary>
+    public const float BlastRadius = 10f;
+    public float radius = BlastRadius;
     public string impactSprite = "fx_meteor_impact";
 
     /// <summary>Falls towards the target's current place; a target gone mid-fall leaves its last known place to land on.</summary>
@@ -64,6 +81,23 @@ public sealed class Meteor : Behaviour
         }
         if (!this.Exists()) yield break;
         Transform.Position = last;
+        StartRoutine(ChangeMeteorAnimation());
+    }
+
+    /// <summary>Falls onto a fixed point of the field (a spot of the play area that was tapped).</summary>
+    public IEnumerator MoveToPoint(Vector3 landing, float duration)
+    {
+        var start = Transform.Position;
+        float elapsed = 0f;
+        while (elapsed <= duration)
+        {
+            if (!this.Exists()) yield break;
+            Transform.Position = Vector3.Lerp(start, landing, duration > 0 ? elapsed / duration : 1f);
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+        if (!this.Exists()) yield break;
+        Transform.Position = landing;
         StartRoutine(ChangeMeteorAnimation());
     }
 

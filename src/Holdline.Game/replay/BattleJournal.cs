@@ -4,6 +4,7 @@ using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
+using Holdline.Platform;
 using Holdline.Scenes;
 
 namespace Holdline.Replay;
@@ -28,6 +29,7 @@ public sealed class BattleJournal : IInputTap, IDisposable
     int lastCheckFrame;
     Vector2 screen;
     IClock? calendarBefore;
+    JournalSum sum = new();
 
     public BattleJournal(World world, IJournalStore store, string build)
     {
@@ -52,6 +54,7 @@ public sealed class BattleJournal : IInputTap, IDisposable
     public void Resume(string journalText, Vector2 recordedScreen, IClock calendarAfter)
     {
         store.Begin(journalText);
+        sum = JournalSum.Over(journalText);
         screen = recordedScreen;
         calendarBefore = calendarAfter;
         lastCheckFrame = world.Clock.FrameCount;
@@ -79,11 +82,14 @@ public sealed class BattleJournal : IInputTap, IDisposable
             Clock = clock,
             Build = build,
         };
-        var text = new StringBuilder();
-        text.Append(ReplayFile.HeaderLine(header)).Append('\n');
+        sum = new JournalSum();
+        var opening = ReplayFile.HeaderLine(header) + "\n";
+        sum.Feed(opening);
         // The pointer stays where it was when the battle began; a rebuilt world must start from the same place.
-        text.Append(ReplayFile.EventLine(new ReplayEvent(clock.FrameCount + 1, InputFeed.Move(world.Input.PointerScreen)))).Append('\n');
-        store.Begin(text.ToString());
+        // Its line carries the first sum, so the header is vouched for before any check is written.
+        opening += sum.Seal(ReplayFile.EventLine(new ReplayEvent(clock.FrameCount + 1, InputFeed.Move(world.Input.PointerScreen)))) + "\n";
+        sum.Feed("\n");
+        store.Begin(opening);
         lastCheckFrame = clock.FrameCount;
         active = true;
         world.Input.Tap = this;
@@ -102,9 +108,9 @@ public sealed class BattleJournal : IInputTap, IDisposable
         if (world.ScreenSize != screen)
         {
             screen = world.ScreenSize;
-            store.Append(ReplayFile.EventLine(new ReplayEvent(frame, default, screen)));
+            Append(ReplayFile.EventLine(new ReplayEvent(frame, default, screen)));
         }
-        foreach (var feed in feeds) store.Append(ReplayFile.EventLine(new ReplayEvent(frame, feed)));
+        foreach (var feed in feeds) Append(ReplayFile.EventLine(new ReplayEvent(frame, feed)));
     }
 
     /// <summary>Called by the host after each frame: ends the journal of a finished battle, and checks and flushes every few seconds.</summary>
@@ -124,9 +130,17 @@ public sealed class BattleJournal : IInputTap, IDisposable
     void Checkpoint(int frame)
     {
         if (frame <= lastCheckFrame) { store.Flush(); return; }
-        store.Append(ReplayFile.CheckLine(BattleRestore.Summary(world)));
+        store.Append(sum.Seal(ReplayFile.CheckLine(BattleRestore.Summary(world))));
+        sum.Feed("\n");
         store.Flush();
         lastCheckFrame = frame;
+    }
+
+    void Append(string line)
+    {
+        sum.Feed(line);
+        sum.Feed("\n");
+        store.Append(line);
     }
 
     /// <summary>The battle is over or left: the journal goes.</summary>

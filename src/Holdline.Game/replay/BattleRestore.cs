@@ -34,6 +34,8 @@ public static class BattleRestore
         ReplayFile file;
         try { file = ReplayFile.Parse(new StringReader(text)); }
         catch (ReplayFormatException e) { throw new JournalRejectedException($"it is not a journal ({e.Message})"); }
+        // Bit rot must never reach the save: a journal whose sums do not hold is not looked at further.
+        if (JournalSum.Check(text) is { } damage) throw new JournalRejectedException(damage);
         var h = file.Header;
         if (h.Edition != Root.gameName) throw new JournalRejectedException($"it is of edition \"{h.Edition}\", not \"{Root.gameName}\"");
         if (h.Build != build) throw new JournalRejectedException($"it was written by build \"{h.Build ?? "unknown"}\", not \"{build}\"");
@@ -86,11 +88,17 @@ public static class BattleRestore
     /// and seed) and plays it to the journal's last frame. Throws <see cref="JournalRejectedException"/>
     /// (with the world shut down) when the battle does not replay to the state the journal recorded.
     /// </summary>
+    /// <summary>The settings as they stood when the journaled battle began (read afresh each time).</summary>
+    public static MemoryStore Snapshot(JournalOffer offer)
+    {
+        MemoryStore.TryFromJson(Encoding.UTF8.GetBytes(offer.File.Header.SettingsJson), out var settings, out _);
+        return settings;
+    }
+
     public static World Restore(JournalOffer offer, Func<MemoryStore, int, World> makeWorld, float frameStep)
     {
         var h = offer.File.Header;
-        MemoryStore.TryFromJson(Encoding.UTF8.GetBytes(h.SettingsJson), out var settings, out _);
-        var world = makeWorld(settings, h.Seed);
+        var world = makeWorld(Snapshot(offer), h.Seed);
         try
         {
             world.Calendar = new FrameCalendar(world, h.Start);

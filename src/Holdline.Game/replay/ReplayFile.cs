@@ -35,10 +35,13 @@ public sealed class ReplayFile
     /// <summary>The last frame a recording may name: four hours at 60 frames a second, longer than any session.</summary>
     public const int MaxFrame = 4 * 60 * 60 * 60;
 
+    /// <summary>Reads a replay from disk; one that is not a sound file (a pipe, too large, not UTF-8) is a format error on line 1.</summary>
     public static ReplayFile Load(string path)
     {
-        using var reader = Holdline.Engine.HostFiles.OpenText(path);
-        return Parse(reader);
+        var reading = FileGate.Read(path, FileKind.Replay);
+        if (reading.Missing) throw new FileNotFoundException($"No replay at {path}", path);
+        if (reading.Text is not { } text) throw new ReplayFormatException(1, reading.Problem!);
+        return Parse(new StringReader(text));
     }
 
     public static ReplayFile Parse(TextReader reader)

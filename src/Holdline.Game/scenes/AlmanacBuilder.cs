@@ -36,7 +36,10 @@ public static class AlmanacBuilder
             var figure = Picture("Figure", cell.Transform, ArtCatalogueKey(kind), new Vector2(0, 12), new Vector2(96, 96));
             figure.PreserveAspect = true;
             figure.RaycastTarget = false;
-            var name = Label("Name", cell.Transform, "", new Vector2(0, -48), new Vector2(124, 28), 18, Ink, bold: true);
+            // One line inside the tile's frame; a long name is set smaller.
+            var name = Label("Name", cell.Transform, "", new Vector2(0, -46), new Vector2(Cell.X - 22, 26), 18, Ink, bold: true);
+            name.Wrap = false;
+            name.ShrinkToFit = true;
             screen.entries.Add((kind, figure, name));
         }
 
@@ -47,7 +50,7 @@ public static class AlmanacBuilder
         screen.title = Label("KindTitle", page.Transform, "", new Vector2(60, 105), new Vector2(1100, 64), 46, Gold, TextAlignment.Left, bold: true);
         screen.numbers = Label("KindNumbers", page.Transform, "", new Vector2(60, 5), new Vector2(1100, 130), 30, Ink, TextAlignment.Left);
         screen.line = Label("KindLine", page.Transform, "", new Vector2(60, -100), new Vector2(1100, 50), 30, Ink, TextAlignment.Left);
-        ImageButton("CloseAlmanac", body, "button_green", new Vector2(700, 445), new Vector2(200, 80), screen.Close, "Done", 34);
+        ImageButton("CloseAlmanac", body, "button_green", new Vector2(700, 412), new Vector2(200, 80), screen.Close, "Done", 34); // inside the frame, clear of the ribbon
         return screen;
     }
 

@@ -17,6 +17,7 @@ public static partial class BattleSceneBuilder
 
     public static void Build(World world)
     {
+        BattleModel.Begin(world);
         var ctx = new BattleSceneContext { World = world };
         CreateCamera();
         CreateBackground();
@@ -54,12 +55,20 @@ public static partial class BattleSceneBuilder
         var obj = new GameObject("Background");
         obj.Transform.Position = new Vector3(24f, 24f, 10f);
         var sprite = obj.Add<SpriteRenderer>();
-        // Each theme has its own field: the second one's battles are fought in the old quarter at night.
-        sprite.Sprite = StoredBattle.Theme == 2 ? "field_background_theme_2" : "field_background";
+        // Each theme has its own field: the second one's battles are fought in the old quarter at night,
+        // the third's on the frozen harbour.
+        sprite.Sprite = FieldPicture(StoredBattle.Theme);
         sprite.Size = new Vector2(120f, 68f);
         sprite.SortingLayer = "Background";
         return obj;
     }
+
+    public static string FieldPicture(int theme) => theme switch
+    {
+        2 => "field_background_theme_2",
+        3 => "field_background_theme_3",
+        _ => "field_background",
+    };
 
     /// <summary>The field behind everything: taps that hit nothing else land here.</summary>
     public static GameObject CreatePlayArea()
@@ -98,7 +107,9 @@ public static partial class BattleSceneBuilder
         sprite.SortingLayer = "Grid";
         var box = tile.Add<BoxCollider2D>();
         box.Size = new Vector2(BattleField.ColumnPitch - 0.1f, BattleField.RowPitch - 0.1f);
-        tile.Add<TileScript>().tileRow = row;
+        var script = tile.Add<TileScript>();
+        script.tileRow = row;
+        script.slot = number;
         return tile;
     }
 

@@ -22,7 +22,6 @@ public static partial class HomeSceneBuilder
         for (int no = 1; no <= AchievementCatalogue.NO_OF_ACHIEVEMENTS; no++)
             CreateAchievementEntry(grid.Transform, list, no);
         home.achievementsReady = list.CheckIfAchievementsAvailable;
-        CreateDailyItemCard(screen);
         return list;
     }
 
@@ -35,8 +34,10 @@ public static partial class HomeSceneBuilder
         Picture("Picture", card.Transform, "achievement_" + no, new Vector2(-222, 0), new Vector2(132, 132));
         // The name runs the card's width; the description, the gold and the collect button share the line below.
         Label("Name", card.Transform, name, new Vector2(68, 40), new Vector2(436, 46), 32, Gold, TextAlignment.Left, bold: true);
-        Label("Description", card.Transform, AchievementCatalogue.ACHIEVEMENTS_DESC(no), new Vector2(-12, -30),
-            new Vector2(276, 72), 24, Ink, TextAlignment.Left);
+        // Clear of the card's lower edge: two lines at most, set smaller if they would run into it.
+        var description = Label("Description", card.Transform, AchievementCatalogue.ACHIEVEMENTS_DESC(no), new Vector2(-12, -22),
+            new Vector2(276, 58), 24, Ink, TextAlignment.Left);
+        description.ShrinkToFit = true;
 
         var gold = Node("GoldRequired", card.Transform, new Vector2(212, -4), new Vector2(140, 46));
         Picture("Coin", gold.Transform, "gold_icon", new Vector2(-46, 0), new Vector2(40, 40));

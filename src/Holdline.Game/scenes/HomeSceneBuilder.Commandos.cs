@@ -130,7 +130,9 @@ public static partial class HomeSceneBuilder
         Label("Amount", respawn.Transform, "", new Vector2(115, 0), new Vector2(410, 56), 38, Gold, TextAlignment.Left, bold: true);
         var aura = Node("Aura", stats.Transform, new Vector2(0, -70), new Vector2(640, 110));
         Label("Label", aura.Transform, "Aura", new Vector2(-200, 25), new Vector2(170, 56), 36, Ink, TextAlignment.Left, bold: true);
-        Label("Amount", aura.Transform, "", new Vector2(90, 0), new Vector2(440, 110), 32, Ink, TextAlignment.Left);
+        // Beside its label and in the face of the respawn time; a long aura runs onto a second line below.
+        var auraAmount = Label("Amount", aura.Transform, "", new Vector2(115, -8), new Vector2(410, 110), 36, Gold, TextAlignment.TopLeft, bold: true);
+        auraAmount.ShrinkToFit = true;
 
         var use = ImageButton("useButton", panel.Transform, "button_green", new Vector2(200, -300), new Vector2(420, 130), select.PurchaseCommando);
         Label("unlocked", use.Transform, "SELECT", Vector2.Zero, new Vector2(420, 130), 56, Ink, bold: true);

@@ -9,10 +9,11 @@ namespace Holdline.Scenes;
 /// <summary>The daily item card of the achievements screen, opened from its top bar.</summary>
 public static partial class HomeSceneBuilder
 {
-    public static DailyAchievement CreateDailyItemCard(GameObject screen)
+    /// <summary>The card lives with the other pop-ups and goes with the screen that opened it.</summary>
+    public static DailyAchievement CreateDailyItemCard(GameObject screen, Transform popups)
     {
         var top = screen.Transform.Find("Top")!;
-        var card = Popup("DailyItemCard", screen.Transform, "Daily Items", "", new Vector2(900, 700));
+        var card = Popup("DailyItemCard", popups, "Daily Items", "", new Vector2(900, 700));
         var opener = ImageButton("DailyItemsButton", top, "button_orange", new Vector2(-580, 0), new Vector2(260, 100),
             () => DialogOf(card).ShowOver(screen), "Daily Items", 36);
         var panel = PanelOf(card);

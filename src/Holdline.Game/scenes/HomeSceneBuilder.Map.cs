@@ -21,8 +21,10 @@ public static partial class HomeSceneBuilder
         var middles = Node("middleOfHomeScreen", map.Transform);
         for (int page = 0; page < ThemeTitles.Length; page++)
             manager.middleOfHomeScreen.Add(CreateThemePage(middles.Transform, page, home));
-        manager.theme2LockIcon = CreateTheme2Lock(manager.middleOfHomeScreen[1].Transform, manager);
-        CreateComingSoonNote(manager.middleOfHomeScreen[2].Transform);
+        manager.theme2LockIcon = CreateThemeLock(manager.middleOfHomeScreen[1].Transform, 2, manager.ShakeLock);
+        // A third page with levels is bought with stars like the second; one without says more are coming.
+        if (Campaign.ThemeHasLevels(3)) manager.theme3LockIcon = CreateThemeLock(manager.middleOfHomeScreen[2].Transform, 3, manager.ShakeTheme3Lock);
+        else CreateComingSoonNote(manager.middleOfHomeScreen[2].Transform);
         var marker = CreateLevelMarker(map.Transform);
         manager.startLevelImage = marker;
         home.startLevelImage = marker;
@@ -97,21 +99,23 @@ public static partial class HomeSceneBuilder
     /// <summary>The pin over the level to play; its foot stands on the point it is moved to.</summary>
     static RectTransform CreateLevelMarker(Transform map)
     {
-        var marker = Picture("startLevelImage", map, "level_marker", Vector2.Zero, new Vector2(90, 110));
+        // Small enough to stand between its stop's number and the next row's.
+        var marker = Picture("startLevelImage", map, "level_marker", Vector2.Zero, new Vector2(64, 78));
         marker.RaycastTarget = false;
         marker.RectTransform.Pivot = new Vector2(0.5f, 0f);
         marker.GameObject.SetActive(false);
         return marker.RectTransform;
     }
 
-    /// <summary>Covers theme 2 while it is locked (its levels cannot be tapped through it); the lock in the middle buys it with stars.</summary>
-    static GameObject CreateTheme2Lock(Transform page, HomeScreenManager manager)
+    /// <summary>Covers a theme while it is locked (its levels cannot be tapped through it); the lock in the middle buys it with stars.</summary>
+    static GameObject CreateThemeLock(Transform page, int theme, Action unlock)
     {
-        var cover = Node("theme2LockIcon", page);
+        var cover = Node($"theme{theme}LockIcon", page);
         Backdrop("Shade", cover.Transform, "theme_locked_shade", new Color(0.05f, 0.05f, 0.1f, 0.55f));
-        var lockButton = ImageButton("Lock", cover.Transform, "lock", new Vector2(0, 40), new Vector2(220, 220), manager.ShakeLock);
+        var lockButton = ImageButton(theme == 2 ? "Lock" : $"Lock {theme}", cover.Transform, "lock", new Vector2(0, 40), new Vector2(220, 220), unlock);
         AddShake(lockButton.GameObject);
-        Label("Hint", cover.Transform, "Tap the lock: 5 stars open this theme", new Vector2(0, -130), new Vector2(1100, 70), 46, Ink, bold: true);
+        Label("Hint", cover.Transform, $"Tap the lock: {Campaign.UnlockCost(theme)} stars open this theme", new Vector2(0, -130),
+            new Vector2(1100, 70), 46, Ink, bold: true);
         return cover;
     }
 

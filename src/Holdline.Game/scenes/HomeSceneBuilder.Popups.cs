@@ -1,3 +1,4 @@
+using Holdline.Data;
 using System.Numerics;
 using Holdline.Engine;
 using Holdline.Meta;
@@ -17,7 +18,7 @@ public static partial class HomeSceneBuilder
         manager.noInternetPopup = CreateOkPopup(canvas, "noInternetPopup", "No Internet",
             "Connect to the internet to watch a video for gold.");
         manager.theme2lockedPopup = CreateOkPopup(canvas, "theme2lockedPopup", "Not Enough Stars",
-            "Win levels with more lasers standing to earn stars. Theme 2 needs 5.");
+            $"Win levels with more lasers standing to earn stars. Theme 2 needs {GameConstants.theme2unlockCost}, theme 3 {GameConstants.theme3unlockCost}.");
         manager.themeUnlockedPopup = CreateOkPopup(canvas, "themeUnlockedPopup", "Theme Unlocked!",
             "A new part of the town needs you. Good luck!");
         manager.comingSoonPopup = CreateOkPopup(canvas, "comingSoonPopup", "Coming Soon",

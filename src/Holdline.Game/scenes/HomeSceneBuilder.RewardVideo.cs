@@ -21,6 +21,8 @@ public static partial class HomeSceneBuilder
         ads.homeScreen = home;
         ads.homeScreenManager = manager;
         ads.noRewardVideoDialog = CreateNoVideoDialog(canvas);
+        ads.noRewardDialog = CreateOkPopup(canvas, "noRewardDialog", "No Reward",
+            "The video was closed before its end, so no gold was given. Watch a whole video to earn gold.");
         AdapterChild<AdMobInitialization>(obj, "AdMob");
         AdapterChild<UnityAdsInitialization>(obj, "UnityAds");
         AdapterChild<ChartBoostInitialization>(obj, "ChartBoost");
@@ -87,7 +89,7 @@ public static partial class HomeSceneBuilder
         var popup = Popup("noRewardVideoDialog", canvas, "No Video Right Now", "There is no video to watch at the moment. Please try again later.");
         Picture("Icon", PanelOf(popup), "reward_no_video", new Vector2(0, 40), new Vector2(150, 150));
         popup.Transform.Find("Panel/Message")!.GameObject.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -80);
-        PopupButton(popup, "OkButton", "OK", 0, () => popup.SetActive(false));
+        PopupButton(popup, "OkButton", "OK", 0, DialogOf(popup).Close);
         return popup;
     }
 

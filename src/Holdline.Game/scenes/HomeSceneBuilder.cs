@@ -50,7 +50,9 @@ public static partial class HomeSceneBuilder
         CreateAchievements(manager, home);
         CreateDailyRewardPanel(canvas.Transform, manager, home);
         // The player's own dialogs (quit, not enough gold) come up above the first-play guide and answer.
-        CreatePopups(CreateCanvas("PopupCanvas", PopupSortOrder).Transform, manager, home);
+        var popups = CreateCanvas("PopupCanvas", PopupSortOrder).Transform;
+        CreatePopups(popups, manager, home);
+        CreateDailyItemCard(ScreenNamed(manager, "AchievementsScreen"), popups);
         CreateAdvertizements(canvas.Transform, manager, home);
         CreateLoadingPanel(CreateCanvas("LoadingCanvas", LoadingSceneBuilder.LoadingCardOrder).Transform, home);
         CreateGuide(manager, home);

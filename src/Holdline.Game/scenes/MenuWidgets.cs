@@ -103,9 +103,12 @@ public static class MenuWidgets
         Backdrop("Dim", root.Transform, null, Dim);
         var panelSize = size ?? new Vector2(900, 560);
         var panel = Picture("Panel", root.Transform, "popup_panel", Vector2.Zero, panelSize);
-        // The title ribbon is part of the panel's picture and grows with its height; a close button keeps its corner clear.
-        float titleWidth = panelSize.X - (closable ? 240 : 80);
-        Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(titleWidth, 80), 52, Gold, bold: true);
+        // The title ribbon is part of the panel's picture and grows with its height; it holds one line, so a
+        // long title is set smaller rather than spilling off it, and a close button keeps its corner clear.
+        float titleWidth = MathF.Min(panelSize.X * 0.6f - 56, panelSize.X - (closable ? 240 : 80));
+        var heading = Label("Title", panel.Transform, title, new Vector2(0, panelSize.Y / 2 - 70 * panelSize.Y / 560f), new Vector2(titleWidth, 80), 52, Gold, bold: true);
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
         Label("Message", panel.Transform, message, new Vector2(0, 20), new Vector2(panelSize.X - 120, panelSize.Y - 260), 38);
         if (closable)
         {

@@ -55,11 +55,19 @@ public static class OptionsBuilder
         var area = Node("Fill Area", obj.Transform);
         area.Get<RectTransform>()!.Stretch();
         var fill = Backdrop("Fill", area.Transform, "progress_fill");
+        // The knob rides on a track of its own, so it may stand out above and below the bar.
+        var track = Node("Handle Slide Area", obj.Transform);
+        track.Get<RectTransform>()!.Stretch();
+        var knob = Picture("Handle", track.Transform, "slider_knob", Vector2.Zero, Vector2.Zero);
         var slider = obj.Add<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = 100;
         slider.WholeNumbers = true;
         slider.FillRect = fill.RectTransform;
+        slider.HandleRect = knob.RectTransform;
+        knob.RectTransform.SizeDelta = new Vector2(64, 20);
+        var number = Label(name + " Value", body, "", new Vector2(10, y), new Vector2(110, 60), 34, Ink, TextAlignment.Left, bold: true);
+        number.GameObject.Add<SliderValueText>().slider = slider;
         slider.Value = 80;
         slider.OnValueChanged.AddListener(changed);
         return slider;

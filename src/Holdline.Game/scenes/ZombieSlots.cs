@@ -14,6 +14,11 @@ namespace Holdline.Scenes;
 ///   brk2 theme 2  the bosses and the kinds with tricks of their own replace the weak fodder:
 ///                 E13 zombie_lord_1, E14 zombie_lord_2, E15 zombie_lord_3, E16 zombie_magnet,
 ///                 E17 zombie_shield, E18 zombie_giant, E19 zombie_daemon
+///   brk2 theme 3  the churchyard's crowd: the bosses of theme 2 come back beside the fast ones of
+///                 theme 1 (hammer, karate) and every heavy kind, and the weak fodder stays behind:
+///                 E2 zombie_shield (the slow wall comes shielded), E3 unmapped, E13 zombie_lord_1,
+///                 E14 zombie_lord_2, E16 zombie_lord_3, E17 zombie_magnet, E18 zombie_giant,
+///                 E21 zombie_daemon
 ///   brk theme 1   the desert dead: E13 zombie_mummy, E15 zombie_hand, E16 zombie_dead,
 ///                 E17 zombie_screwdriver
 ///   tol theme 1   the town's dead: E8 zombie_rag, E10 zombie_wheelchair, E12 zombie_cop,
@@ -37,6 +42,9 @@ public static class ZombieSlots
         [(Root.brk2, 2)] = Catalogue(
             (13, "zombie_lord_1"), (14, "zombie_lord_2"), (15, "zombie_lord_3"), (16, "zombie_magnet"),
             (17, "zombie_shield"), (18, "zombie_giant"), (19, "zombie_daemon")),
+        [(Root.brk2, 3)] = Catalogue(
+            (2, "zombie_shield"), (3, null), (13, "zombie_lord_1"), (14, "zombie_lord_2"), (16, "zombie_lord_3"),
+            (17, "zombie_magnet"), (18, "zombie_giant"), (21, "zombie_daemon")),
         [(Root.brk, 1)] = Catalogue(
             (6, null), (13, "zombie_mummy"), (15, "zombie_hand"), (16, "zombie_dead"), (17, "zombie_screwdriver")),
         [(Root.tol, 1)] = Catalogue(

@@ -107,7 +107,7 @@ public sealed class AdMobInitialization : AdAdapter
 
     void OnFinished(ShowCompletionState state, int amount)
     {
-        if (state != ShowCompletionState.Completed) return;
+        if (state != ShowCompletionState.Completed) { advertizements?.didSkipRewardedVideo(adProviderName); return; }
         Say("Reward video completed");
         advertizements?.didCompleteRewardedVideo(adProviderName, amount);
     }
@@ -185,6 +185,7 @@ public sealed class UnityAdsInitialization : AdAdapter
     {
         // Skipped or unknown completions pay nothing.
         if (state == ShowCompletionState.Completed) advertizements?.didCompleteRewardedVideo(placementId, SponsorNetwork.Reward);
+        else advertizements?.didSkipRewardedVideo(placementId);
     }
 }
 
@@ -220,6 +221,7 @@ public sealed class ChartBoostInitialization : AdAdapter
     void OnCompleted(ShowCompletionState state, int amount)
     {
         if (state == ShowCompletionState.Completed) advertizements?.didCompleteRewardedVideo(defaultLocation, amount);
+        else advertizements?.didSkipRewardedVideo(defaultLocation);
     }
 
     void OnClosed() => advertizements?.didCloseRewardedVideo(defaultLocation);

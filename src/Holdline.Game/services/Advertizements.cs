@@ -15,13 +15,15 @@ public sealed class Advertizements : Behaviour
     public const string AdMob = "admob";
     public const string UnityAds = "unity_ads";
     public const string ChartBoost = "chartboost";
-    public const string adProviderKey = "ad_provider";
+    public const string adProviderKey = StoredKeys.adProvider;
     public const float LoaderSeconds = 5f;
 
     public readonly List<IAdProviders> adProviders = new();
     public bool isShowAdOnCache;
     public bool showRewardedVideo = true;
     public GameObject noRewardVideoDialog = null!;
+    /// <summary>Said when a video ends early (closed or skipped): nothing was paid.</summary>
+    public GameObject? noRewardDialog;
     public HomeScreen homeScreen = null!;
     public HomeScreenManager homeScreenManager = null!;
 
@@ -158,14 +160,22 @@ public sealed class Advertizements : Behaviour
         Say(string.Format(CultureInfo.InvariantCulture, "didFailToLoadRewardedVideo: {0} at location {1}", error, location));
         if (CheckIfRewardVideoAvailable() == 1 && homeScreen.rewardVideoBadge.ActiveSelf)
         {
+            // The video failed to come, not the connection: say that none is ready.
             homeScreen.ToggleRewardVideoBadge(false);
-            homeScreenManager.noInternetPopup.SetActive(true);
+            noRewardVideoDialog.SetActive(true);
             return;
         }
         HideCircularLoader();
         if (!isShowAdOnCache) return;
         noRewardVideoDialog.SetActive(true);
         isShowAdOnCache = false;
+    }
+
+    /// <summary>A video closed before its end or skipped: the player is told that no gold was given.</summary>
+    public void didSkipRewardedVideo(string location)
+    {
+        Say("didSkipRewardedVideo: " + location);
+        noRewardDialog?.SetActive(true);
     }
 
     public void didCloseRewardedVideo(string location)

@@ -30,6 +30,19 @@ public sealed class AnalyticsInitialization : Behaviour
         EventConstants.SendGameStart();
     }
 
+    /// <summary>
+    /// A battle rebuilt without a voice (a continued one) reports from here on as a live battle does:
+    /// its ending, lasers, commando moves and power-ups, and the home screen after it. The service was
+    /// started by the run, so nothing is sent for the joining itself.
+    /// </summary>
+    public static void Join(World world)
+    {
+        world.MakeCurrent();
+        if (world.Service<IAnalyticsService>() == null || world.Service<Started>() == null) return;
+        var reporter = world.FindFirst<AnalyticsInitialization>() ?? Holdline.Scenes.LoadingSceneBuilder.CreateAnalytics().Get<AnalyticsInitialization>()!;
+        if (Holdline.Battle.GameManager.Instance is { } battle) battle.analyticsComponent = reporter;
+    }
+
     protected override void OnUpdate()
     {
         try { World.Service<IAnalyticsService>()?.Pump(); }

@@ -1,4 +1,5 @@
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Services;
 
@@ -53,9 +54,11 @@ public sealed class FileAnalytics : IAnalyticsService, IDisposable
     /// <summary>Waits (bounded) for the background work; used at exit and by tests.</summary>
     public bool Flush(TimeSpan timeout) => journal.Flush(timeout) & (uploader?.Flush(timeout) ?? true);
 
+    /// <summary>Leaving waits a moment for the file, and not at all for a collector that is slow to answer.</summary>
     public void Dispose()
     {
-        Flush(TimeSpan.FromSeconds(2));
+        journal.Flush(TimeSpan.FromMilliseconds(400));
+        Pump(); // a trouble met by the last lines is still told
         journal.Dispose();
         uploader?.Dispose();
     }

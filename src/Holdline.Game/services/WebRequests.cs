@@ -1,5 +1,6 @@
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Services;
 
@@ -10,7 +11,10 @@ namespace Holdline.Services;
 /// </summary>
 public sealed class WebRequests : Behaviour
 {
-    public const string lastRequestSentOn = "last_request_sent_on";
+    public const string lastRequestSentOn = StoredKeys.lastRequestSentOn;
+
+    /// <summary>The answer names one ad network: anything longer is not an answer.</summary>
+    public const int MaxAnswerBytes = 512;
 
     /// <summary>The request of this scene, once sent; done once its answer is stored.</summary>
     public WebRequest? request;
@@ -34,7 +38,7 @@ public sealed class WebRequests : Behaviour
             answered = true;
             yield break;
         }
-        request = World.Web.Get(settings.AdControlAddress, settings.AdControlTimeoutSeconds);
+        request = World.Web.Get(settings.AdControlAddress, settings.AdControlTimeoutSeconds, MaxAnswerBytes);
         yield return Wait.Until(() => request.IsDone);
         if (request.Error != null)
         {

@@ -21,11 +21,11 @@ public class LevelFileContentTests
         Assert.Empty(LevelValidator.Validate(path, Shipped[path]));
 
     [Fact]
-    public void Each_edition_ships_theme_1_from_the_demos_to_level_15_and_brk2_also_theme_2()
+    public void Each_edition_ships_theme_1_from_the_demos_to_level_15_and_brk2_all_three_themes()
     {
         var expected = new[] { "brk2", "brk", "tol", "mer" }
             .SelectMany(e => Theme1Levels.Select(l => LevelFile.PathFor(e, 1, l)))
-            .Concat(Enumerable.Range(1, 3).Select(l => LevelFile.PathFor("brk2", 2, l)));
+            .Concat(from theme in new[] { 2, 3 } from l in Enumerable.Range(1, 15) select LevelFile.PathFor("brk2", theme, l));
         Assert.Equal(expected.Order(StringComparer.Ordinal), Shipped.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -49,18 +49,49 @@ public class LevelFileContentTests
     }
 
     [Theory]
-    [InlineData("brk2"), InlineData("tol"), InlineData("brk"), InlineData("mer")]
-    public void Difficulty_rises_and_every_banner_announces_the_next_wave(string edition)
+    [InlineData("brk2", 1), InlineData("brk2", 2), InlineData("brk2", 3), InlineData("tol", 1), InlineData("brk", 1), InlineData("mer", 1)]
+    public void Difficulty_rises_and_every_banner_announces_the_next_wave(string edition, int theme)
     {
         int previous = 0;
         for (int level = 1; level <= 15; level++)
         {
-            var file = Level(edition, 1, level);
+            var file = Level(edition, theme, level);
             int zombies = file.Zombies.Count();
-            Assert.True(zombies >= previous, $"{edition} level {level} has fewer zombies than the level before");
+            Assert.True(zombies >= previous, $"{edition} theme {theme} level {level} has fewer zombies than the level before");
             previous = zombies;
             Assert.Equal(Enumerable.Range(2, file.Waves.Count()), file.Waves);
         }
+    }
+
+    // The later themes also never get shorter, and the third begins above where the second ends.
+    [Theory]
+    [InlineData(2), InlineData(3)]
+    public void The_later_themes_run_no_shorter_level_by_level(int theme)
+    {
+        var countDowns = Enumerable.Range(1, 15).Select(l => Level("brk2", theme, l).CountDown!.Value).ToList();
+        Assert.Equal(countDowns.Order(), countDowns);
+    }
+
+    static float HealthSent(LevelFile file, int theme) =>
+        file.Zombies.Sum(z => GameConstants.UnitInfo.EnemyMaxHealth(ZombieSlots.UnitName("brk2", theme, z.Zombie.Slot)!));
+
+    [Fact]
+    public void Theme_3_opens_harder_than_theme_2_ends()
+    {
+        LevelFile last = Level("brk2", 2, 15), first = Level("brk2", 3, 1);
+        Assert.True(first.Zombies.Count() > last.Zombies.Count());
+        Assert.True(first.CountDown > last.CountDown);
+        Assert.True(HealthSent(first, 3) > HealthSent(last, 2));
+    }
+
+    // The finale: two lords walk on together, in rows of their own.
+    [Fact]
+    public void The_last_level_sends_two_lords_in_one_line()
+    {
+        static bool Lord(int slot) => ZombieSlots.UnitName("brk2", 3, slot)!.StartsWith("zombie_lord_", StringComparison.Ordinal);
+        var pair = Level("brk2", 3, 15).Lines.Where(l => l.Zombies.Count(z => Lord(z.Slot)) >= 2).ToList();
+        Assert.NotEmpty(pair);
+        Assert.All(pair, l => Assert.Equal(l.Zombies.Count, l.Zombies.Select(z => z.Row).Distinct().Count()));
     }
 
     [Theory]
@@ -119,7 +150,7 @@ public class LevelFileContentTests
     // before it comes mixed with others; a light one in the first two waves, while a heavy one (the
     // lords, the daemon) may make its entrance later.
     [Theory]
-    [InlineData("brk2", 2), InlineData("brk", 1), InlineData("tol", 1), InlineData("mer", 1)]
+    [InlineData("brk2", 2), InlineData("brk2", 3), InlineData("brk", 1), InlineData("tol", 1), InlineData("mer", 1)]
     public void A_new_kind_is_introduced_alone_in_an_early_wave(string edition, int theme)
     {
         var swapped = Enumerable.Range(1, ZombieSlots.Count)
@@ -153,14 +184,26 @@ public class LevelFileContentTests
     }
 
     [Fact]
-    public void Theme_1_slots_follow_the_catalogue_and_theme_2_keeps_the_demo_and_helicopter_slots()
+    public void Theme_1_slots_follow_the_catalogue_and_the_later_themes_keep_the_demo_and_helicopter_slots()
     {
         var theme1 = ZombieSlots.ForBattle("brk2", 1);
         Assert.Equal(Enumerable.Range(1, 21).Select(ZombieSlots.CatalogueName), theme1);
-        var theme2 = ZombieSlots.ForBattle("brk2", 2);
-        Assert.Equal(21, theme2.Distinct().Count());
-        Assert.Equal("zombie_guitar", theme2[0]);
-        Assert.Equal("zombie_helicopter", theme2[5]);
+        foreach (int theme in new[] { 2, 3 })
+        {
+            var table = ZombieSlots.ForBattle("brk2", theme);
+            Assert.Equal(21, table.Distinct().Count());
+            Assert.Equal("zombie_guitar", table[0]);
+            Assert.Equal("zombie_helicopter", table[5]);
+        }
         Assert.Null(ZombieSlots.UnitName("brk2", 1, 22));
+    }
+
+    // Theme 3 brings back the kinds of both earlier themes: its bosses beside theme 1's fast ones.
+    [Fact]
+    public void Theme_3_mixes_the_bosses_of_theme_2_with_the_fast_kinds_of_theme_1()
+    {
+        var kinds = Enumerable.Range(1, 21).Where(s => ZombieSlots.Maps("brk2", 3, s)).Select(s => ZombieSlots.UnitName("brk2", 3, s)).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "zombie_lord_1", "zombie_lord_2", "zombie_lord_3", "zombie_giant", "zombie_daemon",
+            "zombie_magnet", "zombie_shield", "zombie_hammer", "zombie_karate", "zombie_tank", "zombie_dino", "zombie_helicopter" }, kinds);
     }
 }

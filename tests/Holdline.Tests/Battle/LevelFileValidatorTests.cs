@@ -62,6 +62,18 @@ public class LevelFileValidatorTests
         Assert.Equal(refusedLines, problems.Select(p => p.Line));
     }
 
+    // Theme 3 leaves the pant shooter's slot empty: a new level naming it is refused, the same line in theme 2 is not.
+    [Theory]
+    [InlineData("brk2/Levels/Theme3/level_7", new[] { 2 })]
+    [InlineData("brk2/Levels/Theme2/level_7", new int[0])]
+    [InlineData("brk2/Levels/Theme3/level_16", new[] { 2 })]
+    public void A_theme_3_level_may_not_send_a_kind_its_slot_table_leaves_out(string path, int[] refusedLines)
+    {
+        var problems = LevelValidator.Validate(path, "5#E1:3\n12#E13:1,E3:2\n20#E21:1");
+        Assert.Equal(refusedLines, problems.Select(p => p.Line));
+        Assert.All(problems, p => Assert.Contains("E3 brings no zombie in theme 3", p.Reason));
+    }
+
     [Fact]
     public void Every_bad_line_of_a_file_is_reported_not_only_the_first()
     {

@@ -1,5 +1,6 @@
 using Holdline.Battle;
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Meta;
 using Holdline.Scenes;
 
@@ -22,7 +23,10 @@ public class LeaveTests
         new Leave(1,    3,    false, 2,        1,    3,       3,      0,       1,   1),  // every third level asks for a rating
         new Leave(1,    5,    false, 9,        1,    5,       9,      0,       0,   1),  // a replay never lowers the progress
         new Leave(1,    15,   true,  14,       1,    15,      15,     0,       1,   1),  // no level 16: home, progress kept
-        new Leave(2,    3,    true,  2,        1,    3,       2,      1,       1,   1),  // the last level completes the game
+        new Leave(2,    3,    true,  2,        2,    4,       3,      0,       1,   1),  // theme 2 goes on past its old end
+        new Leave(2,    15,   true,  14,       1,    15,      15,     0,       1,   1),
+        new Leave(3,    15,   false, 14,       1,    15,      15,     1,       1,   1),  // the last level completes the game, cleared too
+        new Leave(3,    15,   false, 15,       1,    15,      15,     0,       1,   1),  // a replay of it completes nothing again
         new Leave(1,    -2,   false, 0,        2,    -1,      0,      0,       0,   0),  // demo levels go on to the next at once
     };
 
@@ -57,7 +61,7 @@ public class LeaveTests
         field.Manager.GoToHomeScreen();
         field.Host.Step(0.1f);
         Assert.Equal(1, field.Host.World.Scenes.ActiveIndex);
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
     }
 
     public static TheoryData<bool, int, int, int> Days => new()

@@ -11,7 +11,7 @@ public class WinTests
     public void After_the_count_down_the_last_zombie_gone_brings_the_potli_in()
     {
         // One zombie in row 2 at second 1; the timer runs out, the check waits for the laser to kill it.
-        const int level = 1;
+        const int level = 16; // past every shipped level, so the file is this one
         using var field = new EndField(level, theme: 3, waves: true, levelText: "1#E1:2");
         Assert.True(field.Host.RunUntil(() => field.Manager.gameState == GameState.end, 90f), "the battle never ended");
         Assert.True(field.Manager.potli!.ActiveSelf);
@@ -42,6 +42,11 @@ public class WinTests
         Assert.True(field.Host.RunUntil(() => !field.CoinsInFlight, 5f));
         Assert.Equal(before + 3 * Potli.CoinValue + 4 * Potli.CoinValue, field.Gold);
         Assert.Equal(4, field.Potli.goldCoinsFromLaser.Count);
+        // The panel's gold line counts up with the HUD's counter to what the battle paid, these coins included.
+        int earned = field.Gold - Holdline.Hud.UIManager.Instance!.sharePrefCurrentGold;
+        Assert.True(earned >= 7 * Potli.CoinValue);
+        var goldLine = gm.gameWinScreen!.Transform.Find("WinPanel")!.Find("WinGold")!.Find("WinGoldText")!.GameObject.Get<Holdline.Engine.UI.Text>()!;
+        Assert.True(field.Host.RunUntil(() => goldLine.Value == "+" + earned.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " gold", 30f), $"the gold line reads {goldLine.Value}, not +{earned}");
         Assert.All(field.Lasers, l => Assert.Equal(l == field.LaserOfRow(5), l.Transform.Find("laser_gun")!.GameObject.ActiveSelf));
 
         Assert.Equal(2, SharePrefs.GetStarsEarnedAtLevel(3));
@@ -55,22 +60,26 @@ public class WinTests
         Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(AchievementCatalogue.StatusKey(13), 0));
     }
 
-    public static TheoryData<string, int, bool, string, int> Unlocks => new()
+    public static TheoryData<string, int, int, bool, string, int> Unlocks => new()
     {
-        // edition, level, unlocked before, title shown, gold paid at the potli
-        { Root.brk2, 3, false, "Mine Unlocked !",         0 },
-        { Root.brk2, 3, true,  GameWin.GoldBonusText,  1000 },
-        { Root.brk,  3, false, "Mine Unlocked !",         0 },
-        { Root.brk2, 2, false, GameWin.GoldBonusText,  1000 },
-        { Root.tol,  2, false, GameWin.GoldBonusText,  1000 },
-        { Root.brk2, 10, false, "Road Block\nUnlocked !",   0 },
+        // edition, theme, level, unlocked before, title shown, gold paid at the potli
+        { Root.brk2, 1, 3, false, "Mine Unlocked !",         0 },
+        { Root.brk2, 1, 3, true,  GameWin.GoldBonusText,  1000 },
+        { Root.brk,  1, 3, false, "Mine Unlocked !",         0 },
+        { Root.brk2, 1, 2, false, GameWin.GoldBonusText,  1000 },
+        { Root.tol,  1, 2, false, GameWin.GoldBonusText,  1000 },
+        { Root.brk2, 1, 10, false, "Road Block\nUnlocked !",   0 },
+        // The later levels unlock nothing new: each of their wins pays the bonus.
+        { Root.brk2, 2, 4, false, GameWin.GoldBonusText,  1000 },
+        { Root.brk2, 3, 1, false, GameWin.GoldBonusText,  1000 },
+        { Root.brk2, 3, 15, false, GameWin.GoldBonusText, 1000 },
     };
 
     [Theory, MemberData(nameof(Unlocks))]
-    public void A_level_unlocks_its_unit_the_first_time_and_pays_1000_gold_after(string edition, int level, bool unlockedBefore, string title, int gold)
+    public void A_level_unlocks_its_unit_the_first_time_and_pays_1000_gold_after(string edition, int theme, int level, bool unlockedBefore, string title, int gold)
     {
-        string unit = GameWin.GetHumanToUnlock(edition, 1, level);
-        using var field = new EndField(level, edition: edition, before: () =>
+        string unit = GameWin.GetHumanToUnlock(edition, theme, level);
+        using var field = new EndField(level, theme: theme, edition: edition, before: () =>
         {
             if (unlockedBefore) SharePrefs.SetIntValueFromPlayerPref(unit + "_status", 1);
         });

@@ -13,7 +13,7 @@ public class BalanceTests
 {
     public static TheoryData<string, int, int> Sampled => new()
     {
-        { Root.brk2, 1, 1 }, { Root.brk2, 1, 7 }, { Root.brk2, 1, 13 }, { Root.brk2, 2, 1 },
+        { Root.brk2, 1, 1 }, { Root.brk2, 1, 7 }, { Root.brk2, 1, 13 }, { Root.brk2, 2, 1 }, { Root.brk2, 2, 9 }, { Root.brk2, 3, 15 },
         { Root.brk, 1, 7 }, { Root.tol, 1, 11 }, { Root.mer, 1, 1 }, { Root.mer, 1, 12 },
         // The guide points at the gunman boost here and holds the battle until it is tapped.
         { Root.tol, 1, 2 },
@@ -36,10 +36,7 @@ public class BalanceTests
 
     static BotRun Play(string edition, IBot bot, int theme, int level)
     {
-        var built = Root.gameName;
-        Root.gameName = edition;
-        try { return BotRunner.Play(bot, level, theme); }
-        finally { Root.gameName = built; }
+        return BotRunner.Play(bot, level, theme, edition: edition);
     }
 
     [Fact]

@@ -39,6 +39,35 @@ public sealed class AchievementTests : DailyFixture
         Assert.Equal(status, Sent("achievement_unlocked").Count(n => n == AchievementCatalogue.ACHIEVEMENTS_NAME(no)));
     }
 
+    public static TheoryData<int, int> OlderSaveStatuses => new()
+    {
+        // an older save stored these three as never winnable; each status reads on, none pays twice
+        { 5, 0 }, { 5, 1 }, { 5, 2 }, { 6, 0 }, { 6, 1 }, { 6, 2 }, { 11, 0 }, { 11, 1 }, { 11, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OlderSaveStatuses))]
+    public void An_older_saves_boss_and_air_defence_statuses_read_without_a_double_pay(int no, int before)
+    {
+        SetInt(AchievementCatalogue.StatusKey(no), before);
+        SetInt(StoredKeys.zombieBossKillCount, 3);
+        SetInt("antiaircraft_status", 1);
+        OpenHome();
+        OpenScreen("AchievementsIcon");
+        Assert.Equal(before == 2 ? 2 : 1, Status(no));
+        // Only a locked one is announced; one already ready or collected is not unlocked again.
+        Assert.Equal(before == 0 ? 1 : 0, Sent("achievement_unlocked").Count(n => n == AchievementCatalogue.ACHIEVEMENTS_NAME(no)));
+        var screen = Require("AchievementsScreen").Get<Achievements>()!;
+        var entry = screen.achievements.Single(e => e.Name == AchievementCatalogue.ACHIEVEMENTS_NAME(no));
+        int gold = Gold;
+        if (before < 2) screen.ClickedOnCollect(entry);
+        W.MakeCurrent();
+        screen.ClickedOnCollect(entry);
+        Assert.Equal(gold + (before < 2 ? AchievementCatalogue.ACHIEVEMENTS_GOLD(no) : 0), Gold);
+        OpenHome();
+        Assert.Equal(2, Status(no));
+    }
+
     public static TheoryData<string, int, int, int> DayChecks => new()
     {
         // counter, value, achievement, status on entering home the next day, with that day's count already reset

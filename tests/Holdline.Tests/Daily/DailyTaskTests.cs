@@ -85,14 +85,23 @@ public sealed class DailyTaskTests : DailyFixture
         Assert.True(GetInt(StoredKeys.dailyTaskDate) > 20260000, when);
     }
 
-    [Fact]
-    public void An_older_saves_day_of_the_month_still_counts_as_today()
+    [Theory]
+    [InlineData(1)] // reached, not yet collected: still ready to collect
+    [InlineData(2)] // collected today before the update: not paid a second time
+    public void An_older_saves_day_of_the_month_still_counts_as_today(int state)
     {
         WinLevel();
+        SetInt(DailyTasks.Tasks[0].key, state);
         SetInt(StoredKeys.dailyTaskDate, 2);         // 2 March, as an older save wrote it
         OpenHome();
-        Assert.Equal(1, Task(1));
+        Assert.Equal(state, Task(1));
         Assert.Equal(20260302, GetInt(StoredKeys.dailyTaskDate));
+        int before = Gold;
+        W.MakeCurrent();
+        Home.dailyTasks!.Button1Clicked();
+        Home.dailyTasks!.Button1Clicked();
+        Assert.Equal(before + (state == 1 ? 500 : 0), Gold);
+        Assert.Equal(2, Task(1));
     }
 
     [Fact]

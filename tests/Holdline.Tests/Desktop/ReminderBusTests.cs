@@ -8,6 +8,7 @@ using Holdline.Services;
 
 namespace Holdline.Tests.Desktop;
 
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class ReminderBusTests
 {
     /// <summary>Steps the game until the bus has answered (real time: the bus runs in another process).</summary>
@@ -27,7 +28,9 @@ public sealed class ReminderBusTests
         host.World.MakeCurrent();
         host.World.SetService<IAnalyticsService>(analytics);
         using var desktop = new DBusNotifications(bus.Address);
-        Assert.True(desktop.Available);
+        Assert.True(desktop.WaitConnected(TimeSpan.FromSeconds(5)));
+        // A bus that answers is left to the window's libraries as well.
+        Assert.False(SessionBusGuard.Unanswered(desktop, bus.Address));
         host.World.SetService<INotificationService>(desktop);
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(MobileNotification.shownIdKey, 9);   // left up by the last run
@@ -63,7 +66,10 @@ public sealed class ReminderBusTests
         string missing = "unix:path=" + System.IO.Path.Combine(host.DataDir, "no-bus-here");
         using var unreachable = new DBusNotifications(missing);
         Assert.False(none.Available);
+        // The bus is tried in the background; its failure is told on the game's thread.
+        Assert.False(unreachable.WaitConnected(TimeSpan.FromSeconds(5)));
         Assert.False(unreachable.Available);
+        Assert.Empty(unreachable.TakeReports());
         Assert.Equal(2, host.World.Logs.Recent.Count(l => l.StartsWith("Reminders:", StringComparison.Ordinal)));
 
         host.World.SetService<INotificationService>(unreachable);
@@ -71,5 +77,36 @@ public sealed class ReminderBusTests
         host.Calendar.Advance(TimeSpan.FromHours(25));
         host.Frame();
         Assert.True(MobileNotification.Instance!.BannerShown);
+    }
+}
+
+/// <summary>A session bus that accepts connections and never answers: a dbus-daemon stopped with SIGSTOP.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
+public sealed class StoppedBusTests : IDisposable
+{
+    readonly Holdline.Tests.Engine.SettingsTempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [NeedsDBusFact]
+    public async Task Neither_the_start_nor_leaving_waits_for_it_and_a_reminder_shows_in_the_game()
+    {
+        using var bus = SessionBus.Start();
+        bus.Freeze();
+        PlayerSave.Write(temp.Path);
+        var options = Holdline.Desktop.LaunchOptions.Parse(["--data-dir", temp.Path]);
+        // Bounded well past the bus's own time-outs: a start that waits on the bus fails here instead of hanging.
+        var start = await Task.Run(() => Holdline.Desktop.DesktopStart.Open(temp.Path, options, bus.Address, online: false)).WaitAsync(TimeSpan.FromSeconds(20));
+        var world = start.World;
+        var service = Assert.IsType<DBusNotifications>(world.Service<INotificationService>());
+        // The window would open with the bus hidden from its libraries, which would otherwise wait on it.
+        Assert.True(SessionBusGuard.Unanswered(service, bus.Address));
+        world.MakeCurrent();
+        service.Show(new NotificationChannel("daily", "Daily", "", 3), new GameNotification("t", "x", "", ""));
+        var failed = new List<NotificationReport>();
+        Assert.True(SpinWait.SpinUntil(() => { failed.AddRange(service.TakeReports()); return failed.Count > 0; }, TimeSpan.FromSeconds(15)));
+        Assert.Equal(NotificationReportKind.Failed, Assert.Single(failed).Kind);
+        Assert.Contains(world.Logs.Recent, l => l.Contains("did not answer in time", StringComparison.Ordinal));
+        await Task.Run(() => { start.Finish(world); start.Dispose(); world.Shutdown(); }).WaitAsync(TimeSpan.FromSeconds(20));
     }
 }

@@ -5,7 +5,9 @@ namespace Holdline.Tests.Desktop;
 
 public class SdlClickWatchTests
 {
-    static (bool, int, int)? ReadEvent(uint type, byte button, int x, int y)
+    static (bool, int, int)? ReadEvent(uint type, byte button, int x, int y) => WithEvent(type, button, x, y, SdlClickWatch.Read);
+
+    static T WithEvent<T>(uint type, byte button, int x, int y, Func<IntPtr, T> read)
     {
         var e = Marshal.AllocHGlobal(56); // SDL_Event is a 56-byte union
         try
@@ -15,7 +17,7 @@ public class SdlClickWatchTests
             Marshal.WriteByte(e, 16, button);
             Marshal.WriteInt32(e, 20, x);
             Marshal.WriteInt32(e, 24, y);
-            return SdlClickWatch.Read(e);
+            return read(e);
         }
         finally { Marshal.FreeHGlobal(e); }
     }
@@ -27,5 +29,13 @@ public class SdlClickWatchTests
         Assert.Equal((false, 3, 4), ReadEvent(SdlClickWatch.MouseButtonUp, 1, 3, 4));
         Assert.Null(ReadEvent(SdlClickWatch.MouseButtonDown, 3, 1, 1)); // the right button
         Assert.Null(ReadEvent(0x400, 0, 1, 1));                        // a motion
+    }
+
+    [Fact]
+    public void A_motion_gives_the_pointers_place_and_a_click_is_no_motion()
+    {
+        // SDL_MouseMotionEvent: the held buttons at 16, then x and y at 20 and 24, as a button event.
+        Assert.Equal((700, 210), WithEvent(SdlClickWatch.MouseMotion, 1, 700, 210, SdlClickWatch.ReadMotion));
+        Assert.Null(WithEvent(SdlClickWatch.MouseButtonDown, 1, 700, 210, SdlClickWatch.ReadMotion));
     }
 }

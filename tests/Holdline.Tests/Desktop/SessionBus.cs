@@ -47,6 +47,12 @@ public sealed class SessionBus : IDisposable
         return new SessionBus(daemon, line.Result!.Trim());
     }
 
+    /// <summary>Stops the daemon as kill -STOP does: it keeps its socket and its connections and answers nothing.</summary>
+    public void Freeze() => Assert.Equal(0, Signal(daemon.Id, 19));
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int Signal(int pid, int signal);
+
     public void Dispose()
     {
         try { if (!daemon.HasExited) daemon.Kill(); daemon.WaitForExit(5000); }

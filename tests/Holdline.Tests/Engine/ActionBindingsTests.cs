@@ -70,4 +70,57 @@ public class ActionBindingsTests
         }
         finally { temp.Dispose(); }
     }
+
+    /// <summary>Saved key tables: what each action ends on, and how many refusals are told.</summary>
+    public static TheoryData<string, string, string, int> SavedTables => new()
+    {
+        // A name the window has no key for is refused: Pause keeps its own key.
+        { "Pause=NoSuchKey", "Pause=Space", "", 1 },
+        // Taking another action's key while that one keeps it would leave it without one.
+        { "Pause=S", "Pause=Space Shovel=S", "Shovel", 1 },
+        // A trade of keys leaves everyone one.
+        { "Pause=S Shovel=Space", "Pause=S Shovel=Space", "", 0 },
+        // Kept for the window.
+        { "Shovel=Escape", "Shovel=S", "Back", 1 },
+        // A refusal that frees a key lets nothing else take it twice.
+        { "Mute=S Pause=M", "Mute=M Pause=Space Shovel=S", "Shovel", 2 },
+    };
+
+    [Theory, MemberData(nameof(SavedTables))]
+    public void A_saved_key_that_is_no_key_or_would_leave_an_action_keyless_is_refused_once_and_the_default_kept(string saved, string expected, string named, int refusals)
+    {
+        var problems = new List<string>();
+        var pairs = saved.Split(' ').Select(p => p.Split('=')).Select(p => new KeyValuePair<string, string>(p[0], p[1]));
+        var b = ActionBindings.FromSaved(pairs, problems.Add, Holdline.Desktop.KeyBindings.IsKey);
+        foreach (var (action, key) in expected.Split(' ').Select(p => p.Split('=')).Select(p => (Enum.Parse<InputAction>(p[0]), p[1])))
+            Assert.Equal(key, b.KeyOf(action));
+        Assert.Equal(refusals, problems.Count);
+        if (named != "") Assert.Contains(named, problems[0]);
+        // Every action that can be bound has a key of its own.
+        Assert.All(ActionBindings.Rebindable, a => Assert.NotNull(b.KeyOf(a)));
+        Assert.Equal(ActionBindings.Rebindable.Length, b.All.Values.Distinct().Count());
+    }
+
+    [Fact]
+    public void Options_of_the_wrong_kind_and_refused_keys_are_each_told_once_in_the_log()
+    {
+        var temp = new SettingsTempFolder();
+        try
+        {
+            File.WriteAllText(Path.Combine(temp.Path, "desktop.json"), "{\"music_volume\": \"loud\", \"vsync\": [1], \"key.Pause\": \"NoSuchKey\"}");
+            var log = new List<string>();
+            var settings = Holdline.Desktop.DesktopSettings.Load(temp.Path, new ListLog(log));
+            for (int i = 0; i < 3; i++) _ = (settings.MusicVolume, settings.VSync);
+            Assert.Equal((80, true, "Space"), (settings.MusicVolume, settings.VSync, settings.Bindings.KeyOf(InputAction.Pause)));
+            Assert.Single(log, l => l.Contains("\"music_volume\"", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("\"vsync\"", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("NoSuchKey", StringComparison.Ordinal));
+        }
+        finally { temp.Dispose(); }
+    }
+
+    sealed class ListLog(List<string> lines) : ILogSink
+    {
+        public void Write(string level, string message) => lines.Add(message);
+    }
 }

@@ -46,9 +46,23 @@ public sealed class PlatformLogTests : IDisposable
     [Fact]
     public void A_log_file_that_cannot_be_written_never_breaks_the_game()
     {
-        Directory.CreateDirectory(dir.File(FileLogSink.FileName)); // a folder where the file should be
-        using var sink = new FileLogSink(dir.Path);
-        sink.Write("info", "one");
-        sink.Write("info", "two");
+        // The data folder goes away under the running game (an unplugged drive, a sync tool): nothing can be opened there.
+        string gone = dir.File("gone");
+        var world = new World();
+        var said = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            using var sink = new FileLogSink(gone);
+            Directory.Delete(gone);
+            world.Logs.Attach(sink);
+            Log.Info("one");
+            Log.Info("two");
+        }
+        finally { Console.SetError(console); }
+        // Said once on the console, then quiet; the game's own log goes on taking lines.
+        Assert.Single(said.ToString().Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Contains(world.Logs.Recent, l => l.Contains("two", StringComparison.Ordinal));
     }
 }

@@ -48,7 +48,7 @@ public sealed class SettingsOddFilesTests : SettingsFixture
 
         var piped = OpenWithin(TimeSpan.FromSeconds(10));
         Assert.Equal(("backup", 7), (piped.LoadedFrom, piped.GetInt("level")));
-        Assert.Contains("not a regular file", Assert.Single(piped.Warnings));
+        Assert.Contains("a pipe, not a file", Assert.Single(piped.Warnings));
         Assert.Single(dir.Names("settings.corrupt-*"));
 
         File.CreateSymbolicLink(dir.File(JsonFileStore.FileName), "/dev/zero");

@@ -107,5 +107,14 @@ public class DesktopAidsTests
         var facts = PlacementPreview.Facts(card.Name);
         Assert.Equal((Soldier, 150, 100f, 14f, 5), (facts.Unit, facts.Cost, facts.Health, facts.Damage, facts.CoolDown));
         Assert.Null(PlacementPreview.CardAt(rect.Center + new System.Numerics.Vector2(0, -400)));
+        // Behind the loading card of a restart the battle is out of play: no lifted card, key badge or tooltip.
+        b.Host.World.Input.MovePointer(rect.Center);
+        Assert.Same(card.GameObject, Holdline.Desktop.Drawing.BattleAids.HoveredCard(b.Host.World));
+        b.Host.World.MakeCurrent();
+        b.Hud.RestartGame();
+        Assert.Null(Holdline.Desktop.Drawing.BattleAids.HoveredCard(b.Host.World));
+        // The miner digs and never strikes: neither its tooltip nor its almanac page gives it damage.
+        Assert.Equal(0f, PlacementPreview.Facts(Holdline.Data.GameConstants.UnitInfo.H1_name).Damage);
+        Assert.Contains("Damage —", Holdline.Meta.AlmanacScreen.Numbers(new(Holdline.Data.GameConstants.UnitInfo.H1_name, true, "", "")));
     }
 }

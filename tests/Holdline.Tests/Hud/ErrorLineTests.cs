@@ -18,7 +18,7 @@ public class ErrorLineTests
         hud.ShowErrorText("you don't have enough gems.");
         battle.Host.Step(1f);
         hud.ShowErrorText("Hero is already alive");
-        Assert.Equal("you don't have enough gems.", Shown());
+        Assert.Equal("You don't have enough gems.", Shown());
         battle.Host.Step(0.9f);
         Assert.True(hud.errorText!.ActiveSelf);
         battle.Host.Step(0.2f);
@@ -37,7 +37,7 @@ public class ErrorLineTests
         battle.Host.Click("soldier");
 
         Assert.True(battle.Hud.errorText!.ActiveSelf);
-        Assert.Equal("you don't have enough gems.", battle.Hud.errorText.GetInChildren<Text>()!.Value);
+        Assert.Equal("You don't have enough gems.", battle.Hud.errorText.GetInChildren<Text>()!.Value);
         Assert.Null(battle.Manager.currentlySelectedObject);
     }
 
@@ -46,12 +46,11 @@ public class ErrorLineTests
     [InlineData(Root.mer, "No miner in gameplay.", "No farmers in gameplay.")]
     [InlineData(Root.mer, "No gunman in gameplay.", "No slinger in gameplay.")]
     [InlineData(Root.mer, "Hero is already alive", "Hero is already alive")]
+    [InlineData(Root.brk, "you don't have enough gems.", "you don't have enough iron balls.")]
     [InlineData(Root.brk2, "you don't have enough gems.", "you don't have enough gems.")]
     public void The_error_line_speaks_the_editions_words(string edition, string text, string shown)
     {
-        string before = Root.gameName;
-        Root.gameName = edition;
-        try { Assert.Equal(shown, UIManager.EditionWords(text)); }
-        finally { Root.gameName = before; }
+        Edition.Choose(new Holdline.Engine.World(), edition);
+        Assert.Equal(shown, UIManager.EditionWords(text));
     }
 }

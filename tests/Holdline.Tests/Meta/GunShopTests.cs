@@ -73,6 +73,7 @@ public sealed class GunShopTests : ShopFixture
         Assert.Equal(bought, Ticked(shop, 2));
         Assert.Equal(!bought, Ticked(shop, 1));
         Assert.Equal(!bought, Locked(shop, 2));
+        Assert.Equal(bought ? "Owned" : Guns.WEAPON_UNLOCK_COST(2).ToString(), Entry(shop, 2).Transform.Find("Price/Amount")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value);
         Assert.Equal(bought ? "equipped" : "buy", Offer(shop));
         if (bought)
         {

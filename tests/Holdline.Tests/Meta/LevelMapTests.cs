@@ -26,7 +26,7 @@ public sealed class LevelMapTests : MetaFixture
         Assert.False(Entry(1, 2).ActiveSelf);
         Assert.Equal(Home.currentLevelImage, LevelButton(1, 1).Sprite);
         Assert.Equal(-1, StarsShown(1, 1));
-        AssertMarkerOver(1, 1, 30);
+        AssertMarkerOver(1, 1, 52);
         Assert.Equal("0", Home.starsUI.Value);
     }
 
@@ -46,7 +46,7 @@ public sealed class LevelMapTests : MetaFixture
         Assert.Equal(Home.normalLevelImage, LevelButton(1, 3).Sprite);
         Assert.Equal(Home.currentLevelImage, LevelButton(1, 4).Sprite);
         Assert.False(Entry(1, 5).ActiveSelf);
-        AssertMarkerOver(1, 4, 30);
+        AssertMarkerOver(1, 4, 52);
         Assert.Equal(7, GetInt(SharePrefs.TotalStarsEarned));
         Assert.Equal("6", Home.starsUI.Value);
     }
@@ -58,7 +58,7 @@ public sealed class LevelMapTests : MetaFixture
         OpenHome();
 
         Assert.True(Entry(1, 15).ActiveSelf);
-        AssertMarkerOver(1, 1, 30); // entry 15 of the list is level 1's button, centred on its entry
+        AssertMarkerOver(1, 1, 52); // entry 15 of the list is level 1's button, centred on its entry
         Assert.Equal(Home.normalLevelImage, LevelButton(1, 1).Sprite);
     }
 
@@ -131,7 +131,7 @@ public sealed class LevelMapTests : MetaFixture
 
         Assert.Equal(3, StarsShown(2, 1));
         Assert.Equal(Home.currentLevelImage, LevelButton(2, 2).Sprite);
-        AssertMarkerOver(2, 2, 30);
+        AssertMarkerOver(2, 2, 52);
     }
 
     [Theory]
@@ -169,7 +169,7 @@ public sealed class LevelMapTests : MetaFixture
         Assert.Equal(Home.currentLevelImage, LevelButton(1, 2).Sprite);
         Assert.Equal(Home.normalLevelImage, LevelButton(1, 4).Sprite);
         var button = Holdline.Engine.UI.RectTransform.Of(LevelButton(1, 2).GameObject).CanvasPosition;
-        Assert.Equal(button + new System.Numerics.Vector2(0, 50), Manager.startLevelImage.CanvasPosition);
+        Assert.Equal(button + new System.Numerics.Vector2(0, 72), Manager.startLevelImage.CanvasPosition);
         Assert.False(Home.IsLoadingLevel);
 
         PressLevel(1, 2);
@@ -182,24 +182,5 @@ public sealed class LevelMapTests : MetaFixture
         Assert.Equal(HomeSceneBuilder.BuildIndex, W.Scenes.ActiveIndex); // the display lasts at least six seconds
         Assert.True(Host.RunUntil(() => W.Scenes.ActiveIndex == BattleSceneBuilder.BuildIndex, 2f));
         Assert.Equal(2, GetInt(SharePrefs.selectedLevel));
-    }
-
-    [Fact]
-    public void After_the_game_is_complete_theme_2_levels_from_4_on_wear_locks_that_announce_coming_soon()
-    {
-        SetInt(SharePrefs.gameComplete, 1);
-        OpenHome();
-
-        var page = Manager.LevelsOfPage(1);
-        Assert.All(Enumerable.Range(3, 12), i => Assert.NotNull(page[i].Transform.Find("LockButton(Clone)")));
-        Assert.Null(page[2].Transform.Find("LockButton(Clone)"));
-
-        W.MakeCurrent();
-        var lockButton = page[5].Transform.Find("LockButton(Clone)")!.GameObject.Get<Holdline.Engine.UI.Button>()!;
-        lockButton.Press();
-        Host.Step(0.4f);
-        Assert.False(Manager.comingSoonPopup.ActiveSelf);
-        Host.Step(0.2f);
-        Assert.True(Manager.comingSoonPopup.ActiveSelf);
     }
 }

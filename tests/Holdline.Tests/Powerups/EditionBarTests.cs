@@ -64,19 +64,47 @@ public class EditionBarTests
     [Fact]
     public void A_knife_thrower_throws_three_knives_and_a_gunman_shoots_ten_times_as_often_for_five_seconds()
     {
-        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(2));
+        using var b = new PowerUpBattle(edition: Root.brk, before: () => SetBoosters(3));
         var handler = b.Host.World.FindFirst<BoosterHandler>()!;
         var thrower = b.Place<KnifeThrower>("knifeThrower_soldier", 2, 1);
+        var falling = b.Place<KnifeThrower>("knifeThrower_soldier", 2, 3);
         var gunman = b.Place<EgyptianGunman>("egyptian_gunman", 2, 5);
+        b.Zombie(1, 40);                // the thrower throws its own knives at it meanwhile
         b.Host.Frame();
-        int knives = b.Host.World.FindAll<Knife>().Count;
+        // The boost's knives start above their thrower; its own leave from its hand.
+        var seen = new HashSet<Knife>();
+        int ownKnives = 0;
+        List<Knife> Watch(Units by, int frames)
+        {
+            var boost = new List<Knife>();
+            float height = by.Transform.Position.Y + 5;
+            for (int i = 0; i < frames; i++)
+            {
+                b.Host.Step(1f / 60f);
+                foreach (var k in b.Host.World.FindAll<Knife>())
+                    if (seen.Add(k))
+                    {
+                        if (Math.Abs(k.Transform.Position.Y - height) < 0.01f) boost.Add(k);
+                        else ownKnives++;
+                    }
+            }
+            return boost;
+        }
 
         handler.ApplyBooster(thrower.GameObject);
-        b.Host.Step(0.35f);
-        Assert.Equal(knives + BoosterHandler.Knives, b.Host.World.FindAll<Knife>().Count);
-        Assert.All(b.Host.World.FindAll<Knife>(), k => Assert.Equal(GameConstants.UnitInfo.HumanDamage("knifeThrower_soldier"), k.BulletDamage));
+        var thrown = Watch(thrower, 21);
+        Assert.Equal(BoosterHandler.Knives, thrown.Count);
+        Assert.All(thrown, k => Assert.Equal(GameConstants.UnitInfo.HumanDamage("knifeThrower_soldier"), k.BulletDamage));
 
-        handler.btn!.Interactable = true; // the refill is another test's; here the second booster goes at once
+        // A thrower that falls after its first boost knife throws no more of them.
+        handler.btn!.Interactable = true; // the refill is another test's; here the next booster goes at once
+        handler.ApplyBooster(falling.GameObject);
+        var first = Watch(falling, 1);
+        falling.KillUnit();
+        Assert.Single(first.Concat(Watch(falling, 30)));
+        Assert.True(ownKnives > 0, "the thrower threw none of its own, so the count proves little");
+
+        handler.btn!.Interactable = true;
         handler.ApplyBooster(gunman.GameObject);
         Assert.Equal(10f, gunman.frequencyMultiplier);
         Assert.Equal(2f, gunman.animationSpeedFactor);
@@ -111,6 +139,33 @@ public class EditionBarTests
     }
 
     [Fact]
+    public void A_meteor_called_on_the_open_field_falls_where_the_tap_landed_and_shows_it_is_armed_until_then()
+    {
+        using var b = new PowerUpBattle(edition: Root.brk);
+        var meteorButton = b.Host.World.FindFirst<MeteorShowerHandler>()!;
+        var there = b.Zombie(2, 64);
+        var middle = b.Zombie(4, 24); // about where the play area's middle is, out of the commando's row
+        float thereBefore = there.CurrentHealth, middleBefore = middle.CurrentHealth;
+
+        meteorButton.SetMeteorAsLastObject();
+        Assert.Same(meteorButton, MeteorShowerHandler.Armed);
+        // Beyond the grid, on the road: the tap hits no tile and no unit.
+        var spot = new Vector2(58f, Holdline.Scenes.BattleField.RowY(2));
+        var hit = b.Host.World.Physics.OverlapPoint(spot)!.GameObject;
+        Assert.NotEqual(GameConstants.tileTag, hit.Tag);
+        Assert.Null(hit.Get<Units>());
+        b.Host.TapWorld(spot.X, spot.Y);
+        Assert.Null(MeteorShowerHandler.Armed);
+        b.Host.Step(MeteorShowerHandler.FallSeconds);
+        var meteor = b.Host.World.FindFirst<Meteor>()!;
+        Assert.InRange(Vector2.Distance(new Vector2(meteor.Transform.Position.X, meteor.Transform.Position.Y), spot), 0f, 0.5f);
+        b.Host.Step(0.5f);
+
+        Assert.True(there.CurrentHealth < thereBefore, "the zombie beside the tapped spot is hit");
+        Assert.Equal(middleBefore, middle.CurrentHealth);
+    }
+
+    [Fact]
     public void The_earthquake_stuns_every_zombie_for_two_seconds_including_those_not_yet_in_sight()
     {
         using var b = new PowerUpBattle(edition: Root.brk);
@@ -132,14 +187,16 @@ public class EditionBarTests
         Assert.Equal(0, b.Host.World.FindAll<SpriteRenderer>().Count(s => s.Sprite == "dizzy_stars"));
     }
 
-    [Fact]
-    public void The_bar_keeps_its_free_powers_for_real_levels_and_the_booster_for_a_stock()
+    [Theory]
+    [InlineData(-1, 0, false, false)] // a demo level, no booster held
+    [InlineData(-1, 2, false, true)]  // a demo level with boosters: only the booster
+    [InlineData(1, 0, true, false)]   // a real level, none held: only the free powers
+    [InlineData(1, 2, true, true)]    // a real level with boosters: all three
+    public void The_bar_keeps_its_free_powers_for_real_levels_and_the_booster_for_a_stock(int level, int boosters, bool freePowers, bool booster)
     {
-        using var demo = new PowerUpBattle(edition: Root.brk, level: -1, before: () => SetBoosters(0));
-        var bar = demo.Host.World.FindFirst<PowerupManagerBRK>(includeInactive: true)!;
-        Assert.False(bar.meteor_shower!.ActiveSelf);
-        Assert.False(bar.earthquake!.ActiveSelf);
-        Assert.False(bar.booster!.ActiveSelf);
+        using var b = new PowerUpBattle(edition: Root.brk, level: level, before: () => SetBoosters(boosters));
+        var bar = b.Host.World.FindFirst<PowerupManagerBRK>(includeInactive: true)!;
+        Assert.Equal((freePowers, freePowers, booster), (bar.meteor_shower!.ActiveSelf, bar.earthquake!.ActiveSelf, bar.booster!.ActiveSelf));
     }
 
     [Theory]

@@ -195,7 +195,14 @@ public class AirStrikeTests
         }
 
         var onTiles = blasts.Where(x => tiles.Any(t => t.X == x.where.X && t.Y == x.where.Y)).ToList();
-        Assert.True(onTiles.Count >= 15);
+        Assert.Equal(15, onTiles.Count);
+        // Blasts 1–4 fall among the grid's first 15 tiles, 5–9 among the next 15, 10–15 among the last 14.
+        for (int k = 1; k <= 15; k++)
+        {
+            int tile = tiles.FindIndex(t => t.X == onTiles[k - 1].where.X && t.Y == onTiles[k - 1].where.Y);
+            var (low, high) = k <= 4 ? (0, 14) : k <= 9 ? (15, 29) : (30, 43);
+            Assert.InRange(tile, low, high);
+        }
         Assert.InRange(blasts[0].at, 0.98, 1.05);
         Assert.InRange(onTiles[14].at, 1.0 + 14 * 0.15 - 0.05, 1.0 + 14 * 0.15 + 0.05);
         // Left half at 2 s, right half at 3 s after the use, each at the zombie's own place.

@@ -4,6 +4,7 @@ using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
 using Holdline.Hud;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.SaveWriter;
 using Holdline.Scenes;
@@ -135,9 +136,27 @@ public class BattleJournalTests : IDisposable
         { "binary", "not a journal" },
         { "other build", "build" },
         { "other edition", "edition" },
-        { "tampered check", "differs from its journal" },
+        { "a stored key renamed by one flipped bit", "checksum does not match" },
+        { "tampered check", "checksum does not match" },
+        { "tampered check, sums written again", "differs from its journal" },
         { "header only, torn", "not a journal" },
     };
+
+    /// <summary>The journal with every sum worked out again, as a writer of the edited text would have written it.</summary>
+    static string Resealed(string text)
+    {
+        var sum = new JournalSum();
+        var result = new System.Text.StringBuilder();
+        foreach (var line in text.Split('\n')[..^1])
+        {
+            var cut = System.Text.RegularExpressions.Regex.Replace(line, ",\"sum\":\"[0-9a-f]{16}\"}$", "}");
+            if (cut != line) result.Append(sum.Seal(cut));
+            else { sum.Feed(line); result.Append(line); }
+            sum.Feed("\n");
+            result.Append('\n');
+        }
+        return result.ToString();
+    }
 
     [Theory, MemberData(nameof(Untrusted))]
     public void A_journal_that_cannot_be_trusted_is_refused_with_its_reason(string damage, string reason)
@@ -153,9 +172,12 @@ public class BattleJournalTests : IDisposable
         string bad = damage switch
         {
             "binary" => "\u0000\u0001PK\u0003\u0004\uFFFD\n",
-            "other build" => text.Replace($"\"build\":\"{Build}\"", "\"build\":\"older\"", StringComparison.Ordinal),
-            "other edition" => text.Replace($"\"edition\":\"{Root.gameName}\"", "\"edition\":\"zzz\"", StringComparison.Ordinal),
-            "tampered check" => System.Text.RegularExpressions.Regex.Replace(text, "\"gems\":(\\d+)", m => "\"gems\":" + (int.Parse(m.Groups[1].Value) + 25)),
+            "other build" => Resealed(text.Replace($"\"build\":\"{Build}\"", "\"build\":\"older\"", StringComparison.Ordinal)),
+            "other edition" => Resealed(text.Replace($"\"edition\":\"{Root.gameName}\"", "\"edition\":\"zzz\"", StringComparison.Ordinal)),
+            // 'l' (0x6C) with its lowest bit flipped is 'm': "selected_level" becomes another key.
+            "a stored key renamed by one flipped bit" => text.Replace("\"selected_level\"", "\"selected_levem\"", StringComparison.Ordinal),
+            "tampered check" => TamperedGems(text),
+            "tampered check, sums written again" => Resealed(TamperedGems(text)),
             _ => text[..(text.IndexOf('\n') / 2)],
         };
         var e = Assert.Throws<JournalRejectedException>(() =>
@@ -165,6 +187,9 @@ public class BattleJournalTests : IDisposable
         });
         Assert.Contains(reason, e.Message);
     }
+
+    static string TamperedGems(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "\"gems\":(\\d+)", m => "\"gems\":" + (int.Parse(m.Groups[1].Value) + 25));
 
     [Fact]
     public void A_line_torn_by_a_kill_is_dropped_and_a_rejected_journal_is_set_aside_whole()

@@ -110,6 +110,7 @@ public sealed class AdMediationTests : MetaFixture
         Host.Step(1f);
         Assert.False(Shown("Card"));
         Assert.False(Shown("rewardVideoCompleteDialog"));
+        Assert.True(Shown("noRewardDialog"), "the player was not told that nothing was paid");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Holdline.Engine;
+using Holdline.Platform;
 using Holdline.Services;
 using Holdline.Tests.Engine;
 
@@ -54,9 +55,9 @@ public sealed class AnalyticsFileTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_drops_events_with_one_note_and_sending_goes_on()
     {
-        // A folder where the file should be: every open fails, as on a read-only or full disk.
-        Directory.CreateDirectory(Path.Combine(folder, "analytics.jsonl"));
-        using var analytics = new FileAnalytics(folder);
+        // A file where the folder should be: every open fails, as on a read-only or full disk.
+        File.WriteAllText(Path.Combine(folder, "blocked"), "");
+        using var analytics = new FileAnalytics(Path.Combine(folder, "blocked"));
         var world = new World();
         world.SetService<IAnalyticsService>(analytics);
         for (int i = 0; i < 5; i++) EventConstants.SendFeature("theme2", "unlocked");
@@ -72,8 +73,8 @@ public sealed class AnalyticsFileTests : IDisposable
     public void A_full_queue_drops_the_newest_events_instead_of_waiting()
     {
         // Capacity 1 with a writer that cannot open its file: the frame never waits on the disk.
-        Directory.CreateDirectory(Path.Combine(folder, "analytics.jsonl"));
-        using var journal = new EventJournal(folder, capacity: 1);
+        File.WriteAllText(Path.Combine(folder, "blocked"), "");
+        using var journal = new EventJournal(Path.Combine(folder, "blocked"), capacity: 1);
         int accepted = 0;
         for (int i = 0; i < 1000; i++) if (journal.Append("e", new Dictionary<string, string>())) accepted++;
         Assert.True(journal.Flush(TimeSpan.FromSeconds(5)));

@@ -46,7 +46,11 @@ public sealed class AnalyticsFlowTests : MetaFixture
         }, Screens(recording.Events));
         var start = Assert.Single(recording.Starts);
         Assert.Equal(Root.AnalyticsKey(), start.ApiKey);
+#if DEBUG
+        Assert.True(start.Verbose); // a development build talks, to help while working on it
+#else
         Assert.False(start.Verbose); // release builds keep the service quiet
+#endif
 
         // The loading scene again (another run on the same day): two counters, and the service is not started twice.
         recording.Events.Clear();

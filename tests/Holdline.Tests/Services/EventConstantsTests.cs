@@ -105,7 +105,13 @@ public sealed class EventConstantsTests : IDisposable
     public void Without_a_service_sends_are_dropped_quietly()
     {
         host.World.Services.Remove(typeof(IAnalyticsService));
+        EventConstants.SendEngageHomeScreenEvent("gun_shop", "clicked_back");
+        // Back again, the service gets what is sent from then on: nothing held back from before, and
+        // none of the dropped event's parameters riding along.
+        host.World.SetService<IAnalyticsService>(analytics);
         EventConstants.SendGameStart();
-        Assert.Empty(analytics.Events);
+        var (name, parameters) = Only();
+        Assert.Equal("a_Game Start", name);
+        Assert.Empty(parameters);
     }
 }

@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Scenes;
 using Holdline.Tutorial;
@@ -43,7 +44,7 @@ public class DialogueTests
         Assert.Equal(BattleSceneBuilder.BuildIndex, battle.Host.World.Scenes.ActiveIndex);
         battle.Host.Step(1.2f);
         Assert.Equal(BattleSceneBuilder.BuildIndex - 1, battle.Host.World.Scenes.ActiveIndex);
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
     }
 
     [Fact]
@@ -74,9 +75,14 @@ public class DialogueTests
         Next(battle);
         Assert.True(Dialogue.conversationEnded);
 
-        battle.Host.Step(1.1f);
+        // The talk goes at 1 s, the win screen comes at 1.2 s: checked a few frames either side of each.
+        battle.Host.Step(0.95f);
+        Assert.True(Dialogue.dialogCanvas!.ActiveSelf);
+        battle.Host.Step(0.1f);
         Assert.False(Dialogue.dialogCanvas!.ActiveSelf);
-        battle.Host.Step(0.3f);
+        battle.Host.Step(0.1f);
+        Assert.False(manager.gameWinScreen!.ActiveSelf);
+        battle.Host.Step(0.1f);
         Assert.True(manager.gameWinScreen!.ActiveSelf);
         Assert.True(manager.gameCanvas!.ActiveSelf);
     }

@@ -25,6 +25,11 @@ public struct FigurePose
     public float Effect;
     /// <summary>True once a thrown thing has left the hand.</summary>
     public bool Thrown;
+    /// <summary>Eyes shut for a blink.</summary>
+    public bool Blink;
+
+    /// <summary>Added to an animation's name for the same moment with the eyes shut.</summary>
+    public const string BlinkMark = "~blink";
 
     public static Motion Classify(string? name)
     {

@@ -187,21 +187,27 @@ public static class PersonPainter
             s.Circle(h[5, -2], 1.4f, Color.Hex("#ff5030"), false);
             s.Poly(Color.Hex("#1c1c1c"), false, h[9, 3], h[11, 7], h[8, 7]);
             for (int i = 0; i < 4; i++) s.Line(h[2 + i * 3, 9], h[2 + i * 3, 13], 1.3f, Color.Hex("#1c1c1c"));
-            if (d.Extra == "warpaint")
-            {
-                // A red band across the eyes and three stripes down the cheek.
-                s.Line(h[-4, -6], h[16, -6.5f], 2.6f, d.AccentColour.WithAlpha(0.85f));
-                for (int i = 0; i < 3; i++) s.Line(h[-3 + i * 3.4f, 1], h[-4 + i * 3.4f, 8], 1.8f, d.AccentColour.WithAlpha(0.85f));
-            }
         }
         else if (d.Hat != Headgear.Mask && d.Hat != Headgear.Visor && d.Hat != Headgear.Hood || d.Extra == "hoodface")
         {
             float er = dead ? 4.4f : 3.6f;
-            s.Circle(h[4, -2], er, eyeWhite, true);
-            s.Circle(h[12, -2.5f], er * 0.8f, eyeWhite, true);
-            var pupil = dead ? Color.Hex("#b01010") : Color.Hex("#1d1d24");
-            s.Circle(h[5.5f, -1.5f], dead ? 1.5f : 1.8f, pupil, false);
-            s.Circle(h[13, -2], dead ? 1.2f : 1.5f, pupil, false);
+            if (p.Blink)
+            {
+                // Shut: a lid the colour of the face, with its lash line.
+                var lid = ArtKey.Shade(d.Skin, 0.9f);
+                s.Circle(h[4, -2], er, lid, true);
+                s.Circle(h[12, -2.5f], er * 0.8f, lid, true);
+                s.Line(h[4 - er, -1.5f], h[4 + er, -1.5f], 1.6f, Color.Hex("#1d1d24"));
+                s.Line(h[12 - er * 0.8f, -2f], h[12 + er * 0.8f, -2f], 1.4f, Color.Hex("#1d1d24"));
+            }
+            else
+            {
+                s.Circle(h[4, -2], er, eyeWhite, true);
+                s.Circle(h[12, -2.5f], er * 0.8f, eyeWhite, true);
+                var pupil = dead ? Color.Hex("#b01010") : Color.Hex("#1d1d24");
+                s.Circle(h[5.5f, -1.5f], dead ? 1.5f : 1.8f, pupil, false);
+                s.Circle(h[13, -2], dead ? 1.2f : 1.5f, pupil, false);
+            }
             if (!dead) s.Line(h[1, -7.5f], h[7, -8], 2f, Color.Hex("#3a2a20"));
             else s.Line(h[0, -7], h[8, -5], 2f, ArtKey.Shade(d.Skin, 0.5f));
             // Nose and mouth; the dead hang their jaw and show teeth.

@@ -38,6 +38,26 @@ public static class HelpArt
         return p;
     }
 
+    /// <summary>An aiming ring: a red circle with four ticks pointing in and a dot, on a faint red fill (the blast's reach).</summary>
+    public static Painter Reticle()
+    {
+        const int S = 160;
+        var p = new Painter(S, S);
+        var red = C("#ff3a2a");
+        p.Fill(Circle(80, 80, 74), red.WithAlpha(0.14f));
+        p.Stroke(Circle(80, 80, 72), 7f, Color.Black.WithAlpha(0.35f));
+        p.Stroke(Circle(80, 80, 72), 4f, red);
+        p.Stroke(Circle(80, 80, 40), 3f, red.WithAlpha(0.7f));
+        foreach (var (ax, ay, bx, by) in new[] { (80f, 4f, 80f, 40f), (80f, 120f, 80f, 156f), (4f, 80f, 40f, 80f), (120f, 80f, 156f, 80f) })
+        {
+            p.Fill(Capsule(ax, ay, bx, by, 5f), Color.Black.WithAlpha(0.35f));
+            p.Fill(Capsule(ax, ay, bx, by, 3f), red);
+        }
+        p.Fill(Circle(80, 80, 6), Color.White);
+        p.Stroke(Circle(80, 80, 6), 2.5f, red);
+        return p;
+    }
+
     /// <summary>A fat arrow pointing straight down, yellow with a dark edge so it shows on grass.</summary>
     public static Painter ArrowDown()
     {

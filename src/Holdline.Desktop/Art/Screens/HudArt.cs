@@ -138,6 +138,14 @@ public static class HudArt
         return p;
     }
 
+    /// <summary>A volume slider's knob: a round gold button to take hold of.</summary>
+    public static Painter SliderKnob()
+    {
+        var p = new Painter(72, 72);
+        Glossy(p, Circle(36, 34, 28), 6, 64, C("#f0c030"), outline: 4f, shadow: 3f);
+        return p;
+    }
+
     /// <summary>The bar's filling: glossy green with light diagonal stripes.</summary>
     public static Painter ProgressFill()
     {
@@ -157,10 +165,11 @@ public static class HudArt
         var colour = factor switch { 2 => C("#f09a20"), 4 => C("#e0402a"), _ => C("#3a8ad8") };
         var p = Button(220, 160, colour, 36);
         int chevrons = factor switch { 2 => 2, 4 => 3, _ => 1 };
+        // Small and at the left end: the caption ("2x", "4x") takes the middle and must stay clear.
         for (int i = 0; i < chevrons; i++)
         {
-            float x = 22 + i * 16;
-            var tri = Polygon(new(x, 42), new(x + 22, 72), new(x, 102));
+            float x = 14 + i * 12;
+            var tri = Polygon(new(x, 52), new(x + 16, 72), new(x, 92));
             p.Fill(tri, Color.White.WithAlpha(0.35f));
         }
         return p;

@@ -77,6 +77,14 @@ public static class Spotlight
         }
     }
 
+    /// <summary>The glowing ring alone, around a box in screen pixels (y down), thrown out by <paramref name="throb"/> (0..1).</summary>
+    public static void Ring(SpriteBatch batch, ArtLibrary art, Rectangle box, float throb, XColor colour, int height)
+    {
+        int corner = Math.Max(12, height / 54), grow = (int)(throb * height / 90f);
+        box.Inflate(corner / 2 + grow, corner / 2 + grow);
+        NineSlice(batch, art.Get("prompt_ring"), box, corner, colour);
+    }
+
     /// <summary>A square ring picture stretched over a box with its corners kept square.</summary>
     static void NineSlice(SpriteBatch batch, ArtImage image, Rectangle box, int corner, XColor colour)
     {

@@ -161,7 +161,10 @@ public static class BattleHudBuilder
         });
         var widget = obj.Add<HumanButtons>();
         widget.imagesToFill.Add(overlay);
-        widget.theme = new[] { 1, 2 };
+        widget.overlay = overlay;
+        widget.selectImage = select.GameObject;
+        widget.Kind = UnitKind.Of(unitName);
+        widget.theme = new[] { 1, 2, 3 };
         AddColourFlash(obj, frame);
         return obj;
     }

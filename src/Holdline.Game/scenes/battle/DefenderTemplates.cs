@@ -158,6 +158,10 @@ public static class DefenderTemplates
         });
     }
 
+    /// <summary>False for the kinds that only dig gems: their catalogue damage is never dealt.</summary>
+    public static bool Fights(string unit) =>
+        Kind(unit) is not { } kind || !kind.Behaviour.IsA<Miner>();
+
     static Rig DefenderRig(string unitName, DefenderKind kind)
     {
         var rig = new Rig(kind.Art).Add(GameConstants.standState, 1f);

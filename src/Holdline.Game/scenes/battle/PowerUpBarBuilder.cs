@@ -60,7 +60,9 @@ public static class PowerUpBarBuilder
         var countBack = Picture("CountBack", obj.Transform, "powerup_count", new Vector2(36, -36), new Vector2(50, 50));
         countBack.RaycastTarget = false;
         var count = Label("Count", countBack.Transform, "0", Vector2.Zero, new Vector2(50, 46), 30, Ink, bold: true);
-        Picture("Icon", obj.Transform, "powerup_" + PowerUps.POWERUP_IMAGE_NAME(kind), new Vector2(0, 4), new Vector2(88, 88)).RaycastTarget = false;
+        // The shop's picture of the item, so the battle's button looks like what was bought.
+        Picture("Icon", obj.Transform, PowerUps.POWERUP_IMAGE_PATH(kind), new Vector2(0, 4), new Vector2(88, 88)).RaycastTarget = false;
+        obj.Add<PowerUpTip>().kind = kind;
         // The count sits over the icon.
         countBack.Transform.SetAsLastSibling();
         var button = obj.Add<Button>();

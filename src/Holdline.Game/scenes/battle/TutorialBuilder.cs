@@ -107,7 +107,10 @@ public static class TutorialBuilder
         var bubble = Picture("Bubble", node.Transform, "help_bubble", Vector2.Zero, new Vector2(600, 200));
         bubble.RaycastTarget = false;
         bubble.GameObject.Place(Vector2.Zero, Vector2.Zero, new Vector2(600, 200));
-        view.words = Label("Text", bubble.Transform, "", new Vector2(0, 24), new Vector2(560, 80), 48, DarkInk, bold: true);
+        // One line however long the edition's words ("Collect Iron Balls!"): set smaller, never wrapped behind the target.
+        view.words = Label("Text", bubble.Transform, "", new Vector2(0, 24), new Vector2(540, 80), 48, DarkInk, bold: true);
+        view.words.Wrap = false;
+        view.words.ShrinkToFit = true;
         Label("Paused", bubble.Transform, "II  " + HelpPromptView.PausedLine, new Vector2(0, -42), new Vector2(520, 50), 32, Color.Hex("#8a5a1a"), bold: true);
         var arrow = Picture("Arrow", node.Transform, "help_arrow_down", Vector2.Zero, new Vector2(96, 112));
         arrow.RaycastTarget = false;

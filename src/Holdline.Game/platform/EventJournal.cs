@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>
 /// Appends analytics events as JSON lines (name, parameters, time, session) to a file in the data
@@ -130,7 +131,7 @@ public sealed class EventJournal : IDisposable
             if (size >= MaxBytes)
             {
                 CloseWriter();
-                File.Move(FilePath, PreviousPath, overwrite: true);
+                FileGate.MoveIntoPlace(FilePath, PreviousPath, FileKind.Analytics, notes.Enqueue);
                 writer = Open();
             }
             writer.Write(line);
@@ -147,7 +148,8 @@ public sealed class EventJournal : IDisposable
     StreamWriter Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        // A pipe or a folder in the file's place is set aside, and a fresh file started, with one note.
+        var stream = FileGate.OpenAppend(FilePath, FileKind.Analytics, notes.Enqueue);
         size = stream.Length;
         return new StreamWriter(stream, Utf8);
     }
@@ -175,6 +177,6 @@ public sealed class EventJournal : IDisposable
     public void Dispose()
     {
         lines.Writer.TryComplete();
-        try { pump.Wait(TimeSpan.FromSeconds(2)); } catch (AggregateException) { }
+        try { pump.Wait(TimeSpan.FromMilliseconds(500)); } catch (AggregateException) { }
     }
 }

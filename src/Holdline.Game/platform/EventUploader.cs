@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>
 /// Posts analytics lines in batches (a JSON array) to a collector, off the main thread. The queue is
@@ -18,6 +19,8 @@ public sealed class EventUploader : IDisposable
         public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(5);
         public int MaxAttempts { get; init; } = 4;
         public TimeSpan FirstBackoff { get; init; } = TimeSpan.FromSeconds(1);
+        /// <summary>The most of a collector's answer that is read; it says nothing the status does not.</summary>
+        public int MaxAnswerBytes { get; init; } = 4096;
     }
 
     readonly Uri collector;
@@ -127,40 +130,58 @@ public sealed class EventUploader : IDisposable
         var body = "[" + string.Join(",", batch) + "]";
         var backoff = options.FirstBackoff;
         string why = "";
+        int attempts = 0;
         for (int attempt = 1; attempt <= options.MaxAttempts; attempt++)
         {
-            why = await TryPost(body).ConfigureAwait(false) ?? "";
+            attempts = attempt;
+            var (failure, final) = await TryPost(body).ConfigureAwait(false);
+            why = failure ?? "";
             if (why == "")
             {
                 Interlocked.Add(ref sent, batch.Count);
                 return;
             }
+            // The collector refused this batch itself: sending it again would be refused again.
+            if (final) break;
             if (attempt == options.MaxAttempts) break;
             await Task.Delay(backoff, stop.Token).ConfigureAwait(false);
             backoff += backoff;
         }
-        Drop(batch.Count, $"the collector failed {options.MaxAttempts} times (last: {why})");
+        Drop(batch.Count, attempts == 1 ? $"the collector refused them ({why})" : $"the collector failed {attempts} times (last: {why})");
     }
 
-    /// <summary>Null on a 2xx answer; otherwise what went wrong.</summary>
-    async Task<string?> TryPost(string body)
+    /// <summary>
+    /// Null on a 2xx answer; otherwise what went wrong, and whether trying again is pointless (a 4xx
+    /// other than 408 and 429). One deadline covers the whole exchange, and at most
+    /// <see cref="Options.MaxAnswerBytes"/> of the answer is read.
+    /// </summary>
+    async Task<(string? failure, bool final)> TryPost(string body)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
         cts.CancelAfter(options.Timeout);
         try
         {
             using var content = new StringContent(body, Encoding.UTF8, "application/json");
-            using var response = await client.PostAsync(collector, content, cts.Token).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode) return null;
-            return $"HTTP {(int)response.StatusCode}";
+            using var request = new HttpRequestMessage(HttpMethod.Post, collector) { Content = content };
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            // The answer is read only as far as the cap, so an endless one costs nothing; the connection goes with it.
+            bool withinCap = await HttpWeb.ReadCapped(response.Content, options.MaxAnswerBytes, cts.Token).ConfigureAwait(false) != null;
+            if (response.IsSuccessStatusCode) return (null, false);
+            bool final = status is >= 400 and < 500 and not 408 and not 429;
+            return ($"HTTP {status}{(withinCap ? "" : ", with an answer too long to read")}", final);
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            return $"no answer within {options.Timeout.TotalSeconds:0.##} s";
+            return ($"no answer within {options.Timeout.TotalSeconds:0.##} s", false);
         }
         catch (HttpRequestException e)
         {
-            return e.Message;
+            return (e.Message, false);
+        }
+        catch (IOException e)
+        {
+            return (e.Message, false);
         }
     }
 
@@ -175,7 +196,8 @@ public sealed class EventUploader : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        try { pump.Wait(TimeSpan.FromSeconds(2)); } catch (AggregateException) { }
+        // A post in flight is abandoned: leaving never waits on the collector.
+        try { pump.Wait(TimeSpan.FromMilliseconds(250)); } catch (AggregateException) { }
         client.Dispose();
         stop.Dispose();
     }

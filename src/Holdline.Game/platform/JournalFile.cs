@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>Where a running battle's journal goes: started whole, then lines appended and flushed now and then.</summary>
 public interface IJournalStore
@@ -37,17 +38,11 @@ public sealed class JournalFile : IJournalStore, IDisposable
     {
         Close();
         failed = false;
-        var temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(Utf8.GetBytes(text));
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            FileGate.WriteAtomically(FilePath, Utf8.GetBytes(text), FileKind.Journal, note => Log.Warn($"Battle journal: {note}"));
+            stream = FileGate.OpenAppend(FilePath, FileKind.Journal, note => Log.Warn($"Battle journal: {note}"));
             writer = new StreamWriter(stream, Utf8) { NewLine = "\n", AutoFlush = false };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -83,33 +78,24 @@ public sealed class JournalFile : IJournalStore, IDisposable
 
     /// <summary>
     /// The journal left by an earlier run, cut back to its last whole line (a kill can tear the line
-    /// being written); null when there is none. Throws IOException when it cannot be read.
+    /// being written); null when there is none. Throws IOException when it is not a sound journal file
+    /// (not a regular file, too large, not UTF-8).
     /// </summary>
     public string? ReadLeftOver()
     {
-        if (!File.Exists(FilePath)) return null;
-        var bytes = File.ReadAllBytes(FilePath);
+        var reading = FileGate.Read(FilePath, FileKind.Journal);
+        if (reading.Damaged) throw new IOException(reading.Problem);
+        if (reading.Bytes is not { } bytes) return null;
         int end = Array.LastIndexOf(bytes, (byte)'\n');
-        return end < 0 ? "" : Utf8.GetString(bytes, 0, end + 1);
+        try { return end < 0 ? "" : FileGate.StrictUtf8.GetString(bytes, 0, end + 1); }
+        catch (DecoderFallbackException) { throw new IOException("it is not UTF-8 text"); }
     }
 
     /// <summary>Moves a journal that must not be trusted out of the way under a dated name, and says where.</summary>
     public string SetAside()
     {
         Close();
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = Path.Combine(Path.GetDirectoryName(FilePath)!, $"battle.rejected-{stamp}.journal");
-        for (int n = 2; File.Exists(target); n++) target = Path.Combine(Path.GetDirectoryName(FilePath)!, $"battle.rejected-{stamp}-{n}.journal");
-        try
-        {
-            File.Move(FilePath, target);
-            return $"kept it as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(FilePath); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            return $"it could not be set aside ({e.Message}) and was removed";
-        }
+        return FileGate.SetAside(FilePath, FileKind.Journal);
     }
 
     void Fail(Exception e)
