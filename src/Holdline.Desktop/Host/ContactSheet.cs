@@ -27,7 +27,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
         ("daily", "1280x720"), ("tasks", "1280x720"), ("achievements", "1280x720"), ("achievements", "1920x1080"), ("reminder", "1280x720"),
         ("guns", "1280x720"), ("powerups", "1280x720"), ("commandos", "1280x720"), ("commandos", "1920x1080"), ("guide", "1280x720"),
         ("airstrike", "1280x720"), ("missile", "1280x720"), ("nuke", "1280x720"), ("freeze", "1280x720"), ("archer", "1280x720"),
-        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"),
+        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"), ("wave", "1920x1080"),
         ("rewardvideo", "1280x720"), ("sponsor", "1280x720"), ("rewarded", "1280x720"), ("nointernet", "1280x720"), ("purchase", "1280x720"),
         ("purchase", "1920x1080"), ("confirm", "1280x720"),
     };

@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "map3", "battle", "harbour", "pause", "pouch", "coins", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", .. PowerUpStage.Names, .. RewardStage.Names];
+        ["loading", "start", "home", "map1", "map2", "map3", "battle", "harbour", "pause", "pouch", "coins", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", "wave", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -41,6 +41,7 @@ public sealed class ScreenStage
         "options" or "almanac" or "continue" => 200,
         "ghost" or "tooltip" => 14 * 60,
         "help"    => 12 * 60 + 40,  // the collect prompt up a second, its ring mid-throb
+        "wave"    => 12 * 60,       // a wave's banner grown in over the crowded field
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
@@ -70,6 +71,7 @@ public sealed class ScreenStage
         "tasks" or "achievements" => 100,   // their icon pressed at 90
         "reminder" => 61,
         "help"    => 12 * 60,
+        "wave"    => 11 * 60 + 50,
         _         => 1,
     };
 
@@ -84,13 +86,13 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "harbour" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" => BattleSceneBuilder.BuildIndex,
+            "battle" or "harbour" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" or "wave" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" or "wave" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
         // The harbour's field as a player six levels into the last theme sees it.
         if (name == "harbour") Holdline.Battle.LevelJump.Prepare(theme: 3, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
@@ -155,7 +157,8 @@ public sealed class ScreenStage
             case "ghost" when frame == 11 * 60: Ghost(world); break;
             case "help" when frame == 11 * 60: Crowd(world); LandGems(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
-            case "battle" or "harbour" when frame == 11 * 60: Crowd(world); break;
+            case "battle" or "harbour" or "wave" when frame == 11 * 60: Crowd(world); break;
+            case "wave" when frame == 11 * 60 + 10 && UIManager.Instance is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
             case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
