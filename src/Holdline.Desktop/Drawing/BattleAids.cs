@@ -33,6 +33,9 @@ public sealed class BattleAids
         this.worldRenderer = worldRenderer;
     }
 
+    /// <summary>Whether a toast is up (it fades by the clock, so the frame rate stays full meanwhile).</summary>
+    public bool ToastShowing(double now) => toast != null && now < toastUntil;
+
     /// <summary>Shows a line at the bottom of the picture for a couple of seconds of real time.</summary>
     public void Toast(string text, double now)
     {

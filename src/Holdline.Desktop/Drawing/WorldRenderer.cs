@@ -36,7 +36,7 @@ public sealed class WorldRenderer
     void DrawOpening(SpriteBatch batch, SkeletonAnimation rig)
     {
         float t = rig.NormalizedTime, seconds = t * Holdline.Meta.LoadingScreen.OpeningSeconds;
-        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f);
+        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f, state);
         float unit = viewHeight / 1080f;
 
         var logo = art.Get("game_logo");

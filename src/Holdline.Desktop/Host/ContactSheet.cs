@@ -22,12 +22,12 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     static readonly (string screen, string size)[] Screens =
     {
         ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
-        ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
+        ("map1", "1280x720"), ("map2", "1280x720"), ("map3", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"), ("harbour", "1280x720"),
         ("pause", "1280x720"), ("pouch", "1280x720"), ("coins", "1920x1080"), ("win", "1280x720"), ("win", "1920x1080"), ("loss", "1280x720"), ("loadcard", "1280x720"),
         ("daily", "1280x720"), ("tasks", "1280x720"), ("achievements", "1280x720"), ("achievements", "1920x1080"), ("reminder", "1280x720"),
         ("guns", "1280x720"), ("powerups", "1280x720"), ("commandos", "1280x720"), ("commandos", "1920x1080"), ("guide", "1280x720"),
         ("airstrike", "1280x720"), ("missile", "1280x720"), ("nuke", "1280x720"), ("freeze", "1280x720"), ("archer", "1280x720"),
-        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"),
+        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"), ("wave", "1920x1080"),
         ("rewardvideo", "1280x720"), ("sponsor", "1280x720"), ("rewarded", "1280x720"), ("nointernet", "1280x720"), ("purchase", "1280x720"),
         ("purchase", "1920x1080"), ("confirm", "1280x720"),
     };
