@@ -45,10 +45,10 @@ for icon in "$here"/share/icons/hicolor/*/apps/$id.png; do
   cp "$icon" "$share/icons/hicolor/$size/apps/"
 done
 
-# The menu's cache is brought up to date where the tool exists. The icon theme is only touched: a cache made in
-# the player's own theme would hide the icons other programs add there later.
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-touch "$share/icons/hicolor" 2>/dev/null || true
+# Menus watch their folders, so the entry shows without more ado (it names no file types, so there is no
+# mimeinfo.cache to bring up to date). The icon theme is only touched: a cache made in the player's own theme
+# would hide the icons other programs add there later.
+touch "$share/icons/hicolor"
 
 echo "Holdline is installed: find it in your desktop's menu under Games, or run $lib/Holdline"
 case ":${PATH:-}:" in *":$bin:"*) echo "(or just: holdline)" ;; esac

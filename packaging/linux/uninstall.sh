@@ -1,5 +1,6 @@
 #!/bin/sh
-# Takes away what install.sh put under ~/.local. The player's saves and settings stay where they are
+# Takes away what install.sh put under ~/.local, and the pictures the game keeps in ~/.cache/holdline (it paints
+# them again when it needs them). The player's saves and settings stay where they are
 # (~/.local/share/holdline/<edition>/), so a later install carries on from them.
 set -eu
 
@@ -17,8 +18,18 @@ done
 # The command is removed only when it is ours.
 if [ -L "$bin/holdline" ] && [ "$(readlink "$bin/holdline")" = "$lib/Holdline" ]; then rm -f "$bin/holdline"; fi
 rm -rf "$lib"
+cache="${XDG_CACHE_HOME:-$HOME/.cache}"
+case "$cache" in /*) ;; *) cache="$HOME/.cache" ;; esac
+rm -rf "$cache/holdline"
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-touch "$share/icons/hicolor" 2>/dev/null || true
+# The folders the install made go too, as long as nothing else has come to live in them: rmdir takes only empty ones.
+for dir in "$share"/icons/hicolor/*/apps; do
+  rmdir "$dir" "$(dirname "$dir")" 2>/dev/null || true
+done
+for dir in "$share/icons/hicolor" "$share/icons" "$share/applications" "$share/metainfo" "$bin" "$HOME/.local/lib"; do
+  rmdir "$dir" 2>/dev/null || true
+done
+# Icon themes notice a change by the theme folder's time.
+[ -d "$share/icons/hicolor" ] && touch "$share/icons/hicolor"
 
 echo "Holdline is removed. Your saves are kept in $share/holdline/"

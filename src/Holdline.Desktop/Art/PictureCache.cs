@@ -53,19 +53,21 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// A short hash of the painting code and the edition it was built for. The code is this library's file beside the
-    /// program, or, in a native build that has none, the program itself.
+    /// A short hash of the painting code and the edition it was built for: the library's bytes beside the program, or,
+    /// in a native build that has no library file, the module's id (the compiler derives it from the code, so it
+    /// changes exactly when the code does, and reading the whole program would cost the start a few milliseconds).
     /// </summary>
     public static string CodeVersion()
     {
         var hash = new XxHash128();
         string library = Path.Combine(AppContext.BaseDirectory, typeof(PictureCache).Assembly.GetName().Name + ".dll");
-        string code = File.Exists(library) ? library : Environment.ProcessPath ?? library;
-        try { hash.Append(File.ReadAllBytes(code)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        bool read = false;
+        if (File.Exists(library))
         {
-            hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+            try { hash.Append(File.ReadAllBytes(library)); read = true; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+        if (!read) hash.Append(typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         hash.Append(Encoding.UTF8.GetBytes(Edition.Current));
         return Convert.ToHexString(hash.GetCurrentHash(), 0, 8).ToLowerInvariant();
     }

@@ -8,6 +8,7 @@ using Holdline.Services;
 
 namespace Holdline.Tests.Desktop;
 
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class ReminderBusTests
 {
     /// <summary>Steps the game until the bus has answered (real time: the bus runs in another process).</summary>
@@ -80,6 +81,7 @@ public sealed class ReminderBusTests
 }
 
 /// <summary>A session bus that accepts connections and never answers: a dbus-daemon stopped with SIGSTOP.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class StoppedBusTests : IDisposable
 {
     readonly Holdline.Tests.Engine.SettingsTempFolder temp = new();
