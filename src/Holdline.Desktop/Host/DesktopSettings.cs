@@ -38,11 +38,12 @@ public sealed class DesktopSettings
                 Warn($"Option \"{Shorten(name)}\" in {FileName} is not one this game has; it changes nothing.");
     }
 
-    static readonly string[] Options = { "fullscreen", "vsync", "reduced_motion", "key_hints", "music_volume", "effects_volume" };
+    static readonly string[] Options =
+        { StoredKeys.fullscreen, StoredKeys.vsync, StoredKeys.reducedMotion, StoredKeys.keyHints, StoredKeys.musicVolume, StoredKeys.effectsVolume };
 
     static bool Known(string name) =>
         Array.IndexOf(Options, name) >= 0
-        || (name.StartsWith(KeyPrefix, StringComparison.Ordinal) && Enum.TryParse<InputAction>(name[KeyPrefix.Length..], out var action) && Array.IndexOf(ActionBindings.Rebindable, action) >= 0);
+        || Array.Exists(ActionBindings.Rebindable, action => name == StoredKeys.KeyBinding(action.ToString()));
 
     static string Shorten(string name) => name.Length <= 40 ? name : name[..39] + "…";
 
