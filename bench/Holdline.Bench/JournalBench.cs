@@ -3,6 +3,7 @@ using Holdline.Bots;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.Scenes;
 

@@ -57,6 +57,7 @@ public static class Program
         HoldlineGame? running = null;
         StartupProbe.Mark("world");
         using var stop = StopSignals.Watch(() => running);
+        Services.SessionBusGuard.BeforeWindow(world.Service<Holdline.Services.INotificationService>());
         try
         {
             int exitCode;

@@ -7,10 +7,12 @@ namespace Holdline;
 /// <summary>Creates a world with the game's scenes and content, for the window and the headless host alike.</summary>
 public static class GameBoot
 {
-    public static World CreateWorld(IStore store, int seed = 1, IClock? calendar = null)
+    /// <param name="edition">another edition than the build's, for tests and tools; null plays the build's</param>
+    public static World CreateWorld(IStore store, int seed = 1, IClock? calendar = null, string? edition = null)
     {
         var world = new World(store, seed);
         if (calendar != null) world.Calendar = calendar;
+        if (edition != null) Holdline.Data.Edition.Choose(world, edition);
         world.Resources.Add(Content);
         RegisterScenes(world);
         return world;

@@ -10,17 +10,22 @@ namespace Holdline.Game;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FrameClock.Step;
     readonly bool ownsDataDir;
 
-    public HeadlessHost(string? dataDir = null, int seed = 1)
+    /// <param name="edition">another edition than the build's for this world alone; null plays the build's</param>
+    public HeadlessHost(string? dataDir = null, int seed = 1, string? edition = null)
     {
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? HostFiles.CreateScratchFolder("holdline-test-");
         HostFiles.CreateFolder(DataDir);
         Calendar = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
-        World = GameBoot.CreateWorld(OpenStore(DataDir), seed, Calendar);
+        World = GameBoot.CreateWorld(OpenStore(DataDir), seed, Calendar, edition);
+        World.SetService(KeyAudit);
     }
+
+    /// <summary>What the run did with the save that the catalogue of stored keys does not allow.</summary>
+    public Holdline.Data.StoredKeyAudit KeyAudit { get; } = new();
 
     public World World { get; }
     public string DataDir { get; }
@@ -108,7 +113,9 @@ public sealed class HeadlessHost : IDisposable
         World.Shutdown();
         // The last end-of-frame save may still be on its way to the disk.
         (World.Store as JsonFileStore)?.WaitForWrites();
-        if (!ownsDataDir) return;
-        HostFiles.DeleteFolder(DataDir);
+        if (ownsDataDir) HostFiles.DeleteFolder(DataDir);
+        // A headless run is a development run: a slip against the catalogue of stored keys fails it.
+        if (KeyAudit.Problems.Count > 0)
+            throw new InvalidOperationException("The save was used against the catalogue of stored keys:\n" + string.Join("\n", KeyAudit.Problems));
     }
 }

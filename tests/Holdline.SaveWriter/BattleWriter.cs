@@ -5,6 +5,7 @@ using Holdline.Engine;
 using Holdline.Engine.UI;
 using Holdline.Game;
 using Holdline.Hud;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.Scenes;
 

@@ -33,7 +33,13 @@ public static class ArtCatalogue
 
     public static Painter Paint(string key) => key switch
     {
-        "field_background"      => FieldArt.Background(),
+        // brk fights on sand and sandstone, mer before an olive grove on marble; the others on the garden lawn.
+        "field_background"      => Holdline.Data.Root.gameName switch
+        {
+            Holdline.Data.Root.brk => Effects.LawnArt.Paint(Effects.LawnArt.Desert),
+            Holdline.Data.Root.mer => Effects.LawnArt.Paint(Effects.LawnArt.OliveGrove),
+            _                      => FieldArt.Background(),
+        },
         "field_background_theme_2" => FieldArt.NightBackground(),
         "field_background_theme_3" => Effects.HarbourArt.Paint(),
         "tile_light" or "tile_dark" => FieldArt.Tile(),

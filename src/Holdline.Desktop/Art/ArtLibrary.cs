@@ -160,6 +160,7 @@ public sealed class ArtLibrary : IDisposable
     /// </summary>
     public void EndFrame()
     {
+        cache.FlushWarnings();
         atlas.EndFrame();
         figureAtlas.EndFrame();
         // Oldest first: once one is too young to go, so are the rest.

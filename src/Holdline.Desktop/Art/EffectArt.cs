@@ -37,6 +37,7 @@ public static class EffectArt
             "bush_1"             => BushArt.Garden(),
             "bush_2"             => BushArt.Desert(),
             "bush_3"             => BushArt.Laurel(),
+            "bush_snow"          => BushArt.Snowy(),
             _ when name.StartsWith(BulletPrefix, StringComparison.Ordinal)
                                  => BulletArt.TryPaint(name[BulletPrefix.Length..]),
             _                    => null,
@@ -48,7 +49,7 @@ public static class EffectArt
     {
         ("fx_explosion", 10, 10), ("fx_kaboom", 8.5f, 8.5f), ("fx_snowflake_burst", 8.5f, 8.5f), ("fx_hit", 4.5f, 4.5f), ("fx_toon_hit", 6.5f, 5.2f),
         ("fx_blood", 5.5f, 5.5f), ("fx_booster_ray", 1.5f, 0.5f), ("fx_white_circle", 16, 16), ("gem", 3.2f, 3.2f), ("gem_red", 4.2f, 4.2f),
-        ("field_background_2", 120, 68), ("field_background_3", 120, 68), ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("laser_beam", 40, 3f),
+        ("field_background_2", 120, 68), ("field_background_3", 120, 68), ("bush_1", 10, 9), ("bush_2", 10, 9), ("bush_3", 10, 9), ("bush_snow", 10, 9), ("laser_beam", 40, 3f),
         ("bullet_pistol", 2.1f, 0.9f), ("bullet_rifle", 2.1f, 0.9f), ("bullet_machine_gun", 2.1f, 0.9f), ("bullet_heavy", 2.1f, 0.9f),
         ("bullet_sniper", 2.1f, 0.9f), ("bullet_shotgun", 2.1f, 0.9f), ("bullet_gunman", 2.1f, 0.9f), ("bullet_grenade", 2.1f, 0.9f),
         ("bullet_mortar_shell", 2.1f, 0.9f), ("bullet_rocket", 2.1f, 0.9f), ("bullet_flak", 2.1f, 0.9f), ("bullet_knife", 2.1f, 0.9f),

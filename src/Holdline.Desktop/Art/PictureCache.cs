@@ -28,8 +28,8 @@ public sealed class PictureCache
 
     readonly string? folder;
     int warned;
-    // Written on the writer's thread, logged on the main thread, where the world's log lives.
-    volatile string? pendingWarning;
+    // Met on the writer's or a prefetch's thread, logged on the main thread, where the world's log lives.
+    readonly System.Collections.Concurrent.ConcurrentQueue<(string Level, string Text)> notes = new();
 
     /// <param name="root">the cache root, or null for no cache at all</param>
     /// <param name="codeVersion">what the pictures were painted by; another version's entries are never read</param>
@@ -74,10 +74,19 @@ public sealed class PictureCache
 
     public string? Folder => folder;
 
-    /// <summary>Logs, on the calling (main) thread, a write failure the background writer met.</summary>
+    /// <summary>Logs, on the calling (main) thread, what the background threads met: a failed write, a damaged entry.</summary>
     public void FlushWarnings()
     {
-        if (pendingWarning is { } w) { pendingWarning = null; Engine.Log.Warn(w); }
+        while (notes.TryDequeue(out var note))
+            if (note.Level == "warn") Engine.Log.Warn(note.Text); else Engine.Log.Info(note.Text);
+    }
+
+    void Note(string level, string text)
+    {
+        // Off the main thread there is no world to log to: the line waits for the next frame.
+        if (Engine.World.CurrentOrNull == null) notes.Enqueue((level, text));
+        else if (level == "warn") Engine.Log.Warn(text);
+        else Engine.Log.Info(text);
     }
 
     string FileFor(string key) =>
@@ -113,7 +122,7 @@ public sealed class PictureCache
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-                if (Interlocked.Exchange(ref warned, 1) == 0) pendingWarning = $"Painted pictures cannot be cached in {folder}: {e.Message}";
+                if (Interlocked.Exchange(ref warned, 1) == 0) notes.Enqueue(("warn", $"Painted pictures cannot be cached in {folder}: {e.Message}"));
             }
         });
     }
@@ -165,7 +174,7 @@ public sealed class PictureCache
     void Discard(string file, string why)
     {
         var fate = Engine.FileGate.SetAside(file, Engine.FileKind.Picture);
-        Engine.Log.Info($"A cached picture was {why}; it is painted again ({fate}).");
+        Note("info", $"A cached picture was {why}; it is painted again ({fate}).");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdline.Battle;
 using Holdline.Desktop.Art;
 using Holdline.Engine;
 using Holdline.Engine.UI;
@@ -31,6 +32,9 @@ public sealed class BattleAids
         this.fonts = fonts;
         this.worldRenderer = worldRenderer;
     }
+
+    /// <summary>Whether a toast is up (it fades by the clock, so the frame rate stays full meanwhile).</summary>
+    public bool ToastShowing(double now) => toast != null && now < toastUntil;
 
     /// <summary>Shows a line at the bottom of the picture for a couple of seconds of real time.</summary>
     public void Toast(string text, double now)

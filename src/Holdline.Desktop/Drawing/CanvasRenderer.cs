@@ -57,63 +57,135 @@ public sealed class CanvasRenderer
         // Stable: equal sort orders keep the scene's order.
         var ordered = screenCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i);
         foreach (var (canvas, _) in ordered) DrawCanvas(canvas, batch, width, height, state);
+        ghosts.EndFrame(shows.Now);
+        DrawLeaving(batch, state);
         state.Close(batch);
     }
 
     readonly BatchState state = new();
+    // The batch's state and clip while a picture is drawn, for the pictures that change it.
+    BatchState? drawingState;
+    Rectangle? drawingClip;
 
     /// <summary>Draws one canvas into the batch as <paramref name="batchState"/> holds it; the caller closes it.</summary>
     public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height, BatchState batchState)
     {
         graphics.Clear();
         canvas.CollectGraphics(graphics);
-        if (graphics.Count == 0) return;
+        var heldCounter = WinShow.HeldCounter() is { } c && IsUnder(c, canvas.Transform) ? c : null;
+        if (graphics.Count == 0 && heldCounter == null) return;
         float pixelsPerUnit = PixelsPerCanvasUnit(canvas);
         var full = new Rectangle(0, 0, width, height);
         foreach (var g in graphics)
+            if (g.IsVisible) DrawGraphic(g, canvas, batch, width, height, batchState, pixelsPerUnit, full);
+        // The win keeps its gold counter on screen for the coins to land on, though the rest of the HUD is away.
+        if (heldCounter is { } counter)
         {
-            if (!g.IsVisible) continue;
-            var wanted = ScissorFor(g, canvas, height, full);
-            if (wanted is { IsEmpty: true }) continue; // masked away entirely
-            var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
-            if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
-            float angle = g.RectTransform.Angle;
-            if (g is Engine.UI.Text label)
-            {
-                gains.Observe(label, screen, shows.Now);
-                if (wanted == null)
-                {
-                    if (text.Extent(label, screen, pixelsPerUnit) is { } reach) laterTexts.Add((label, screen, pixelsPerUnit, reach));
-                    continue;
-                }
-                DrawLaterTexts(batch, batchState);
-                batchState.Use(batch, wanted);
-                text.Draw(batch, label, screen, pixelsPerUnit);
-                continue;
-            }
-            // A picture that paints nothing (an empty fill, a clear colour) covers nothing.
-            if (g is Image { FillAmount: <= 0f } or Image { EffectiveColor.A: <= 0f } && g is Image { Sprite: not "win_panel" }) continue;
-            // Texts wait for the next picture that could cover them, so a panel of buttons and labels
-            // changes texture a few times instead of at every label; what overlaps keeps its order.
-            var covers = angle == 0f ? screen : Reach(screen, MathF.Max(screen.Width, screen.Height) / 2f);
-            if (g is Image { Sprite: "win_panel" } || laterTexts.Exists(t => Overlaps(t.Reach, covers))) DrawLaterTexts(batch, batchState);
-            batchState.Use(batch, wanted);
-            // The win panel is the first thing of its screen: the celebration goes on behind it.
-            if (g is Image { Sprite: "win_panel" } panel)
-                celebration.Draw(batch, art, shows.Age(panel), width, height);
-            if (g is Image image) DrawImage(batch, image, screen, angle);
+            graphics.Clear();
+            Held(counter.GameObject, graphics);
+            foreach (var g in graphics)
+                if (g.EffectiveAlpha > 0f) DrawGraphic(g, canvas, batch, width, height, batchState, pixelsPerUnit, full);
         }
         DrawLaterTexts(batch, batchState);
         gains.Draw(batch, text, canvas, shows.Now, pixelsPerUnit);
     }
 
-    readonly List<(Engine.UI.Text Label, RectangleF Box, float PixelsPerUnit, RectangleF Reach)> laterTexts = new();
+    /// <summary>The graphics of <paramref name="o"/> and what is under it, whatever holds it hidden above.</summary>
+    static void Held(GameObject o, List<Graphic> into)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        foreach (var c in o.Components)
+            if (c is Graphic { Enabled: true } g) into.Add(g);
+        foreach (var child in o.Transform.Children) Held(child.GameObject, into);
+    }
+
+    void DrawGraphic(Graphic g, Canvas canvas, SpriteBatch batch, int width, int height, BatchState batchState, float pixelsPerUnit, Rectangle full)
+    {
+        var wanted = ScissorFor(g, canvas, height, full);
+        if (wanted is { IsEmpty: true }) return; // masked away entirely
+        var screen = ToTopLeft(g.RectTransform.ScreenRect, height);
+        if (Lifted != null && IsUnder(g.Transform, Lifted.Transform)) screen = screen with { Y = screen.Y - height / 90f };
+        float angle = g.RectTransform.Angle;
+        // A panel that has just come grows in and fades up, with all that is on it.
+        float grow = 1f;
+        arriving = 1f;
+        if (PanelArrival.PanelOf(g) is { } arrivingPanel)
+        {
+            (grow, arriving) = PanelArrival.At(shows.Age(arrivingPanel), ReducedMotion);
+            var body = ToTopLeft(arrivingPanel.RectTransform.ScreenRect, height);
+            bool dim = !ReferenceEquals(arrivingPanel, g) && PanelArrival.IsDim(g);
+            if (dim) grow = 1f;
+            float cx = body.X + body.Width / 2f, cy = body.Y + body.Height / 2f;
+            ghosts.Record(arrivingPanel, new PanelGhosts.Piece(g, screen, angle, pixelsPerUnit, wanted, dim), cx, cy, arriving);
+            screen = PanelArrival.Scale(screen, cx, cy, grow);
+        }
+        if (g is Engine.UI.Text label)
+        {
+            gains.Observe(label, screen, shows.Now);
+            if (wanted == null)
+            {
+                if (text.Extent(label, screen, pixelsPerUnit * grow) is { } reach) laterTexts.Add((label, screen, pixelsPerUnit * grow, reach, arriving));
+                return;
+            }
+            DrawLaterTexts(batch, batchState);
+            batchState.Use(batch, wanted);
+            text.Draw(batch, label, screen, pixelsPerUnit * grow, arriving);
+            return;
+        }
+        // A picture that paints nothing (an empty fill, a clear colour) covers nothing.
+        if (g is Image { FillAmount: <= 0f } or Image { EffectiveColor.A: <= 0f } && g is Image { Sprite: not "win_panel" }) return;
+        // Texts wait for the next picture that could cover them, so a panel of buttons and labels
+        // changes texture a few times instead of at every label; what overlaps keeps its order.
+        var covers = angle == 0f ? screen : Reach(screen, MathF.Max(screen.Width, screen.Height) / 2f);
+        if (g is Image { Sprite: "win_panel" } || laterTexts.Exists(t => Overlaps(t.Reach, covers))) DrawLaterTexts(batch, batchState);
+        batchState.Use(batch, wanted);
+        // The win panel is the first thing of its screen: the celebration goes on behind it.
+        if (g is Image { Sprite: "win_panel" } panel)
+            celebration.Draw(batch, art, shows.Age(panel), width, height);
+        (drawingState, drawingClip) = (batchState, wanted);
+        if (g is Image image) DrawImage(batch, image, screen, angle);
+    }
+
+    readonly List<(Engine.UI.Text Label, RectangleF Box, float PixelsPerUnit, RectangleF Reach, float Alpha)> laterTexts = new();
+
+    readonly PanelGhosts ghosts = new();
+    bool ghosting;
+
+    /// <summary>Closed panels as they last showed, shrinking a touch and fading, over whatever is now on screen.</summary>
+    void DrawLeaving(SpriteBatch batch, BatchState batchState)
+    {
+        if (ghosts.Leaving.Count == 0) return;
+        ghosting = true;
+        foreach (var drawn in ghosts.Leaving)
+        {
+            var (scale, alpha) = PanelArrival.Leaving(shows.Now - drawn.Left, ReducedMotion);
+            arriving = alpha * drawn.Alpha;
+            if (arriving <= 0f) continue;
+            foreach (var piece in drawn.Pieces)
+            {
+                float s = piece.Dim ? 1f : scale;
+                var screen = PanelArrival.Scale(piece.Screen, drawn.CentreX, drawn.CentreY, s);
+                batchState.Use(batch, piece.Clip);
+                if (piece.Graphic is Engine.UI.Text label) text.Draw(batch, label, screen, piece.PixelsPerUnit * s, arriving);
+                else if (piece.Graphic is Image image)
+                {
+                    (drawingState, drawingClip) = (batchState, piece.Clip);
+                    DrawImage(batch, image, screen, piece.Angle);
+                }
+            }
+        }
+        ghosting = false;
+        arriving = 1f;
+    }
+
+    /// <summary>The opacity of the graphic being drawn as its panel arrives (1 once it is in).</summary>
+    float arriving = 1f;
 
     void DrawLaterTexts(SpriteBatch batch, BatchState batchState)
     {
         if (laterTexts.Count == 0) return;
         batchState.Use(batch, null);
-        foreach (var (label, box, ppu, _) in laterTexts) text.Draw(batch, label, box, ppu);
+        foreach (var (label, box, ppu, _, alpha) in laterTexts) text.Draw(batch, label, box, ppu, alpha);
         laterTexts.Clear();
     }
 
@@ -152,7 +224,7 @@ public sealed class CanvasRenderer
         if (image.Sprite is "loading_background" or "loading_panel")
         {
             // The start screen's town and the loading card live: drawn afresh each frame, not as a still.
-            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f, drawingState, drawingClip);
             return;
         }
         if (image.Sprite == Holdline.Hud.HelpPromptView.DimArt)
@@ -164,7 +236,7 @@ public sealed class CanvasRenderer
         var texture = image.Sprite is { Length: > 0 } key
             ? (key.StartsWith(AnimatedPrefix, StringComparison.Ordinal) ? AnimatedFigure(key) : art.Get(key))
             : art.White;
-        var tint = XnaColors.Tint(image.EffectiveColor);
+        var tint = XnaColors.Tint(image.EffectiveColor, arriving);
         if (ReducedMotion && Flashes.Contains(image.GameObject.Name)) tint *= 0.3f;
         if (image.Sprite is "demo_hand" or "help_arrow_green")
         {
@@ -173,7 +245,7 @@ public sealed class CanvasRenderer
             float w = screen.Width * grow, h = screen.Height * grow;
             screen = new RectangleF(screen.X - (w - screen.Width) / 2f, screen.Y - (h - screen.Height) / 2f, w, h);
         }
-        if (image.Sprite == "star_full")
+        if (image.Sprite == "star_full" && !ghosting)
         {
             // An earned star drops in large and lands with a bounce.
             var (grow, alpha) = Landing((float)shows.Age(image));

@@ -12,7 +12,10 @@ namespace Holdline.Desktop.Drawing;
 /// </summary>
 public sealed class CounterGains
 {
-    readonly record struct Pop(Canvas Canvas, string Value, RectangleF At, double Born, XColor Colour);
+    readonly record struct Pop(Canvas Canvas, Text Label, int Gain, string Value, RectangleF At, double Born, XColor Colour);
+
+    /// <summary>Rises this close together are one count-up (the gold counter counts in steps): they show as one growing sum.</summary>
+    const double Together = 0.45;
 
     const double Seconds = 0.9;
     /// <summary>More than this at once is a counter being set, not a gem landing.</summary>
@@ -34,7 +37,16 @@ public sealed class CounterGains
         if (!int.TryParse(label.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return;
         if (last.TryGetValue(label, out int before) && value > before && value - before <= MostAtOnce
             && label.RectTransform.Canvas is { } canvas)
-            pops.Add(new Pop(canvas, "+" + (value - before).ToString(CultureInfo.InvariantCulture), screen, now, colour));
+        {
+            int gain = value - before;
+            int open = pops.FindLastIndex(p => ReferenceEquals(p.Label, label));
+            if (open >= 0 && now - pops[open].Born < Together)
+            {
+                gain += pops[open].Gain;
+                pops[open] = pops[open] with { Gain = gain, Value = "+" + gain.ToString(CultureInfo.InvariantCulture), At = screen };
+            }
+            else pops.Add(new Pop(canvas, label, gain, "+" + gain.ToString(CultureInfo.InvariantCulture), screen, now, colour));
+        }
         // Counters of scenes gone are dropped now and then; the next sighting starts afresh.
         if (last.Count > 64) last.Clear();
         last[label] = value;

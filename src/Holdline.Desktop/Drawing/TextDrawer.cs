@@ -13,7 +13,12 @@ public sealed class TextDrawer
 
     public TextDrawer(Fonts fonts) => this.fonts = fonts;
 
-    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit)
+    /// <summary>Type this large (canvas units) is a banner's or a count's, read over busy pictures.</summary>
+    const int BannerSize = 150;
+
+    static bool Light(Engine.Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 0.5f;
+
+    public void Draw(SpriteBatch batch, Text label, RectangleF box, float pixelsPerUnit, float alpha = 1f)
     {
         if (label.Value.Length == 0) return;
         float px = label.FontSize * pixelsPerUnit;
@@ -29,7 +34,7 @@ public sealed class TextDrawer
             1 => box.Y + (box.Height - blockHeight) / 2f,
             _ => box.Y + box.Height - blockHeight,
         };
-        var colour = XnaColors.Tint(label.EffectiveColor);
+        var colour = XnaColors.Tint(label.EffectiveColor, alpha);
         foreach (var line in lines)
         {
             float w = font.MeasureString(line).X;
@@ -43,8 +48,19 @@ public sealed class TextDrawer
             if (label.Bold)
             {
                 float drop = MathF.Max(1f, MathF.Round(px * 0.06f));
-                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A);
+                var shade = new Microsoft.Xna.Framework.Color(0f, 0f, 0f, 0.45f * label.EffectiveColor.A * alpha);
                 font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y) + drop), shade);
+                // Banner-sized light type is edged in ink, so it holds on bright rays and ribbons alike.
+                if (label.FontSize >= BannerSize && Light(label.EffectiveColor))
+                {
+                    float o = MathF.Max(2f, MathF.Round(px * 0.035f));
+                    var ink = new Microsoft.Xna.Framework.Color(0.18f, 0.05f, 0.03f, 1f) * (label.EffectiveColor.A * alpha);
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float a = k * MathF.PI / 4f;
+                        font.DrawText(batch, line, new XVector2(MathF.Round(x + MathF.Cos(a) * o), MathF.Round(y + MathF.Sin(a) * o)), ink);
+                    }
+                }
             }
             font.DrawText(batch, line, new XVector2(MathF.Round(x), MathF.Round(y)), colour);
             y += lineHeight;

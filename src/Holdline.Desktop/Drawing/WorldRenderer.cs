@@ -36,7 +36,7 @@ public sealed class WorldRenderer
     void DrawOpening(SpriteBatch batch, SkeletonAnimation rig)
     {
         float t = rig.NormalizedTime, seconds = t * Holdline.Meta.LoadingScreen.OpeningSeconds;
-        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f);
+        Art.Screens.NightScene.Draw(batch, art, new RectangleF(0, 0, viewWidth, viewHeight), (float)effects.Now, shade: 0.35f, state);
         float unit = viewHeight / 1080f;
 
         var logo = art.Get("game_logo");
@@ -207,6 +207,8 @@ public sealed class WorldRenderer
 
     readonly Shake shake = new();
 
+    readonly List<Renderer> paidGuns = new();
+
     void Collect(World world)
     {
         queue.Clear();
@@ -218,6 +220,9 @@ public sealed class WorldRenderer
             if (r is SpriteRenderer { Sprite: null or "" }) continue;
             queue.Add((r, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, i));
         }
+        paidGuns.Clear();
+        WinShow.PaidGuns(world, paidGuns);
+        foreach (var r in paidGuns) queue.Add((r, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, -1));
         var all = world.FindAll<Canvas>();
         for (int i = 0; i < all.Count; i++)
         {
@@ -326,6 +331,11 @@ public sealed class WorldRenderer
         // The damage burst is hung well above its zombie; drawn lower, on its body, it reads as that row's.
         if (design.Build == Build.HitText) lift -= HitNumberDrop;
         var pose = RigPose.Rest with { OffsetY = lift / Math.Max(size.Y, 0.001f), Alpha = fade };
+        if (design.Build == Build.Sack)
+        {
+            var turn = WinShow.Pouch(t, PouchTapped(rig), ReducedMotion);
+            pose = turn with { OffsetY = pose.OffsetY + turn.OffsetY };
+        }
         double age = 0;
         if (!prop && design.Build != Build.HitText)
         {
@@ -360,6 +370,17 @@ public sealed class WorldRenderer
     }
 
     const float HitNumberDrop = 4.5f;
+
+    SkeletonAnimation? tappedPouch;
+    double pouchTappedAt;
+
+    /// <summary>Seconds since the pouch of <paramref name="rig"/> was tapped, or null while it waits.</summary>
+    double? PouchTapped(SkeletonAnimation rig)
+    {
+        if (rig.Transform.Parent?.GameObject.Get<Holdline.Battle.Potli>() is not { clicked: true }) return null;
+        if (!ReferenceEquals(tappedPouch, rig)) { tappedPouch = rig; pouchTappedAt = effects.Now; }
+        return effects.Now - pouchTappedAt;
+    }
     readonly RigLife life = new();
     readonly List<(System.Numerics.Vector3 Feet, float K, System.Numerics.Vector2 Size)> dustLater = new();
     double firstFrame = double.NaN;

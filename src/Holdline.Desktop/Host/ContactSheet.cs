@@ -22,12 +22,12 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     static readonly (string screen, string size)[] Screens =
     {
         ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
-        ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
-        ("pause", "1280x720"), ("pouch", "1280x720"), ("win", "1280x720"), ("loss", "1280x720"), ("loadcard", "1280x720"),
+        ("map1", "1280x720"), ("map2", "1280x720"), ("map3", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"), ("harbour", "1280x720"),
+        ("pause", "1280x720"), ("pouch", "1280x720"), ("coins", "1920x1080"), ("win", "1280x720"), ("win", "1920x1080"), ("loss", "1280x720"), ("loadcard", "1280x720"),
         ("daily", "1280x720"), ("tasks", "1280x720"), ("achievements", "1280x720"), ("achievements", "1920x1080"), ("reminder", "1280x720"),
         ("guns", "1280x720"), ("powerups", "1280x720"), ("commandos", "1280x720"), ("commandos", "1920x1080"), ("guide", "1280x720"),
         ("airstrike", "1280x720"), ("missile", "1280x720"), ("nuke", "1280x720"), ("freeze", "1280x720"), ("archer", "1280x720"),
-        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"),
+        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"), ("wave", "1920x1080"),
         ("rewardvideo", "1280x720"), ("sponsor", "1280x720"), ("rewarded", "1280x720"), ("nointernet", "1280x720"), ("purchase", "1280x720"),
         ("purchase", "1920x1080"), ("confirm", "1280x720"),
     };
@@ -99,6 +99,7 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
             using var fonts = new Fonts();
             using var batch = new SpriteBatch(GraphicsDevice);
             foreach (var group in groups) WriteGroup(group, art, fonts, batch);
+            WriteGreyPage(fonts, batch);
             log.WriteLine($"{Art.Effects.EffectSheet.Write(GraphicsDevice, art, fonts, batch, dir)}: field effects");
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -155,6 +156,59 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
             using (var stream = File.Create(file)) target.SaveAsPng(stream, width, height);
             log.WriteLine($"{file}: {chunk.Count} lines");
         }
+    }
+
+    /// <summary>
+    /// The edition's kinds at the size a 1080-line window shows them, in grey on a grey field, defenders
+    /// then zombies: what tells them apart here is outline and light against dark, as at a glance.
+    /// </summary>
+    void WriteGreyPage(Fonts fonts, SpriteBatch batch)
+    {
+        var kinds = Holdline.Meta.AlmanacScreen.Kinds(Holdline.Data.Root.gameName);
+        const int CellW = 230, CellH = 340, PerRow = 9;
+        // The field's 16 pixels to a world unit at 1080 lines: a figure's picture is 10.8 units tall.
+        float detail = WorldRenderer.FigureSize.Y * 16f / FigureArt.Height;
+        var rows = new List<List<Holdline.Meta.AlmanacKind>>();
+        foreach (var side in new[] { true, false })
+        {
+            var ofSide = kinds.Where(k => k.Defender == side).ToList();
+            for (int i = 0; i < ofSide.Count; i += PerRow) rows.Add(ofSide.Skip(i).Take(PerRow).ToList());
+        }
+        int width = CellW * PerRow + 20, height = 60 + rows.Count * (CellH + 30);
+        using var target = new RenderTarget2D(GraphicsDevice, width, height);
+        var textures = new List<Texture2D>();
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(new XColor(112, 112, 112));
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        fonts.Get(30, true).DrawText(batch, $"Kinds in grey at game size ({Holdline.Data.Root.gameName})", new XVector2(14, 12), XColor.White);
+        var label = fonts.Get(15, true);
+        for (int r = 0; r < rows.Count; r++)
+            for (int c = 0; c < rows[r].Count; c++)
+            {
+                var kind = rows[r][c];
+                var picture = Picture.Of(FigureArt.Paint(kind.Art, kind.Defender ? "stand" : "walk", 0f, 1f, detail: detail));
+                var rgba = picture.Rgba;
+                for (int i = 0; i < rgba.Length; i += 4)
+                {
+                    byte g = (byte)Math.Min(255, 0.3f * rgba[i] + 0.59f * rgba[i + 1] + 0.11f * rgba[i + 2]);
+                    rgba[i] = rgba[i + 1] = rgba[i + 2] = g;
+                }
+                var texture = new Texture2D(GraphicsDevice, picture.Width, picture.Height);
+                texture.SetData(rgba);
+                textures.Add(texture);
+                int x = 10 + c * CellW, y = 60 + r * (CellH + 30);
+                var feet = new XVector2(x + CellW / 2f, y + CellH - 10);
+                var flip = FigureCatalogue.For(kind.Art).FacesLeft ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+                var at = new XVector2(feet.X - picture.Width / 2f, feet.Y - picture.Height * (1 - FigureArt.FeetFromBottom));
+                batch.Draw(texture, at, null, XColor.White, 0f, XVector2.Zero, 1f, flip, 0f);
+                label.DrawText(batch, kind.Art.Replace("unit_", ""), new XVector2(x + 4, y + CellH + 4), new XColor(235, 235, 235));
+            }
+        batch.End();
+        GraphicsDevice.SetRenderTarget(null);
+        string file = Path.Combine(dir, "units_grey.png");
+        using (var stream = File.Create(file)) target.SaveAsPng(stream, width, height);
+        foreach (var t in textures) t.Dispose();
+        log.WriteLine($"{file}: {kinds.Count} kinds");
     }
 
     readonly record struct Item(string? Animation, float T, string Caption, Engine.Color Tint, string? Overlay);

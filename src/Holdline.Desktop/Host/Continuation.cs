@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
+using Holdline.Platform;
 using Holdline.Replay;
 
 namespace Holdline.Desktop;

@@ -1,3 +1,4 @@
+using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 
@@ -12,7 +13,6 @@ namespace Holdline.Desktop;
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop.json";
-    const string KeyPrefix = "key.";
     readonly IStore store;
 
     DesktopSettings(IStore store, ILogSink? log = null)
@@ -21,7 +21,7 @@ public sealed class DesktopSettings
         var saved = new List<KeyValuePair<string, string>>();
         foreach (var action in ActionBindings.Rebindable)
         {
-            var key = store.GetString(KeyPrefix + action, "");
+            var key = store.GetString(StoredKeys.KeyBinding(action.ToString()), "");
             if (key.Length > 0) saved.Add(new(action.ToString(), key));
         }
         Bindings = ActionBindings.FromSaved(saved, problem =>
@@ -43,8 +43,8 @@ public sealed class DesktopSettings
     /// <summary>Earlier builds kept fullscreen as true/false; carried over once as the 1/0 the store reads.</summary>
     static void KeepOldFullscreen(JsonFileStore store)
     {
-        if (store.Raw("fullscreen") is not System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False } old) return;
-        store.SetInt("fullscreen", old.ValueKind == System.Text.Json.JsonValueKind.True ? 1 : 0);
+        if (store.Raw(StoredKeys.fullscreen) is not System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False } old) return;
+        store.SetInt(StoredKeys.fullscreen, old.ValueKind == System.Text.Json.JsonValueKind.True ? 1 : 0);
         try { store.Save(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"Window settings not saved: {e.Message}"); }
     }
@@ -60,14 +60,14 @@ public sealed class DesktopSettings
     /// <summary>Options that are not kept anywhere (tests, staged screens).</summary>
     public static DesktopSettings InMemory() => new(new MemoryStore());
 
-    public bool Fullscreen { get => Flag("fullscreen", false); set => SetFlag("fullscreen", value); }
-    public bool VSync { get => Flag("vsync", true); set => SetFlag("vsync", value); }
+    public bool Fullscreen { get => Flag(StoredKeys.fullscreen, false); set => SetFlag(StoredKeys.fullscreen, value); }
+    public bool VSync { get => Flag(StoredKeys.vsync, true); set => SetFlag(StoredKeys.vsync, value); }
     /// <summary>No camera shake and no flashes.</summary>
-    public bool ReducedMotion { get => Flag("reduced_motion", false); set => SetFlag("reduced_motion", value); }
-    public bool KeyHints { get => Flag("key_hints", true); set => SetFlag("key_hints", value); }
+    public bool ReducedMotion { get => Flag(StoredKeys.reducedMotion, false); set => SetFlag(StoredKeys.reducedMotion, value); }
+    public bool KeyHints { get => Flag(StoredKeys.keyHints, true); set => SetFlag(StoredKeys.keyHints, value); }
     /// <summary>0..100.</summary>
-    public int MusicVolume { get => Percent("music_volume"); set => store.SetInt("music_volume", Math.Clamp(value, 0, 100)); }
-    public int EffectsVolume { get => Percent("effects_volume"); set => store.SetInt("effects_volume", Math.Clamp(value, 0, 100)); }
+    public int MusicVolume { get => Percent(StoredKeys.musicVolume); set => store.SetInt(StoredKeys.musicVolume, Math.Clamp(value, 0, 100)); }
+    public int EffectsVolume { get => Percent(StoredKeys.effectsVolume); set => store.SetInt(StoredKeys.effectsVolume, Math.Clamp(value, 0, 100)); }
 
     public ActionBindings Bindings { get; }
 
@@ -75,13 +75,13 @@ public sealed class DesktopSettings
     public bool TryRebind(InputAction action, string key, out string? refusal)
     {
         if (!Bindings.TryBind(action, key, out refusal)) return false;
-        store.SetString(KeyPrefix + action, key);
+        store.SetString(StoredKeys.KeyBinding(action.ToString()), key);
         return true;
     }
 
     bool Flag(string key, bool fallback) => store.GetInt(key, fallback ? 1 : 0) != 0;
     void SetFlag(string key, bool on) => store.SetInt(key, on ? 1 : 0);
-    int Percent(string key) => Math.Clamp(store.GetInt(key, 80), 0, 100);
+    int Percent(string key) => Math.Clamp(store.GetInt(key, StoredKeys.DefaultVolume), 0, 100);
 
     public void Save()
     {

@@ -23,6 +23,7 @@ public sealed class DBusNotifications : INotificationService, IDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
     readonly Task<DBusConnection?> connecting;
+    readonly long started = System.Diagnostics.Stopwatch.GetTimestamp();
     readonly ConcurrentQueue<NotificationReport> reports = new();
     readonly ConcurrentQueue<string> notes = new();
     // Ids of the reminders this run put up: clicks on other programs' notifications are not ours.
@@ -76,6 +77,9 @@ public sealed class DBusNotifications : INotificationService, IDisposable
 
     /// <summary>For tests and tools: waits (bounded) until the connection is made or has failed.</summary>
     public bool WaitConnected(TimeSpan limit) => connecting.Wait(limit) && connecting.Result != null;
+
+    /// <summary>How long ago the connection was begun.</summary>
+    public TimeSpan Age => System.Diagnostics.Stopwatch.GetElapsedTime(started);
 
     public void RegisterChannel(NotificationChannel channel) => this.channel = channel;
 

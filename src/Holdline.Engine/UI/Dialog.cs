@@ -18,7 +18,7 @@ public sealed class Dialog : Behaviour
 
     public bool IsShown => GameObject.ActiveInHierarchy;
 
-    protected override void OnEnabled() => shownAt = ++shownCount;
+    protected override void OnEnabled() => shownAt = Interlocked.Increment(ref shownCount);
 
     protected override void OnUpdate()
     {

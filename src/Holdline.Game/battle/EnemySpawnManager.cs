@@ -16,7 +16,7 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed class EnemySpawnManager : Behaviour
 {
-    static EnemySpawnManager? _instance;
+    [ThreadStatic] static EnemySpawnManager? _instance;
     public static EnemySpawnManager? Instance => _instance.Exists() ? _instance : null;
 
     public List<Prefab> enemyTemplates = new();
@@ -166,18 +166,18 @@ public sealed class EnemySpawnManager : Behaviour
         var powerups = Scene.FindFirst<PowerUpGameplay>();
         var guide = GameManager.Instance?.GameObject.Get<GuideUser>();
         int level = StoredBattle.Level;
-        if (level == 1 && SharePrefs.GetIntValueFromPlayerPref("consumed_first_powerup", 0) == 0
+        if (level == 1 && SharePrefs.GetIntValueFromPlayerPref(StoredKeys.consumedFirstPowerup, 0) == 0
             && SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0) == 0
             && powerups != null && powerups.CheckIfPowerupAvailable(3))
         {
             guide?.ConsumeFirstPoweup();
-            SharePrefs.SetIntValueFromPlayerPref("consumed_first_powerup", 1);
+            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.consumedFirstPowerup, 1);
         }
-        else if (level == 2 && SharePrefs.GetIntValueFromPlayerPref("consumed_soldier_boost_powerup", 0) == 0
+        else if (level == 2 && SharePrefs.GetIntValueFromPlayerPref(StoredKeys.consumedSoldierBoostPowerup, 0) == 0
             && powerups != null && powerups.CheckIfPowerupAvailable(4))
         {
             guide?.ConsumeSoldierPower();
-            SharePrefs.SetIntValueFromPlayerPref("consumed_soldier_boost_powerup", 1);
+            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.consumedSoldierBoostPowerup, 1);
         }
     }
 

@@ -21,12 +21,12 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    static GameManager? _instance;
+    [ThreadStatic] static GameManager? _instance;
     public static GameManager? Instance => _instance.Exists() ? _instance : null;
 
     public delegate void PlayAreaClicked(Vector2 clickedPos);
     /// <summary>Raised with the world point of taps on the play area, untagged objects and tiles that placed nothing.</summary>
-    public static event PlayAreaClicked? playAreaClicked;
+    [field: ThreadStatic] public static event PlayAreaClicked? playAreaClicked;
 
     // ---- scene references (set by the battle scene builder) -------------------------------------
     public List<Prefab> humans = new();
@@ -50,30 +50,51 @@ public sealed partial class GameManager : Behaviour
     public int selectedLevel;
     public string level = "0";
     public bool isDemoLevel;
-    public GameState gameState = GameState.running;
-    /// <summary>A defender template (<see cref="Prefab"/>), the shovel button, the commando, or a power-up that selected itself.</summary>
-    public object? currentlySelectedObject;
+    public GameState gameState { get => Model.State; set => Model.State = value; }
     public int currentSelectedHumanGemReq;
+    object? selectedObject;
+
+    /// <summary>
+    /// The scene object behind the model's selection: a defender template (<see cref="Prefab"/>), the
+    /// shovel button, the commando, or an aimed power-up's button. Setting it sets the selection.
+    /// </summary>
+    public object? currentlySelectedObject
+    {
+        get => selectedObject;
+        set
+        {
+            selectedObject = value;
+            Model.Selection = SelectionOf(value);
+        }
+    }
+
+    static Selection? SelectionOf(object? picked) => picked switch
+    {
+        Prefab template => UnitKind.Of(template.Name) is { } kind ? new Selection.Card(kind) : null,
+        GameObject g when g.Tag == GameConstants.shovelTag => Selection.Shovel.Instance,
+        GameObject g when g.Tag == GameConstants.commandoTag => Selection.Commando.Instance,
+        GameObject g when g.Get<BoosterHandler>() != null => new Selection.PowerUp(AimedPowerUp.Booster),
+        GameObject g when g.Get<MeteorShowerHandler>() != null => new Selection.PowerUp(AimedPowerUp.MeteorShower),
+        _ => null,
+    };
     public bool drag;
     public AnalyticsInitialization? analyticsComponent;
     public DemoScript? _demoScript;
     public string? demoLevelHuman;
     public int demoStepsCompleted;
     public List<Units> zombieArr = new();
-    public int lazerAlive = 5;
-    public int zombiesDeadCount;
+    public int lazerAlive { get => Model.Tally.LasersLeft; set => Model.Tally.LasersLeft = value; }
+    public int zombiesDeadCount { get => Model.Tally.Kills; set => Model.Tally.Kills = value; }
     public int commandoMoveCount;
 
     public int LazersAlive => lazerAlive;
 
-    /// <summary>Stars from the lasers left: 5 → 3, 4–3 → 2, 2–1 → 1, otherwise 0.</summary>
-    public int StarsEarned => lazerAlive switch
-    {
-        5 => 3,
-        4 or 3 => 2,
-        2 or 1 => 1,
-        _ => 0,
-    };
+    /// <summary>Stars from the lasers left (the tally's table).</summary>
+    public int StarsEarned => Model.Tally.Stars;
+
+    BattleModel? model;
+    /// <summary>The battle this manager is the input of: taps become changes of it.</summary>
+    public BattleModel Model => model ??= BattleModel.Of(World);
 
     AudioPlayer? Clips => audioPlayer?.GameObject.Get<AudioPlayer>();
 
@@ -107,8 +128,8 @@ public sealed partial class GameManager : Behaviour
 
     void GiftPowerup()
     {
-        if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref("soldier_boost_gifted", 0) != 0) return;
-        SharePrefs.SetIntValueFromPlayerPref("soldier_boost_gifted", 1);
+        if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 0) != 0) return;
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 1);
         string key = PowerUps.StockKey(4);
         SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
         UIManager.Instance?.OnlyShowAvailablePowerUps();
@@ -132,7 +153,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (isDemoLevel) { SetDemoLevel(); return; }
         CreateCommando(new Vector2(BattleField.Tile3.X, BattleField.Tile3.Y));
-        StartRoutine(CheckForRhinoInScene());
+        StartRoutine(RhinoRage.Watch(World));
     }
 
     void SetDemoLevel()
@@ -246,7 +267,8 @@ public sealed partial class GameManager : Behaviour
                 else HideCommandoSelection();
                 SetCurrentlySelectedObjectToNull();
             }
-            else if (currentlySelectedObject is Prefab template && humans.Contains(template) && tile.HumanSittingOnTile == null)
+            else if (Model.Selection is Selection.Card card && currentlySelectedObject is Prefab template && humans.Contains(template)
+                && Model.Verdict(card.Kind, currentSelectedHumanGemReq, tile.slot) == PlacementVerdict.Placeable)
             {
                 PlaceDefender(template, tile);
                 placed = true;
@@ -401,10 +423,10 @@ public sealed partial class GameManager : Behaviour
         if (hud != null && hud.gemCount >= currentSelectedHumanGemReq)
         {
             hud.SetAllButtonSelectionFalse();
-            var overlay = pressed?.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
-            if (overlay != null && overlay.FillAmount != 0f) return;
+            var card = pressed?.Get<HumanButtons>();
+            if (card?.overlay is { } overlay && overlay.FillAmount != 0f) return;
             currentlySelectedObject = template;
-            pressed?.Transform.Find("SelectImage")?.GameObject.SetActive(true);
+            card?.selectImage?.SetActive(true);
             if (Clips?.buttonSelectSound is { } s) PlaySound(s);
             return;
         }
@@ -453,7 +475,9 @@ public sealed partial class GameManager : Behaviour
         UIManager.Instance?.SetAllButtonSelectionFalse();
     }
 
-    bool SelectionHasTag(string tag) => currentlySelectedObject is GameObject g && g.Exists() && g.Tag == tag;
+    /// <summary>The shovel or the commando is selected, and its object is still there.</summary>
+    bool SelectionHasTag(string tag) => Model.Selection is Selection.Shovel or Selection.Commando
+        && currentlySelectedObject is GameObject g && g.Exists() && g.Tag == tag;
 
     string SelectedName => currentlySelectedObject switch
     {
@@ -462,18 +486,38 @@ public sealed partial class GameManager : Behaviour
         _ => "",
     };
 
-    /// <summary>Every defender button whose name is part of the unit's name and is not dimmed starts its cool-down.</summary>
+    /// <summary>The placed unit's kind starts cooling down; the cards of that kind that are not dimmed show it.</summary>
     public void StartCoolDown(GameObject human)
     {
         var unit = human.Get<Units>();
+        var kind = unit?.Kind ?? UnitKind.Of(human.Name);
+        if (kind == null) return;
         float duration = unit?.GetCoolDownTime ?? GameConstants.UnitInfo.HumanCoolDownTimer(human.Name);
+        var overlays = new List<Image>();
         foreach (var button in Scene.FindAll<HumanButtons>())
         {
-            if (!human.Name.Contains(button.Name, StringComparison.Ordinal)) continue;
-            var overlay = button.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
-            if (overlay != null && overlay.FillAmount == 1f) continue;
-            button.StartCoolDown(duration);
+            if (button.Kind != kind) continue;
+            if (button.overlay != null && button.overlay.FillAmount == 1f) continue;
+            overlays.AddRange(button.imagesToFill);
         }
+        StartCoolDown(kind, duration, overlays);
+    }
+
+    /// <summary>The kind cools down for that long; the overlays show what is left of it.</summary>
+    public void StartCoolDown(UnitKind kind, float duration, List<Image> overlays) =>
+        StartRoutine(RunCoolDown(Model.CoolDowns.Start(kind, duration), overlays));
+
+    IEnumerator RunCoolDown(CoolDown coolDown, List<Image> overlays)
+    {
+        var hud = UIManager.Instance;
+        while (!coolDown.Over)
+        {
+            coolDown.Advance(Time.DeltaTime);
+            hud?.ShowCoolDown(coolDown.Fill, overlays);
+            yield return null;
+        }
+        hud?.EndCoolDown(overlays);
+        Model.CoolDowns.End(coolDown);
     }
 
     public void SetHumanSittingOnTile(TileScript tile, GameObject? obj) => tile.HumanSittingOnTile = obj;
@@ -495,35 +539,4 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Starts the coin's flight to the gold counter as a routine of the manager, so it outlives the zombie.</summary>
     public void StartSendingCoin(GameObject goldCoinObj, int num, float delay) =>
         StartRoutine(GoldCoin.SendCoin(goldCoinObj, num, delay));
-
-    // ---- rhino watch -----------------------------------------------------------------------------------
-
-    /// <summary>Once a second: while a rhino lives every other live, unfrozen zombie hits 1.5× harder.</summary>
-    IEnumerator CheckForRhinoInScene()
-    {
-        while (true)
-        {
-            // Walked in the world's own list: nothing in the loop asks for the units again.
-            var units = World.FindAllInPlace<Units>(out _);
-            bool rhino = false;
-            for (int i = 0; i < units.Count && !rhino; i++) rhino = units[i] is ZombieRhino;
-            foreach (var u in units)
-            {
-                if (u.GetUnitType != UnitType.zombie) continue;
-                var rage = u.Transform.Find("power_skeleton")?.GameObject;
-                if (rhino)
-                {
-                    if (u.isFreezed || u.CurrentTrackName == GameConstants.deathState) continue;
-                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name) * 1.5f;
-                    rage?.SetActive(true);
-                }
-                else
-                {
-                    u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name);
-                    rage?.SetActive(false);
-                }
-            }
-            yield return Wait.Seconds(1f);
-        }
-    }
 }

@@ -21,10 +21,13 @@ public abstract partial class Units : Behaviour
     public Vector3 bloodOffset = new(0, 2, 0);
     public AudioClip[] zombieHitAudio = Array.Empty<AudioClip>();
     public GameObject? freezeObj;
-    public Color defaultColor = Color.White;
-    public Color brightenedColor = new(1f, 0.55f, 0.55f);
-    /// <summary>Name of a zombie's hit-text child.</summary>
-    public string hitTextChildName = "HitText";
+    /// <summary>A zombie's rage aura, shown while a rhino drives it on.</summary>
+    public GameObject? rageAura;
+    UnitView? view;
+    /// <summary>How the unit shows its hits and its row; the combat state stays here.</summary>
+    public UnitView View => view ??= new UnitView(this);
+    public Color defaultColor { get => View.defaultColor; set => View.defaultColor = value; }
+    public Color brightenedColor { get => View.brightenedColor; set => View.brightenedColor = value; }
 
     // ---- state ----------------------------------------------------------------------------------------
     public float defaultDamage;
@@ -63,7 +66,6 @@ public abstract partial class Units : Behaviour
         }
     }
     public Routine? powerupAttackCoroutine;
-    public GameObject? hitTextSkeleton;
     public bool isVisible;
     public Vector2 speedBeforeFreezing;
     public bool isFreezed;
@@ -110,8 +112,12 @@ public abstract partial class Units : Behaviour
 
     // ---- set-up ----------------------------------------------------------------------------------------
 
+    /// <summary>What the unit is: set from its catalogue id when it is made.</summary>
+    public UnitKind? Kind { get; private set; }
+
     public void InitUnit(string unitName, UnitType unittype)
     {
+        Kind = UnitKind.Of(unitName);
         audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
         GameObject.Name = unitName;
         audioSource = GameObject.Get<AudioSource>() ?? GameObject.Add<AudioSource>();
@@ -144,7 +150,7 @@ public abstract partial class Units : Behaviour
     {
         if (skeletonAnimation == null) return;
         skeletonAnimation.Color = defaultColor;
-        if (_unitType == UnitType.zombie) hitTextSkeleton = Transform.Find(hitTextChildName)?.GameObject;
+        if (_unitType == UnitType.zombie) View.ShowHitTexts();
         skeletonAnimation.Completed += AnimationComplete;
         skeletonAnimation.Started += AnimationStart;
     }
@@ -345,7 +351,7 @@ public abstract partial class Units : Behaviour
             healthBar?.DecreaseHealthBar(maxHealth <= 0 ? 0 : a / maxHealth);
         }
         PlayHitSound();
-        HitFlash();
+        View.Flash();
     }
 
     void RaiseSkeletonZombie()
@@ -366,39 +372,6 @@ public abstract partial class Units : Behaviour
         var clip = zombieHitAudio[Holdline.Engine.Random.Range(0, Math.Min(3, zombieHitAudio.Length))];
         audioSource.PlayOneShot(clip);
     }
-
-    void HitFlash()
-    {
-        if (skeletonAnimation != null)
-        {
-            skeletonAnimation.Color = brightenedColor;
-            Invoke(resetColorCall ??= ResetColor, 0.2f);
-        }
-        if (_unitType != UnitType.zombie) return;
-        var blood = UIManager.Instance?.bloodFX;
-        if (blood != null) Scene.Destroy(Scene.Instantiate(blood, Transform.Position + bloodOffset), 0.5f);
-        if (hitTextSkeleton != null)
-        {
-            hitTextSkeleton.SetActive(true);
-            var text = hitTextSkeleton.Get<SkeletonAnimation>();
-            var entry = text?.SetAnimation(0, HitTexts[Holdline.Engine.Random.Range(1, 10)], false);
-            if (entry != null) entry.TimeScale = 1;
-            CancelInvoke(hideHitTextCall ??= HideHitText);
-            Invoke(hideHitTextCall, 0.6f);
-        }
-    }
-
-    // Calls a unit schedules again and again, made once: a fresh delegate per hit would be garbage.
-    Action? resetColorCall, hideHitTextCall;
-    /// <summary>The hit texts' animations, "1" to "9", by number.</summary>
-    static readonly string[] HitTexts = Enumerable.Range(0, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
-    void ResetColor()
-    {
-        if (skeletonAnimation != null) skeletonAnimation.Color = defaultColor;
-    }
-
-    void HideHitText() => hitTextSkeleton?.SetActive(false);
 
     public float UpdateArmour(float hitPoints)
     {
@@ -425,7 +398,7 @@ public abstract partial class Units : Behaviour
         {
             if (combieDeathCoroutineStarted) return;
             killed = true;
-            Transform.Find("power_skeleton")?.GameObject.SetActive(false);
+            rageAura?.SetActive(false);
             StartRoutine(ZombieDeathSequence());
             currentRow = 0;
             return;
@@ -505,7 +478,7 @@ public abstract partial class Units : Behaviour
         }
         if (rb != null) speedBeforeFreezing = rb.Velocity;
         StopMoving();
-        Transform.Find("power_skeleton")?.GameObject.SetActive(false);
+        rageAura?.SetActive(false);
         var current = skeletonAnimation?.Current(0);
         if (current != null) current.TimeScale = 0;
         isFreezed = true;
@@ -535,21 +508,8 @@ public abstract partial class Units : Behaviour
 
     // ---- drawing order ----------------------------------------------------------------------------------
 
-    /// <summary>Waits a frame because the creator sets the row right after the clone call.</summary>
-    public IEnumerator changeSortingOrder(float time)
-    {
-        yield return null;
-        int order = currentRow switch { 1 => 9, 2 => 7, 3 => 5, 4 => 3, 5 => 1, _ => -1 };
-        if (order >= 0) SortToLayer(order);
-    }
+    /// <summary>Sorts the unit into its row's drawing order a frame after it is made (see <see cref="UnitView.SortByRow"/>).</summary>
+    public IEnumerator changeSortingOrder(float time) => View.SortByRow();
 
-    public void SortToLayer(int num)
-    {
-        if (skeletonAnimation != null) skeletonAnimation.SortingOrder = num;
-        if (_attackType != AttackType.air)
-        {
-            var freeze = Transform.Find("FreezeSprite")?.GameObject.Get<Renderer>();
-            if (freeze != null) freeze.SortingOrder = num;
-        }
-    }
+    public void SortToLayer(int num) => View.SortToLayer(num);
 }

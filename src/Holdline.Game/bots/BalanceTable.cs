@@ -21,6 +21,7 @@ public static class BalanceTable
         new("Stars", r => Number(r.Summary.Stars)),
         new("Lasers lost", r => Number(r.Summary.LasersLost)),
         new("Zombies sent", r => Number(ZombiesSent(r.Theme, r.Level))),
+        new("Count-down (s)", r => File(Data.Root.gameName, r.Theme, r.Level)?.CountDown is { } c ? Number(c) : ""),
         new("Kills", r => Number(r.Summary.Kills)),
         new("Game time (s)", r => Number((int)Math.Round(r.Summary.GameTime))),
         new("Difficulty", Difficulty),

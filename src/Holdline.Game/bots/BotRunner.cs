@@ -30,9 +30,10 @@ public static class BotRunner
     /// <summary>Frames without game time passing before a run counts as stalled: a minute of real time.</summary>
     const int StallFrames = 3600;
 
-    public static BotRun Play(IBot bot, int level, int theme = 1, int seed = 1, float maxGameSeconds = 900f, TextWriter? record = null)
+    public static BotRun Play(IBot bot, int level, int theme = 1, int seed = 1, float maxGameSeconds = 900f, TextWriter? record = null,
+        string? edition = null)
     {
-        using var host = new HeadlessHost(seed: seed);
+        using var host = new HeadlessHost(seed: seed, edition: edition);
         BotKit.PrepareFor(theme, level);
         bot.Prepare();
         using var recorder = record == null ? null : ReplayRecorder.Start(host.World, record, seed, BattleSceneBuilder.BuildIndex, host.Calendar.Now);

@@ -2,7 +2,7 @@ namespace Holdline.Data;
 
 /// <summary>
 /// The fifteen achievements: name, description and gold. Numbers outside 1 to 15 read as "Dr. Nuke"
-/// with 2000 gold. Their stored keys are built from the name, full stop included ("dr._nuke_status").
+/// with 2000 gold. Their stored keys live in the catalogue of stored keys ("dr._nuke_status").
 /// </summary>
 public static class AchievementCatalogue
 {
@@ -43,9 +43,8 @@ public static class AchievementCatalogue
         return 0;
     }
 
-    /// <summary>Progress key: the name lower-cased with blanks as underscores.</summary>
-    public static string ProgressKey(int no) => ACHIEVEMENTS_NAME(no).ToLowerInvariant().Replace(' ', '_');
+    public static string ProgressKey(int no) => StoredKeys.AchievementProgress(no);
 
     /// <summary>Status key (0 locked, 1 collectable, 2 collected).</summary>
-    public static string StatusKey(int no) => ProgressKey(no) + "_status";
+    public static string StatusKey(int no) => StoredKeys.AchievementStatus(no);
 }

@@ -9,7 +9,7 @@ namespace Holdline.Data;
 public static class Almanac
 {
     /// <summary>Kinds the player has met, as a comma-separated list of unit names.</summary>
-    public const string MetKindsKey = "almanac_met_kinds";
+    public const string MetKindsKey = StoredKeys.almanacMetKinds;
 
     static readonly Dictionary<string, (string Title, string Line)> Entries = new(StringComparer.Ordinal)
     {

@@ -105,6 +105,6 @@ public static class CommandoCatalogue
         _  => "",
     };
 
-    /// <summary>Stored unlock flag: the display name lower-cased and "status" with no separator ("big joestatus").</summary>
-    public static string OwnershipKey(int type) => COMMANDO_NAME(type).ToLowerInvariant() + "status";
+    /// <summary>Stored unlock flag ("big joestatus").</summary>
+    public static string OwnershipKey(int type) => StoredKeys.CommandoOwned(type);
 }

@@ -45,10 +45,10 @@ public static partial class GameConstants
     public const int hourDifference = 1;
 
     /// <summary>Seconds after which an uncollected gem turns inactive.</summary>
-    public static float gemAliveDuration = 4;
+    public static readonly float gemAliveDuration = 4;
 
     /// <summary>The store's details page of this game; opened by the rating prompt and the loading screen.</summary>
-    public static string rateUsURL = StorePage.Address();
+    public static readonly string rateUsURL = StorePage.Address();
 
     /// <summary>Resource path of the level being played, e.g. "brk2/Levels/Theme1/level_4".</summary>
     public static string GetLevelPath()
@@ -103,14 +103,14 @@ public static partial class GameConstants
     };
 
     public static int GetScreenVisitedStatus(string screenName) =>
-        SharePrefs.GetIntValueFromPlayerPref(screenName + "_visited", 0);
+        SharePrefs.GetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), 0);
 
     public static void SetScreenVisitedStatus(string screenName, int flag) =>
-        SharePrefs.SetIntValueFromPlayerPref(screenName + "_visited", flag);
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.ScreenVisited(screenName), flag);
 
     public static string GetLastDateOfVisitedScreen(string screenName) =>
-        SharePrefs.GetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", "");
+        SharePrefs.GetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), "");
 
     public static void SetLastDateOfVisitedScreen(string screenName, string value) =>
-        SharePrefs.SetStringValueFromPlayerPref("previous_" + screenName + "_visit_date", value);
+        SharePrefs.SetStringValueFromPlayerPref(StoredKeys.ScreenVisitDate(screenName), value);
 }

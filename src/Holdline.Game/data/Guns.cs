@@ -35,8 +35,8 @@ public static class Guns
     public static string WEAPON_ITEM_IMAGE(int type) => Gun(type).Image;
     public static string WEAPON_SOUND_FILE_NAME(int type) => Gun(type).Sound;
 
-    /// <summary>Stored ownership key: the name lower-cased, blanks kept ("matcine gun").</summary>
-    public static string OwnershipKey(int type) => WEAPON_NAME(type).ToLowerInvariant();
+    /// <summary>Stored ownership key ("matcine gun").</summary>
+    public static string OwnershipKey(int type) => StoredKeys.GunOwned(type);
 
     /// <summary>Name of the gun's bullet template, e.g. "pistol_bullet".</summary>
     public static string BulletTemplateName(int type) => WEAPON_NAME(type).ToLowerInvariant() + "_bullet";

@@ -6,7 +6,7 @@ namespace Holdline.Data;
 /// </summary>
 public static class PowerUps
 {
-    public static string SPECIAL_POWER_COUNT_KEY = "SPECIAL_POWER_COUNT_KEY";
+    public static readonly string SPECIAL_POWER_COUNT_KEY = StoredKeys.specialPowerCount;
 
     /// <param name="ItemType">the battle power-up (1 to 9) this slot sells</param>
     /// <param name="PurchaseCost">gold for one piece</param>
@@ -69,8 +69,8 @@ public static class PowerUps
         _ => Description(type),
     };
 
-    /// <summary>Key of the stored stock: the name lower-cased with blanks as underscores, so slots of one name share it.</summary>
-    public static string StockKey(int type) => ITEMS_NAME(type).ToLowerInvariant().Replace(' ', '_');
+    /// <summary>Key of the stored stock; slots that sell one power-up share it.</summary>
+    public static string StockKey(int type) => StoredKeys.PowerUpStock(type);
 
     /// <summary>Pieces in stock. A stock is never a debt: a stored negative reads as none.</summary>
     public static int GetStock(int type) => Math.Max(0, SharePrefs.GetIntValueFromPlayerPref(StockKey(type), 0));

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Holdline.Engine;
 
 namespace Holdline.Data;
 
@@ -16,8 +17,8 @@ public static class Root
     /// <summary>The edition the build carries; the fallback only matters for a build without the property.</summary>
     public static readonly string buildEdition = BuildSetting("Edition") is { Length: > 0 } e ? e : brk2;
 
-    /// <summary>Settable so a test can play another edition for its duration (and put it back).</summary>
-    public static string gameName = buildEdition;
+    /// <summary>The edition the current world plays: the build's, unless a test or tool chose another for that world.</summary>
+    public static string gameName => World.CurrentOrNull?.Service<Edition>()?.Name ?? buildEdition;
 
     public static string GameName() => gameName;
 
@@ -39,4 +40,15 @@ public static class Root
     public static string? BuildSetting(string name) =>
         typeof(Root).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == name)?.Value;
+}
+
+/// <summary>The edition one world plays when it is not the build's own (tests and tools play every edition side by side).</summary>
+public sealed class Edition
+{
+    public Edition(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>Makes <paramref name="world"/> play <paramref name="name"/> from now on.</summary>
+    public static void Choose(World world, string name) => world.SetService(new Edition(name));
 }

@@ -9,64 +9,86 @@ namespace Holdline.Data;
 /// </summary>
 public static partial class SharePrefs
 {
-    public const string firstLoginTime        = "first_login_time";
-    public const string currentTheme          = "current_theme";
-    public const string goldCoin              = "gold_coin";
-    public const string selectedLevel         = "selected_level";
-    public const string isMuted               = "isMuted";
-    public const string isDemoLevel           = "isDemoLevel";
-    public const string dayNo                 = "dayNo";
-    public const string showRateUs            = "show_rate_us";
-    public const string starsEarnedAtLevel    = "starsEarnedAtLevel";
-    public const string TotalStarsEarned      = "total_stars_earned";
-    public const string TotalStarsSpent       = "total_stars_spent";
-    public const string AppOpenedTotalCount   = "app_opened_total_count";
-    public const string AppOpenedDailyCount   = "app_opened_daily_count";
-    public const string AppOpenedDayNo        = "app_opened_once_per_day_count";
-    public const string gameComplete          = "game_complete";
-    public const string theme2Unlocked        = "theme_2_unlocked";
-    public const string evanStatus            = "evan_status";
-    public const string kittyStatus           = "kitty_status";
-    public const string bigJoeStatus          = "big_joe_status";
-    public const string selectedCommando      = "selected_commando";
-    public const string selectedGun           = "selected_gun";
-    public const string lastLoginTime         = "last_login_time";
-    public const string levelsCleared         = "levels_cleared";
-    public const string dailyTasks1           = "dailyTasks1";
-    public const string dailyTasks2           = "dailyTasks2";
-    public const string dailyTasks3           = "dailyTasks3";
-    public const string powerupsBounceStatus  = "powerups_bounce_status";
-    public const string gunsBounceStatus      = "guns_bounce_status";
-    public const string commandoBounceStatus  = "commando_bounce_status";
+    public const string firstLoginTime        = StoredKeys.firstLoginTime;
+    public const string currentTheme          = StoredKeys.currentTheme;
+    public const string goldCoin              = StoredKeys.goldCoin;
+    public const string selectedLevel         = StoredKeys.selectedLevel;
+    public const string isMuted               = StoredKeys.isMuted;
+    public const string isDemoLevel           = StoredKeys.isDemoLevel;
+    public const string dayNo                 = StoredKeys.dayNo;
+    public const string showRateUs            = StoredKeys.showRateUs;
+    public const string starsEarnedAtLevel    = StoredKeys.starsEarnedAtLevel;
+    public const string TotalStarsEarned      = StoredKeys.TotalStarsEarned;
+    public const string TotalStarsSpent       = StoredKeys.TotalStarsSpent;
+    public const string AppOpenedTotalCount   = StoredKeys.AppOpenedTotalCount;
+    public const string AppOpenedDailyCount   = StoredKeys.AppOpenedDailyCount;
+    public const string AppOpenedDayNo        = StoredKeys.AppOpenedDayNo;
+    public const string gameComplete          = StoredKeys.gameComplete;
+    public const string theme2Unlocked        = StoredKeys.theme2Unlocked;
+    public const string evanStatus            = StoredKeys.evanStatus;
+    public const string kittyStatus           = StoredKeys.kittyStatus;
+    public const string bigJoeStatus          = StoredKeys.bigJoeStatus;
+    public const string selectedCommando      = StoredKeys.selectedCommando;
+    public const string selectedGun           = StoredKeys.selectedGun;
+    public const string lastLoginTime         = StoredKeys.lastLoginTime;
+    public const string levelsCleared         = StoredKeys.levelsCleared;
+    public const string dailyTasks1           = StoredKeys.dailyTasks1;
+    public const string dailyTasks2           = StoredKeys.dailyTasks2;
+    public const string dailyTasks3           = StoredKeys.dailyTasks3;
+    public const string powerupsBounceStatus  = StoredKeys.powerupsBounceStatus;
+    public const string gunsBounceStatus      = StoredKeys.gunsBounceStatus;
+    public const string commandoBounceStatus  = StoredKeys.commandoBounceStatus;
 
-    public static int GetIntValueFromPlayerPref(string key, int defaultValue) => Prefs.GetInt(Scoped(key), defaultValue);
+    public static int GetIntValueFromPlayerPref(string key, int defaultValue)
+    {
+        StoredKeyAudit.Read(key, StoredType.Number, defaultValue);
+        return Prefs.GetInt(Scoped(key), defaultValue);
+    }
 
-    public static void SetIntValueFromPlayerPref(string key, int value) => Prefs.SetInt(Scoped(key), value);
+    public static void SetIntValueFromPlayerPref(string key, int value)
+    {
+        StoredKeyAudit.Write(key, StoredType.Number);
+        Prefs.SetInt(Scoped(key), value);
+    }
 
-    public static string GetStringValueFromPlayerPref(string key, string defaultValue) => Prefs.GetString(Scoped(key), defaultValue);
+    public static string GetStringValueFromPlayerPref(string key, string defaultValue)
+    {
+        StoredKeyAudit.Read(key, StoredType.Text, defaultValue);
+        return Prefs.GetString(Scoped(key), defaultValue);
+    }
 
-    public static void SetStringValueFromPlayerPref(string key, string value) => Prefs.SetString(Scoped(key), value);
+    public static void SetStringValueFromPlayerPref(string key, string value)
+    {
+        StoredKeyAudit.Write(key, StoredType.Text);
+        Prefs.SetString(Scoped(key), value);
+    }
 
     /// <summary>The same read as <see cref="GetIntValueFromPlayerPref"/> in the given theme (star totals over all themes).</summary>
-    public static int GetIntValueFromPlayerPrefWithTheme(string key, int defaultValue, int themeNo) =>
-        Prefs.GetInt(Scoped(key, themeNo), defaultValue);
+    public static int GetIntValueFromPlayerPrefWithTheme(string key, int defaultValue, int themeNo)
+    {
+        StoredKeyAudit.Read(key, StoredType.Number, defaultValue);
+        return Prefs.GetInt(Scoped(key, themeNo), defaultValue);
+    }
 
     /// <summary>The key actually stored: levels cleared and level stars live once per theme.</summary>
     public static string Scoped(string key) =>
-        IsThemeScoped(key) ? Scoped(key, Prefs.GetInt(currentTheme, 1)) : key;
+        StoredKeys.IsThemeScoped(key) ? Scoped(key, CurrentTheme()) : key;
 
-    static string Scoped(string key, int themeNo) => IsThemeScoped(key) ? $"theme_{themeNo}_{key}" : key;
+    static int CurrentTheme()
+    {
+        StoredKeyAudit.Read(currentTheme, StoredType.Number, 1);
+        return Prefs.GetInt(currentTheme, 1);
+    }
 
-    static bool IsThemeScoped(string key) =>
-        key == levelsCleared || key.Contains(starsEarnedAtLevel, StringComparison.Ordinal);
+    static string Scoped(string key, int themeNo) => StoredKeys.IsThemeScoped(key) ? StoredKeys.InTheme(key, themeNo) : key;
 
-    public static int GetStarsEarnedAtLevel(int level) => GetIntValueFromPlayerPref(starsEarnedAtLevel + level, 0);
+    public static int GetStarsEarnedAtLevel(int level) => GetIntValueFromPlayerPref(StoredKeys.StarsAtLevel(level), 0);
 
     /// <summary>A level once won with 3 stars keeps them; any other value is replaced by the latest win.</summary>
     public static void SetStarsEarnedAtLevel(int level, int starsEarned)
     {
         if (GetStarsEarnedAtLevel(level) == 3) return;
-        SetIntValueFromPlayerPref(starsEarnedAtLevel + level, starsEarned);
+        SetIntValueFromPlayerPref(StoredKeys.StarsAtLevel(level), starsEarned);
     }
 
     /// <summary>

@@ -40,6 +40,7 @@ public static partial class GameConstants
         public const string E32_name = "zombie_golden_green";
         public const string E33_name = "zombie_mummy";
         public const string E34_name = "zombie_electric";
+        public const string E35_name = "zombie_cop";
         public const string E36_name = "coffin";
         public const string E37_name = "enemy_bomb";
         public const string E38_name = "enemy_chota";
@@ -99,6 +100,8 @@ public static partial class GameConstants
             E32_name => new(    300,      70,   melee,   1.8f,      5,      5,   0.2f,    0.2f,    10,     1),
             E33_name => new(     50,      15,   melee,   1.8f,      5,      5,   0.2f,    0.2f,    10,     1),
             E34_name => new(    100,      50,   melee,   1.8f,      5,      5,   0.2f,    0.2f,    10,     1),
+            // The cop fights with the golem's numbers; its own row answers what is asked of its template's name, as the fallback did.
+            E35_name => new(    100,      10,   melee,      1,      5,      5,   0.2f,    0.2f,    10,     1),
             E36_name => new(    500,      15,   melee,      0,      5,      5,      0,    0.2f,    10,     1),
             E37_name => new(    100,    1000,   melee,   2.5f,      5,      5,   0.8f,    0.2f,    10,     1),
             E38_name => new(     50,       7,   melee,   2.5f,      5,      5,   0.8f,    0.2f,    10,     1),

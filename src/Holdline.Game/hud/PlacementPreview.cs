@@ -7,9 +7,6 @@ using Holdline.Scenes;
 
 namespace Holdline.Hud;
 
-/// <summary>What placing the selected defender on the tile under the pointer would do.</summary>
-public enum PlacementVerdict { Placeable, Occupied, TooFewGems, CoolingDown }
-
 /// <summary>A defender card's numbers, as the unit catalogue gives them.</summary>
 public readonly record struct CardFacts(string Unit, string Title, int Cost, float Health, float Damage, int CoolDown);
 
@@ -52,7 +49,7 @@ public static class PlacementPreview
     /// <summary>True while the card's grey overlay is running its cool-down (covered but not for want of gems).</summary>
     public static bool IsCoolingDown(HumanButtons card)
     {
-        var overlay = card.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+        var overlay = card.overlay;
         var hud = UIManager.Instance;
         bool affordable = hud != null && hud.gemCount >= card.GetGemRequired;
         return overlay != null && affordable && overlay.FillAmount > 0f;

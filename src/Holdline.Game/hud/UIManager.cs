@@ -16,16 +16,16 @@ namespace Holdline.Hud;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
-    static UIManager? _instance;
+    [ThreadStatic] static UIManager? _instance;
     public static UIManager? Instance => _instance.Exists() ? _instance : null;
 
     /// <summary>What one collected gem is worth.</summary>
-    public const int GemValue = 25;
+    public const int GemValue = GemPurse.GemValue;
 
     // ---- counters and texts ---------------------------------------------------------------------------
     public Text? GemText;
-    public int gemCount = 300;
-    public int gemsProduced = 1;
+    public int gemCount { get => Model.Gems.Count; set => Model.Gems.Count = value; }
+    public int gemsProduced { get => Model.Gems.Produced; set => Model.Gems.Produced = value; }
     public Text? coinText;
     public int sharePrefCurrentGold;
     public Queue<Routine> incrementGoldQueue = new();
@@ -74,6 +74,10 @@ public sealed partial class UIManager : Behaviour
 
     public List<GameObject> GetAllPowerUps => powerUps;
 
+    BattleModel? model;
+    /// <summary>The battle this display shows.</summary>
+    public BattleModel Model => model ??= BattleModel.Of(World);
+
     protected override void OnCreated()
     {
         _instance = this;
@@ -101,7 +105,7 @@ public sealed partial class UIManager : Behaviour
         get => gemCount;
         set
         {
-            gemCount -= value;
+            Model.Gems.Spend(value);
             UpdateButtonInteractivity(gemCount);
             ShowGems();
         }
@@ -110,11 +114,10 @@ public sealed partial class UIManager : Behaviour
     /// <summary>One gem collected: +25. Every 30th collected gem of tol and brk2 first drops a red gem.</summary>
     public void IncreaseGemCount()
     {
-        if ((Root.gameName == Root.tol || Root.gameName == Root.brk2) && gemsProduced % 30 == 0
+        if ((Root.gameName == Root.tol || Root.gameName == Root.brk2) && Model.Gems.RedGemDue
             && spawnManager != null && spawnManager.ActiveInHierarchy)
             spawnManager.Get<GemsSpawn>()?.SpawnRedGem();
-        gemsProduced++;
-        gemCount += GemValue;
+        Model.Gems.Collect();
         UpdateButtonInteractivity(gemCount);
         ShowGems();
     }
@@ -146,7 +149,7 @@ public sealed partial class UIManager : Behaviour
 
     public void SetAllButtonSelectionFalse()
     {
-        foreach (var b in Scene.FindAll<HumanButtons>()) b.Transform.Find("SelectImage")?.GameObject.SetActive(false);
+        foreach (var b in Scene.FindAll<HumanButtons>()) b.selectImage?.SetActive(false);
         var shovelImage = GameManager.Instance?.shovelBtn?.Get<Image>();
         if (shovelImage != null && GameManager.Instance != null) shovelImage.Sprite = GameManager.Instance.shovelUnselected;
         SetAllSelectionIconsInactive();
@@ -157,24 +160,19 @@ public sealed partial class UIManager : Behaviour
         foreach (var icon in selectionIcons) icon.SetActive(false);
     }
 
-    /// <summary>Runs a button's cool-down over its overlays; a covered (unaffordable) overlay is left covered.</summary>
-    public void StartButtonCooldown(float duration, List<Image> images) => StartRoutine(ButtonCooldown(duration, images));
-
-    IEnumerator ButtonCooldown(float duration, List<Image> images)
+    /// <summary>A cool-down's part still to wait on its cards' overlays; a covered (unaffordable) overlay is left covered.</summary>
+    public void ShowCoolDown(float fill, List<Image> images)
     {
-        float timer = 0;
-        while (timer < duration)
+        foreach (var image in images)
         {
-            timer += Time.DeltaTime;
-            float fill = 1f - Math.Clamp(duration > 0 ? timer / duration : 1f, 0f, 1f);
-            foreach (var image in images)
-            {
-                if (!image.Exists()) continue;
-                cooling[image] = fill;
-                if (image.FillAmount != 1f) image.FillAmount = fill;
-            }
-            yield return null;
+            if (!image.Exists()) continue;
+            cooling[image] = fill;
+            if (image.FillAmount != 1f) image.FillAmount = fill;
         }
+    }
+
+    public void EndCoolDown(List<Image> images)
+    {
         foreach (var image in images) cooling.Remove(image);
     }
 

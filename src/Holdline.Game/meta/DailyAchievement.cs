@@ -12,7 +12,7 @@ namespace Holdline.Meta;
 /// </summary>
 public sealed class DailyAchievement : Behaviour
 {
-    public const string lastSavedDate = "Last_Saved_Date", currentItem = "current_item";
+    public const string lastSavedDate = StoredKeys.dailyAchievementDate, currentItem = StoredKeys.currentItem;
     public const int Items = 3;
     public const float SlideSeconds = 0.2f, SlideDistance = 100f;
 

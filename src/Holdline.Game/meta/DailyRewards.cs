@@ -25,7 +25,7 @@ public sealed class DailyRewards : Behaviour
     public RectTransform? todayMarker;
 
     /// <summary>The day whose reward was offered and not yet collected; closing the panel leaves it due.</summary>
-    public const string dueDate = "daily_reward_due_date";
+    public const string dueDate = StoredKeys.dailyRewardDueDate;
 
     public static bool DueToday() => StoredDate.Get(dueDate) is { } due && due.Date == StoredDate.Today;
     public static void MarkDueToday() => StoredDate.Set(dueDate, StoredDate.Today);

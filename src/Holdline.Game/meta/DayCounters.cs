@@ -9,7 +9,7 @@ namespace Holdline.Meta;
 /// </summary>
 public static class DayCounters
 {
-    public const string countersDate = "day_counters_date";
+    public const string countersDate = StoredKeys.dayCountersDate;
 
     /// <summary>True when the stored counters belong to an earlier day (or to no known day).</summary>
     public static bool AreFromEarlierDay() =>

@@ -13,7 +13,8 @@ namespace Holdline.Meta;
 /// </summary>
 public sealed partial class HomeScreenManager : Behaviour
 {
-    public static HomeScreenManager? Instance { get; private set; }
+    [ThreadStatic] static HomeScreenManager? instance;
+    public static HomeScreenManager? Instance { get => instance; private set => instance = value; }
 
     public readonly Queue<Routine> incrementGoldQueue = new();
     public Text goldUI = null!;

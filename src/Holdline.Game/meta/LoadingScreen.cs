@@ -17,7 +17,7 @@ public sealed class LoadingScreen : Behaviour
     public const float OpeningSeconds = 15f;
     public const int HomeScene = 1;
     public const int BattleScene = 2;
-    public const string previousLoginDate = "previous_login_date";
+    public const string previousLoginDate = StoredKeys.previousLoginDate;
     public const string muteImage = "sound_off";
     public const string unmuteImage = "sound_on";
     /// <summary>The view reported for the opening animation.</summary>
@@ -99,7 +99,7 @@ public sealed class LoadingScreen : Behaviour
         if (openingRenderer.Exists()) openingRenderer!.Enabled = false;
     }
 
-    public bool DemoLevelsDue => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1) != 0;
+    public bool DemoLevelsDue => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0) != 0;
 
     public void LoadNextScene()
     {

@@ -16,8 +16,8 @@ public sealed class MobileNotification : Behaviour
 {
     public const string channelId = "channel_id";
     public const string notification = "notification";
-    public const string nextTimeKey = "reminder_next_time";
-    public const string shownIdKey = "reminder_shown_id";
+    public const string nextTimeKey = StoredKeys.reminderNextTime;
+    public const string shownIdKey = StoredKeys.reminderShownId;
     public const string Title = "Daily Rewards Available";
     public const string Body = "Don't forget to collect your daily bonus gold. Buy new guns with more gold.";
 

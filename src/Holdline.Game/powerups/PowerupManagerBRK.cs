@@ -7,15 +7,15 @@ namespace Holdline.Powerups;
 /// <summary>The brk edition's bar beside the power-ups: the booster, the meteor shower and the earthquake.</summary>
 public sealed class PowerupManagerBRK : Behaviour
 {
-    public const string BoosterQuantityKey = "booster_quantity";
+    public const string BoosterQuantityKey = StoredKeys.boosterQuantity;
 
-    static PowerupManagerBRK? _instance;
+    [ThreadStatic] static PowerupManagerBRK? _instance;
     public static PowerupManagerBRK? Instance => _instance.Exists() ? _instance : null;
 
     public GameObject? booster, meteor_shower, earthquake;
     public string boosterQuantity = BoosterQuantityKey;
-    public string meteorStatus = "meteor_status";
-    public string earthquakeStatus = "earthquake_status";
+    public string meteorStatus = StoredKeys.meteorStatus;
+    public string earthquakeStatus = StoredKeys.earthquakeStatus;
 
     public GameObject? Booster => booster;
 

@@ -4,6 +4,7 @@ using Holdline.Battle;
 using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
+using Holdline.Platform;
 using Holdline.Scenes;
 
 namespace Holdline.Replay;

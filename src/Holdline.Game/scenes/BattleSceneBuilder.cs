@@ -17,6 +17,7 @@ public static partial class BattleSceneBuilder
 
     public static void Build(World world)
     {
+        BattleModel.Begin(world);
         var ctx = new BattleSceneContext { World = world };
         CreateCamera();
         CreateBackground();
@@ -55,7 +56,7 @@ public static partial class BattleSceneBuilder
         obj.Transform.Position = new Vector3(24f, 24f, 10f);
         var sprite = obj.Add<SpriteRenderer>();
         // Each theme has its own field: the second one's battles are fought in the old quarter at night,
-        // the third's in the churchyard at dusk.
+        // the third's on the frozen harbour.
         sprite.Sprite = FieldPicture(StoredBattle.Theme);
         sprite.Size = new Vector2(120f, 68f);
         sprite.SortingLayer = "Background";
@@ -106,7 +107,9 @@ public static partial class BattleSceneBuilder
         sprite.SortingLayer = "Grid";
         var box = tile.Add<BoxCollider2D>();
         box.Size = new Vector2(BattleField.ColumnPitch - 0.1f, BattleField.RowPitch - 0.1f);
-        tile.Add<TileScript>().tileRow = row;
+        var script = tile.Add<TileScript>();
+        script.tileRow = row;
+        script.slot = number;
         return tile;
     }
 

@@ -42,6 +42,7 @@ public static partial class HomeSceneBuilder
         guide.homeReady = () => home.GameObject.ActiveInHierarchy && !home.IsLoadingLevel
             && !manager.allScreens.Any(s => s.ActiveSelf) && !AnyPopupShown(manager, home);
         guide.askToStart = manager.CheckIfNeedToGuidePlayer;
+        guide.playerAway = () => manager.playBtnScreen.ActiveSelf;
         return guide;
     }
 

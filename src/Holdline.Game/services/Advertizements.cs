@@ -15,7 +15,7 @@ public sealed class Advertizements : Behaviour
     public const string AdMob = "admob";
     public const string UnityAds = "unity_ads";
     public const string ChartBoost = "chartboost";
-    public const string adProviderKey = "ad_provider";
+    public const string adProviderKey = StoredKeys.adProvider;
     public const float LoaderSeconds = 5f;
 
     public readonly List<IAdProviders> adProviders = new();

@@ -20,8 +20,12 @@ public static class EventConstants
     public const string Null = "null";
     public const int NoLevelNumber = -100;
 
-    /// <summary>Filled by each send and handed over as a copy, so a queuing service keeps what was sent.</summary>
-    static readonly Dictionary<string, string> parameters = new();
+    /// <summary>
+    /// Filled by each send and handed over as a copy, so a queuing service keeps what was sent. One per
+    /// thread: worlds on other threads (tests side by side) build their events at the same time.
+    /// </summary>
+    [ThreadStatic] static Dictionary<string, string>? threadParameters;
+    static Dictionary<string, string> parameters => threadParameters ??= new();
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
     static string CurrentTheme => Text(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.currentTheme, 1));

@@ -1,4 +1,5 @@
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Services;
 

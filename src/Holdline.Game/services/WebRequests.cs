@@ -1,5 +1,6 @@
 using Holdline.Data;
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Services;
 
@@ -10,7 +11,7 @@ namespace Holdline.Services;
 /// </summary>
 public sealed class WebRequests : Behaviour
 {
-    public const string lastRequestSentOn = "last_request_sent_on";
+    public const string lastRequestSentOn = StoredKeys.lastRequestSentOn;
 
     /// <summary>The answer names one ad network: anything longer is not an answer.</summary>
     public const int MaxAnswerBytes = 512;

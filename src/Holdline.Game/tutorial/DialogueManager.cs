@@ -15,7 +15,7 @@ namespace Holdline.Tutorial;
 /// </summary>
 public sealed class DialogueManager : Behaviour
 {
-    static DialogueManager? _instance;
+    [ThreadStatic] static DialogueManager? _instance;
     public static DialogueManager? Instance => _instance.Exists() ? _instance : null;
 
     public const float TypingStep = 0.04f;

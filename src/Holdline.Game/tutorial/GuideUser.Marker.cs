@@ -119,6 +119,15 @@ public sealed partial class GuideUser
         resumeGame?.Invoke();
     }
 
+    /// <summary>Takes the shade and the copy down without pressing anything; the step is not done.</summary>
+    void TakeDownMarker()
+    {
+        GuideScreen?.SetActive(false);
+        if (lastObjectCreated.Exists()) Destroy(lastObjectCreated!);
+        lastObjectCreated = null;
+        CurrentStep = 0;
+    }
+
     public void ClickedOnCreatedObject()
     {
         GuideScreen?.SetActive(false);

@@ -32,9 +32,9 @@ public sealed partial class GuideUser : Behaviour
     public string rectangleMaskShape = "guide_hole_rect";
     public GameObject? lastObjectCreated;
     public string holeToMove = "Mask";
-    public string purchasedFirstGun = "purchased_first_gun";
-    public string purchasedFirstpowerup = "purchased_first_powerup";
-    public string startedFirstLevel = "started_first_level";
+    public string purchasedFirstGun = StoredKeys.purchasedFirstGun;
+    public string purchasedFirstpowerup = StoredKeys.purchasedFirstPowerup;
+    public string startedFirstLevel = StoredKeys.startedFirstLevel;
     /// <summary>The share of a hole picture that is open; the picture is drawn larger so the opening has the size asked.</summary>
     public float holeOpening = 0.74f;
     public Vector2 powerupScroll = new(0, 550);
@@ -46,6 +46,8 @@ public sealed partial class GuideUser : Behaviour
     /// <summary>At home: whether the map is in view with nothing over it, and what starts the guide then (asked once).</summary>
     public Func<bool>? homeReady;
     public Action? askToStart;
+    /// <summary>At home: whether the player left the map for the start layer, where the guide waits unseen.</summary>
+    public Func<bool>? playerAway;
 
     /// <summary>The step whose copy is on screen, 0 when none.</summary>
     public int CurrentStep { get; private set; }
@@ -97,13 +99,23 @@ public sealed partial class GuideUser : Behaviour
         if (!Reached(purchasedFirstGun))
         {
             yield return Wait.Seconds(1f);
-            yield return RunStep(1, gunButton, 1.5f, circularMaskShape);
-            Progress("clicked_gun_icon", 17);
-            yield return Wait.Seconds(0.5f);
-            yield return RunStep(2, machineGunButton, 1.2f, rectangleMaskShape);
-            Progress("clicked_machine_gun", 18);
-            yield return Wait.Seconds(0.5f);
-            yield return RunStep(3, gunPurchaseBtn, 1.2f, rectangleMaskShape);
+            // A part the player leaves half-way (Escape closes the shop or leaves the map) starts again
+            // from its shop icon once the map is back in view.
+            for (bool again = false; ; again = true)
+            {
+                if (again) yield return BackOnTheMap();
+                yield return RunStep(1, gunButton, 1.5f, circularMaskShape);
+                if (stepEnd == StepEnd.Left) continue;
+                Progress("clicked_gun_icon", 17);
+                yield return Wait.Seconds(0.5f);
+                yield return RunStep(2, machineGunButton, 1.2f, rectangleMaskShape, inShop: true);
+                if (stepEnd == StepEnd.Left) continue;
+                Progress("clicked_machine_gun", 18);
+                yield return Wait.Seconds(0.5f);
+                yield return RunStep(3, gunPurchaseBtn, 1.2f, rectangleMaskShape, inShop: true);
+                if (stepEnd == StepEnd.Left) continue;
+                break;
+            }
             Progress("purchased_machine_gun", 19);
             CheckpointReached(purchasedFirstGun);
             yield return Wait.Seconds(0.5f);
@@ -113,15 +125,23 @@ public sealed partial class GuideUser : Behaviour
         }
         if (!Reached(purchasedFirstpowerup))
         {
-            yield return RunStep(5, powerUpButton, 1.5f, circularMaskShape);
-            Progress("clicked_powerup_icon", 21);
-            yield return Wait.Seconds(0.5f);
-            StartRoutine(ScrollThePowerups());
-            yield return Wait.Seconds(0.7f);
-            yield return RunStep(6, airStrikeButton, 1.2f, rectangleMaskShape);
-            Progress("clicked_airforce_icon", 22);
-            yield return Wait.Seconds(0.5f);
-            yield return RunStep(7, powerupPurchaseButton, 1.2f, rectangleMaskShape);
+            for (bool again = false; ; again = true)
+            {
+                if (again) yield return BackOnTheMap();
+                yield return RunStep(5, powerUpButton, 1.5f, circularMaskShape);
+                if (stepEnd == StepEnd.Left) continue;
+                Progress("clicked_powerup_icon", 21);
+                yield return Wait.Seconds(0.5f);
+                StartRoutine(ScrollThePowerups());
+                yield return Wait.Seconds(0.7f);
+                yield return RunStep(6, airStrikeButton, 1.2f, rectangleMaskShape, inShop: true);
+                if (stepEnd == StepEnd.Left) continue;
+                Progress("clicked_airforce_icon", 22);
+                yield return Wait.Seconds(0.5f);
+                yield return RunStep(7, powerupPurchaseButton, 1.2f, rectangleMaskShape, inShop: true);
+                if (stepEnd == StepEnd.Left) continue;
+                break;
+            }
             CheckpointReached(purchasedFirstpowerup);
             Progress("purchased_first_powerup", 23);
             yield return Wait.Seconds(0.5f);
@@ -131,7 +151,12 @@ public sealed partial class GuideUser : Behaviour
         }
         if (!Reached(startedFirstLevel))
         {
-            yield return RunStep(9, level1Button, 2f, circularMaskShape);
+            for (bool again = false; ; again = true)
+            {
+                if (again) yield return BackOnTheMap();
+                yield return RunStep(9, level1Button, 2f, circularMaskShape);
+                if (stepEnd != StepEnd.Left) break;
+            }
             Progress("clicked_level_1", 25);
             CheckpointReached(startedFirstLevel);
         }
@@ -139,21 +164,46 @@ public sealed partial class GuideUser : Behaviour
         IsRunning = false;
     }
 
-    /// <summary>Highlights one button and waits, frame by frame, until its copy has been pressed.</summary>
-    IEnumerator RunStep(int step, GameObject? button, float holeSize, string maskShape)
+    enum StepEnd { Pressed, Missing, Left }
+
+    /// <summary>How the last step ended: its copy pressed, its button not in the scene, or left by the player.</summary>
+    StepEnd stepEnd;
+
+    /// <summary>Waits until the map is in view with nothing over it (the start layer gone, no shop or pop-up up).</summary>
+    Wait BackOnTheMap() => Wait.Until(() => homeReady?.Invoke() != false);
+
+    /// <summary>
+    /// Highlights one button and waits, frame by frame, until its copy has been pressed. Should the button
+    /// go from view first (Escape closed its screen or left the map for the start layer), the shade and the
+    /// copy go with it, so the guide never stands over a screen it does not point into.
+    /// </summary>
+    IEnumerator RunStep(int step, GameObject? button, float holeSize, string maskShape, bool inShop = false)
     {
         // A button still on its way in (the bottom icons arrive one by one) is waited for; one the scene
-        // lacks, or one a closed screen keeps hidden, is passed over after a while.
+        // lacks, or one its open screen keeps hidden, is passed over after a while. The start layer's
+        // time does not count: the guide waits there for the player to come back.
         float waited = 0f;
         while (button.Exists() && !button!.ActiveInHierarchy && waited < 3f)
         {
-            waited += Time.DeltaTime;
+            // Back on the map before a shop step: the player closed the shop.
+            if (inShop && homeReady?.Invoke() == true) { stepEnd = StepEnd.Left; yield break; }
+            if (playerAway?.Invoke() != true) waited += Time.DeltaTime;
             yield return null;
         }
-        if (!button.Exists() || !button!.ActiveInHierarchy) yield break;
+        if (!button.Exists() || !button!.ActiveInHierarchy) { stepEnd = StepEnd.Missing; yield break; }
         SetMarker(step, button, holeSize, maskShape);
-        while (lastObjectCreated.Exists()) yield return null;
+        while (lastObjectCreated.Exists())
+        {
+            if (!button.ActiveInHierarchy)
+            {
+                TakeDownMarker();
+                stepEnd = StepEnd.Left;
+                yield break;
+            }
+            yield return null;
+        }
         CurrentStep = 0;
+        stepEnd = StepEnd.Pressed;
     }
 
     static bool Reached(string key) => SharePrefs.GetIntValueFromPlayerPref(key, 0) != 0;
@@ -173,6 +223,8 @@ public sealed partial class GuideUser : Behaviour
         float t = 0f;
         while (t < 1f)
         {
+            // A shop closed mid-slide has put its list back; sliding on would move it while hidden.
+            if (!container.GameObject.ActiveInHierarchy) yield break;
             t = Math.Min(1f, t + 3f * Time.DeltaTime);
             rect.AnchoredPosition = Vector2.Lerp(start, end, t);
             yield return null;

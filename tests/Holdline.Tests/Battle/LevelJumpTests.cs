@@ -1,5 +1,6 @@
 using Holdline.Battle;
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Game;
 
 namespace Holdline.Tests.Battle;
@@ -19,7 +20,7 @@ public class LevelJumpTests
         using var host = new HeadlessHost();
         LevelJump.Prepare(theme, level);
         Assert.Equal(level, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, 0));
-        Assert.Equal(theme, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.currentTheme, 0));
+        Assert.Equal(theme, Prefs.GetInt(SharePrefs.currentTheme, 0));
         foreach (var u in unlocked) Assert.Equal(1, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(u), 0));
         foreach (var u in locked) Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.UnitStatus(u), 0));
     }

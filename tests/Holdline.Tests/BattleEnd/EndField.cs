@@ -16,12 +16,11 @@ namespace Holdline.Tests.BattleEnd;
 public sealed class EndField : IDisposable
 {
     public HeadlessHost Host { get; } = new();
-    readonly string edition = Root.gameName;
 
     public EndField(int level, int theme = 1, string edition = Root.brk2, bool waves = false, string? levelText = null,
         Action? before = null)
     {
-        Root.gameName = edition;
+        Edition.Choose(Host.World, edition);
         Host.World.MakeCurrent();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
@@ -77,7 +76,6 @@ public sealed class EndField : IDisposable
 
     public void Dispose()
     {
-        Root.gameName = edition;
         Host.Dispose();
     }
 }

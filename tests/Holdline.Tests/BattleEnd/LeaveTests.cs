@@ -1,5 +1,6 @@
 using Holdline.Battle;
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Meta;
 using Holdline.Scenes;
 
@@ -60,7 +61,7 @@ public class LeaveTests
         field.Manager.GoToHomeScreen();
         field.Host.Step(0.1f);
         Assert.Equal(1, field.Host.World.Scenes.ActiveIndex);
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
     }
 
     public static TheoryData<bool, int, int, int> Days => new()

@@ -42,6 +42,11 @@ public class WinTests
         Assert.True(field.Host.RunUntil(() => !field.CoinsInFlight, 5f));
         Assert.Equal(before + 3 * Potli.CoinValue + 4 * Potli.CoinValue, field.Gold);
         Assert.Equal(4, field.Potli.goldCoinsFromLaser.Count);
+        // The panel's gold line counts up with the HUD's counter to what the battle paid, these coins included.
+        int earned = field.Gold - Holdline.Hud.UIManager.Instance!.sharePrefCurrentGold;
+        Assert.True(earned >= 7 * Potli.CoinValue);
+        var goldLine = gm.gameWinScreen!.Transform.Find("WinPanel")!.Find("WinGold")!.Find("WinGoldText")!.GameObject.Get<Holdline.Engine.UI.Text>()!;
+        Assert.True(field.Host.RunUntil(() => goldLine.Value == "+" + earned.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " gold", 30f), $"the gold line reads {goldLine.Value}, not +{earned}");
         Assert.All(field.Lasers, l => Assert.Equal(l == field.LaserOfRow(5), l.Transform.Find("laser_gun")!.GameObject.ActiveSelf));
 
         Assert.Equal(2, SharePrefs.GetStarsEarnedAtLevel(3));

@@ -1,5 +1,6 @@
 using Holdline.Engine;
 using Holdline.Engine.UI;
+using Holdline.Meta;
 using Holdline.Services;
 using Holdline.Tests.Meta;
 
@@ -22,11 +23,27 @@ public abstract class DailyFixture : MetaFixture
 
     protected bool PanelShown => RewardPanel!.ActiveSelf;
 
-    /// <summary>The card lit on the reward panel (1..7), or 0 when none is.</summary>
+    /// <summary>
+    /// The card lit on the reward panel (1..7), or 0 when none or more than one is. Lit means what the
+    /// player sees: the bright colour and the card's selected picture, with the "Today" ribbon over it;
+    /// every other card grey with its plain picture.
+    /// </summary>
     protected int LitCard()
     {
-        var lit = Enumerable.Range(1, 7).Where(d => RequireInactive("Day " + d).Get<Image>()!.Color.R > 0.9f).ToList();
-        return lit.Count == 1 ? lit[0] : 0;
+        var rewards = RewardPanel!.Get<DailyRewards>()!;
+        bool Lit(int d)
+        {
+            var card = RequireInactive("Day " + d).Get<Image>()!;
+            bool bright = card.Color == rewards.brightenedColor && card.Sprite == rewards.selected[d - 1];
+            bool grey = card.Color == rewards.darkColor && card.Sprite == rewards.normal[d - 1];
+            Assert.True(bright || grey, $"Day {d} is half lit: {card.Color}, {card.Sprite}");
+            return bright;
+        }
+        var lit = Enumerable.Range(1, 7).Where(Lit).ToList();
+        if (lit.Count != 1) return 0;
+        var ribbon = rewards.todayMarker!.AnchoredPosition;
+        Assert.Equal(RequireInactive("Day " + lit[0]).Get<RectTransform>()!.AnchoredPosition.X, ribbon.X);
+        return lit[0];
     }
 
     protected GameObject RequireInactive(string name) => Require(name, includeInactive: true);

@@ -16,6 +16,8 @@ public sealed class DailyRewardTests : DailyFixture
     public void Seven_days_pay_500_to_3500_with_the_day_lit_and_the_eighth_starts_again()
     {
         int[] expected = { 500, 1000, 1500, 2000, 2500, 3000, 3500, 500 };
+        // The first day is the stored "dayNo" 0 of a save that never saw the panel: it shows day 1.
+        Assert.Equal(0, GetInt(SharePrefs.dayNo));
         for (int day = 1; day <= 8; day++)
         {
             OpenHome();

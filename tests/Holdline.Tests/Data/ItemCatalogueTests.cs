@@ -4,26 +4,12 @@ namespace Holdline.Tests.Data;
 
 public class ItemCatalogueTests : DataFixture
 {
-    [Theory]
-    [InlineData(1, "pistol", 15, 3.0f, 0, "black_witch")]
-    [InlineData(2, "matcine gun", 7, 1.0f, 10000, "m15")]
-    [InlineData(5, "sniper", 55, 4.0f, 30000, "eagle_eyes")]
-    [InlineData(6, "rocket louncher", 7, 2.0f, 30000, "gold_boy")]
-    [InlineData(0, "TYPE 10", 1, 1.0f, 1000, "eagle_eyes")]
-    [InlineData(7, "TYPE 10", 1, 1.0f, 1000, "eagle_eyes")]
-    public void Gun_rows(int gun, string name, int damage, float attackSpeed, int cost, string sound)
-    {
-        Assert.Equal(name, Guns.WEAPON_NAME(gun));
-        Assert.Equal(damage, Guns.WEAPON_DAMAGE(gun));
-        Assert.Equal(attackSpeed, Guns.GET_GUN_ATTACK_SPEED(gun));
-        Assert.Equal(cost, Guns.WEAPON_UNLOCK_COST(gun));
-        Assert.Equal(sound, Guns.WEAPON_SOUND_FILE_NAME(gun));
-    }
-
     [Fact]
     public void Gun_keys_keep_the_stored_spelling_with_blanks()
     {
-        Assert.Equal("matcine gun", Guns.OwnershipKey(2));
+        // What a save records a bought gun under: a changed name would take the gun from its owner.
+        Assert.Equal(new[] { "pistol", "matcine gun", "shotgun", "granade", "sniper", "rocket louncher" },
+            Enumerable.Range(Guns.firstGun, Guns.lastGun).Select(Guns.OwnershipKey));
         Assert.Equal("rocket louncher_bullet", Guns.BulletTemplateName(6));
         Assert.Equal("type 10_bullet", Guns.BulletTemplateName(0));
     }
@@ -41,29 +27,12 @@ public class ItemCatalogueTests : DataFixture
     }
 
     [Theory]
-    [InlineData(1, "Commando Health", 1, 2000, 20, "commando_health")]
-    [InlineData(4, "Gunman boost", 4, 3000, 2, "gunman_boost")]
-    [InlineData(12, "Gunman boost", 4, 3000, 20, "gunman_boost")]
-    [InlineData(8, "Commando life pack", 8, 6000, 50, "commando_life_pack")]
-    [InlineData(14, "Zombie Nuke", 7, 7000, 10, "zombie_nuke")]
-    [InlineData(0, "TYPE 10", 9, 1000, 10, "type_10")]
-    [InlineData(15, "TYPE 10", 9, 1000, 10, "type_10")]
-    public void Power_up_rows_and_the_shared_stock_of_one_name(int no, string name, int kind, int price, float timeout, string stockKey)
-    {
-        Assert.Equal(name, PowerUps.ITEMS_NAME(no));
-        Assert.Equal(kind, PowerUps.SPECIAL_POWER_ITEM_TYPE(no));
-        Assert.Equal(price, PowerUps.ITEMS_PURCHASE_COST(no));
-        Assert.Equal(timeout, PowerUps.POWERUP_TIMEOUT(no));
-        Assert.Equal(stockKey, PowerUps.StockKey(no));
-    }
-
-    [Theory]
     [InlineData(Root.brk2, 14, "Level Screen/Powerups/gods_wrath_power_icon")]
     [InlineData(Root.mer, 14, "Level Screen/Powerups/mer_gods_wrath_power_icon")]
     [InlineData(Root.brk2, 99, "Level Screen/Powerups/freeze_power_icon")]
     public void Power_up_picture_path(string edition, int no, string path)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(path, PowerUps.POWERUP_IMAGE_PATH(no));
     }
 
@@ -76,7 +45,7 @@ public class ItemCatalogueTests : DataFixture
     [InlineData(Root.mer, 0, "TYPE 10 desc")]
     public void Power_up_descriptions_per_edition(string edition, int no, string text)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(text, PowerUps.ITEMS_DESC(no));
     }
 

@@ -20,7 +20,7 @@ public class LevelLookupTests : DataFixture
     [InlineData(Root.mer, 99, 250)]
     public void Starting_gems_per_level_and_edition(string edition, int level, int gems)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(gems, GameConstants.GemCountForLevels(level));
     }
 
@@ -48,7 +48,7 @@ public class LevelLookupTests : DataFixture
     [InlineData(Root.mer, 1, 0, "mer/Levels/Theme1/level_0")]
     public void Level_path_follows_the_edition_and_the_stored_theme_and_level(string edition, int theme, int level, string path)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         Assert.Equal(path, GameConstants.GetLevelPath());

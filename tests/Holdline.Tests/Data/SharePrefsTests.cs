@@ -74,7 +74,7 @@ public class SharePrefsTests : DataFixture
     [InlineData("demo", "", null)]
     public void First_commando_per_edition(string edition, string returned, string? stored)
     {
-        Root.gameName = edition;
+        UseEdition(edition);
         Assert.Equal(returned, SharePrefs.SetFirstCommando());
         Assert.Equal(stored, Store.HasKey("selected_commando") ? Store.GetString("selected_commando") : null);
     }

@@ -50,11 +50,9 @@ public sealed class DefenderField : IDisposable
     public HeadlessHost Host { get; } = new();
     public BattleSceneContext Ctx { get; private set; } = null!;
 
-    readonly string edition = Root.gameName;
-
     public DefenderField(string commando = "americanKnife", int gun = 1, int level = 1, string? edition = null)
     {
-        if (edition != null) Root.gameName = edition;
+        if (edition != null) Edition.Choose(Host.World, edition);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, commando);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedGun, gun);
@@ -101,7 +99,6 @@ public sealed class DefenderField : IDisposable
 
     public void Dispose()
     {
-        Root.gameName = edition;
         Host.Dispose();
     }
 }

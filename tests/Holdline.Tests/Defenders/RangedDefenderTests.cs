@@ -102,6 +102,37 @@ public class RangedDefenderTests
 
 public class CommandoGunTests
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_gun_worn_into_battle_hits_with_its_own_damage_at_its_own_rhythm_and_sounds_like_a_gun(int gun)
+    {
+        // "hero_01" is one of the commandos that shoot at their gun's rhythm.
+        using var field = new DefenderField(commando: "hero_01", gun: gun, edition: Root.tol);
+        var zombie = field.Zombie(3, 30f);
+        zombie.maxHealth = zombie.CurrentHealth = 1_000_000;
+        var hits = new List<(float At, float Lost)>();
+        float health = zombie.CurrentHealth;
+        Assert.True(field.Host.RunUntil(() =>
+        {
+            if (zombie.CurrentHealth < health) hits.Add((Time.GameTime, health - zombie.CurrentHealth));
+            health = zombie.CurrentHealth;
+            return hits.Count == 3;
+        }, 20f), $"gun {gun} landed {hits.Count} hits");
+
+        var commando = field.Manager.Hero!.Get<Commando>()!;
+        float perHit = GameConstants.UnitInfo.HumanDamage(commando.Name) * Guns.WEAPON_DAMAGE(gun);
+        Assert.All(hits, h => Assert.Equal(perHit, h.Lost));
+        for (int i = 1; i < hits.Count; i++)
+            Assert.InRange(hits[i].At - hits[i - 1].At, Guns.GET_GUN_ATTACK_SPEED(gun) - 1 / 30f, Guns.GET_GUN_ATTACK_SPEED(gun) + 1 / 30f);
+        // Its shot has a gun sound of its own, not the blip a clip without a sound gets.
+        Assert.NotNull(Holdline.Desktop.Audio.SoundCatalogue.Find(commando.shootingSound!.Name));
+    }
+
     [Fact]
     public void A_rocket_passes_through_and_damages_every_ground_zombie_on_its_way_but_no_flyer()
     {

@@ -40,13 +40,27 @@ public sealed class AtlasPackingTests
     }
 
     [Theory]
-    [InlineData(256, 4096, 512)]
-    [InlineData(512, 4096, 768)]
-    [InlineData(2048, 4096, 3072)]
-    [InlineData(3072, 4096, 4096)]
-    [InlineData(1536, 2048, 2048)]
-    public void A_page_grows_by_half_in_whole_steps_up_to_its_largest(int height, int most, int next) =>
-        Assert.Equal(next, Atlas.NextHeight(height, most));
+    [InlineData(2048)]
+    [InlineData(4096)]
+    [InlineData(1000)]   // a largest height off the page's steps
+    public void A_page_grown_for_its_pictures_reaches_its_largest_and_holds_little_more_than_they_fill(int most)
+    {
+        for (int filled = 1; filled <= most; filled += 7)
+        {
+            // As the atlas grows a page: until what its pictures fill fits.
+            int height = Atlas.StartHeight;
+            while (height < filled)
+            {
+                int next = Atlas.NextHeight(height, most);
+                // Each growth makes room, and never past the largest page: a picture at the bottom of a full
+                // page would otherwise wait forever, or the page would outgrow what the device allows.
+                Assert.InRange(next, height + 1, most);
+                height = next;
+            }
+            // Memory follows what is held: a grown page is at most half again what it holds, and a step.
+            Assert.True(height <= Math.Max(Atlas.StartHeight, filled * 3 / 2 + 256), $"{filled} rows filled take a page {height} high");
+        }
+    }
 
     [Theory]
     [InlineData(0, 256)]

@@ -7,6 +7,7 @@ using Holdline.Engine.Settings;
 using Holdline.Engine.UI;
 using Holdline.Hud;
 using Holdline.Meta;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.Scenes;
 using Holdline.SaveWriter;
@@ -86,6 +87,12 @@ public sealed class ContinueTests : IDisposable
         world.Input.QueuePointer(false, at);
     }
 
+    /// <summary>The analytics file is written behind the game; leaving waits only a moment, a busy machine may need longer.</summary>
+    static void WaitForAnalytics(World world)
+    {
+        if (world.Service<IAnalyticsService>() is FileAnalytics analytics) Assert.True(analytics.Flush(TimeSpan.FromSeconds(30)));
+    }
+
     record Line(string Name, string Session, Dictionary<string, string> Parameters);
 
     List<Line> Analytics() => File.ReadAllLines(Path.Combine(Data, "analytics.jsonl")).Select(l =>
@@ -126,6 +133,7 @@ public sealed class ContinueTests : IDisposable
             Assert.Equal(how != "running", Time.TimeScale == 0f);
             // The window closes: the journal stays, made durable, and the settings are saved.
             first.Continuation!.Journal!.Dispose();
+            WaitForAnalytics(world);
             first.Finish(world);
             world.Shutdown();
             firstSession = Analytics().Last().Session;
@@ -176,6 +184,7 @@ public sealed class ContinueTests : IDisposable
         for (int i = 0; i < 60 * 10 && restored.FindFirst<HomeScreen>() == null; i++) Frames(restored, second.Continuation, 1);
         Frames(restored, second.Continuation, 30);
         Assert.NotNull(restored.FindFirst<HomeScreen>());
+        WaitForAnalytics(restored);
         second.Finish(restored);
         restored.Shutdown();
         second.Dispose();

@@ -28,19 +28,14 @@ public class CurrencyArtTests
     [InlineData(Root.mer, "orange")]
     public void Field_pickup_and_counter_icon_match_the_edition(string edition, string look)
     {
-        string saved = Root.gameName;
-        Root.gameName = edition;
-        try
+        Edition.Choose(new Holdline.Engine.World(), edition);
+        foreach (var key in new[] { "gem", "gem_icon" })
         {
-            foreach (var key in new[] { "gem", "gem_icon" })
-            {
-                var picture = EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key);
-                Assert.NotNull(picture);
-                var m = Mean(picture!);
-                string seen = m.B > m.R + 0.15f ? "blue" : m.R > m.B + 0.25f && m.R > m.G ? "orange" : MathF.Abs(m.R - m.B) < 0.1f ? "grey" : "other";
-                Assert.True(look == seen, $"{edition} {key}: {look} expected, mean {m}");
-            }
+            var picture = EffectArt.TryPaint(key) ?? ScreenArt.TryPaint(key);
+            Assert.NotNull(picture);
+            var m = Mean(picture!);
+            string seen = m.B > m.R + 0.15f ? "blue" : m.R > m.B + 0.25f && m.R > m.G ? "orange" : MathF.Abs(m.R - m.B) < 0.1f ? "grey" : "other";
+            Assert.True(look == seen, $"{edition} {key}: {look} expected, mean {m}");
         }
-        finally { Root.gameName = saved; }
     }
 }

@@ -124,8 +124,15 @@ public sealed class HostileFilesTests : IDisposable
         try
         {
             world.MakeCurrent();
-            // The window's first frame reads its pictures from the cache.
-            if (readsPicture) new PictureCache(CacheRoot, "v1").TryLoad(CacheKey);
+            if (readsPicture)
+            {
+                // The window reads its pictures ahead on workers; what they meet is logged at the end of a frame.
+                var pictures = new PictureCache(CacheRoot, "v1");
+                var ahead = new Thread(() => pictures.TryLoad(CacheKey));
+                ahead.Start();
+                ahead.Join();
+                pictures.FlushWarnings();
+            }
             var loading = world.FindFirst<LoadingScreen>() ?? throw new InvalidOperationException("no loading screen");
             loading.EnableCanvas();
             loading.LoadNextScene();

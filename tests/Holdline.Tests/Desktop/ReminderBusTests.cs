@@ -8,6 +8,7 @@ using Holdline.Services;
 
 namespace Holdline.Tests.Desktop;
 
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class ReminderBusTests
 {
     /// <summary>Steps the game until the bus has answered (real time: the bus runs in another process).</summary>
@@ -28,6 +29,8 @@ public sealed class ReminderBusTests
         host.World.SetService<IAnalyticsService>(analytics);
         using var desktop = new DBusNotifications(bus.Address);
         Assert.True(desktop.WaitConnected(TimeSpan.FromSeconds(5)));
+        // A bus that answers is left to the window's libraries as well.
+        Assert.False(SessionBusGuard.Unanswered(desktop, bus.Address));
         host.World.SetService<INotificationService>(desktop);
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(MobileNotification.shownIdKey, 9);   // left up by the last run
@@ -78,6 +81,7 @@ public sealed class ReminderBusTests
 }
 
 /// <summary>A session bus that accepts connections and never answers: a dbus-daemon stopped with SIGSTOP.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class StoppedBusTests : IDisposable
 {
     readonly Holdline.Tests.Engine.SettingsTempFolder temp = new();
@@ -95,6 +99,8 @@ public sealed class StoppedBusTests : IDisposable
         var start = await Task.Run(() => Holdline.Desktop.DesktopStart.Open(temp.Path, options, bus.Address, online: false)).WaitAsync(TimeSpan.FromSeconds(20));
         var world = start.World;
         var service = Assert.IsType<DBusNotifications>(world.Service<INotificationService>());
+        // The window would open with the bus hidden from its libraries, which would otherwise wait on it.
+        Assert.True(SessionBusGuard.Unanswered(service, bus.Address));
         world.MakeCurrent();
         service.Show(new NotificationChannel("daily", "Daily", "", 3), new GameNotification("t", "x", "", ""));
         var failed = new List<NotificationReport>();

@@ -3,12 +3,13 @@ using Holdline.Engine;
 
 namespace Holdline.Tests.Engine;
 
-/// <summary>A fresh world plus a shared journal that probe behaviours write to.</summary>
+/// <summary>A fresh world plus a journal that probe behaviours write to (one per thread, as tests run side by side).</summary>
 public abstract class EngineFixture
 {
     protected const float Frame = 1f / 60f;
     protected readonly World W = new();
-    protected static readonly List<string> Journal = new();
+    [ThreadStatic] static List<string>? journal;
+    protected static List<string> Journal => journal ??= new();
 
     protected EngineFixture() => Journal.Clear();
 

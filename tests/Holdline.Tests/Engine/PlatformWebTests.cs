@@ -8,6 +8,7 @@ using WebRequest = Holdline.Engine.WebRequest;
 namespace Holdline.Tests.Engine;
 
 /// <summary>HttpWeb against a tiny HTTP server on the loopback address; nothing leaves the machine.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class PlatformWebTests : IDisposable
 {
     readonly LocalHttpServer server = new(Answer);

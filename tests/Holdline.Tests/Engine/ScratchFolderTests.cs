@@ -4,6 +4,7 @@ using Holdline.Engine;
 namespace Holdline.Tests.Engine;
 
 /// <summary>Scratch folders (a replay's own settings) go when their process stops, also when it is killed.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public class ScratchFolderTests
 {
     [Fact]

@@ -8,6 +8,7 @@ namespace Holdline.Tests.Engine;
 /// kill that the folder reloads as one whole save: never torn, never older than the last one seen, and
 /// that the previous good copy is there beside it, whole, at every moment.
 /// </summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public class SettingsDurabilityTests
 {
     const int Kills = 80;

@@ -8,15 +8,12 @@ public class CooldownOverlayTests
     public void A_cool_down_runs_a_clear_overlay_from_1_to_0_and_leaves_a_covered_one_covered()
     {
         using var battle = new HudBattle();
-        var images = new List<Image>
-        {
-            battle.Button("soldier").imagesToFill[0],
-            battle.Button("roadblock").imagesToFill[0],
-        };
+        var cards = new[] { battle.Button("soldier"), battle.Button("roadblock") };
+        var images = cards.Select(c => c.imagesToFill[0]).ToList();
         images[1].FillAmount = 1f; // unaffordable
         images[0].FillAmount = 0f;
 
-        battle.Hud.StartButtonCooldown(4f, images);
+        foreach (var card in cards) card.StartCoolDown(4f);
         battle.Host.Step(1f);
         Assert.InRange(images[0].FillAmount, 0.72f, 0.78f);
         Assert.Equal(1f, images[1].FillAmount);

@@ -50,9 +50,7 @@ public class ErrorLineTests
     [InlineData(Root.brk2, "you don't have enough gems.", "you don't have enough gems.")]
     public void The_error_line_speaks_the_editions_words(string edition, string text, string shown)
     {
-        string before = Root.gameName;
-        Root.gameName = edition;
-        try { Assert.Equal(shown, UIManager.EditionWords(text)); }
-        finally { Root.gameName = before; }
+        Edition.Choose(new Holdline.Engine.World(), edition);
+        Assert.Equal(shown, UIManager.EditionWords(text));
     }
 }

@@ -11,12 +11,11 @@ namespace Holdline.Tests.Hud;
 /// <summary>The whole battle scene of one level, every defender of the edition unlocked; puts the edition and speed back afterwards.</summary>
 public sealed class HudBattle : IDisposable
 {
-    readonly string edition = Root.gameName;
     public HeadlessHost Host { get; } = new();
 
     public HudBattle(int level = 1, string? edition = null, int gold = 1000, bool activate = true)
     {
-        if (edition != null) Root.gameName = edition;
+        if (edition != null) Edition.Choose(Host.World, edition);
         Host.World.MakeCurrent();
         ChooseLevel(level);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.goldCoin, gold);
@@ -59,7 +58,6 @@ public sealed class HudBattle : IDisposable
 
     public void Dispose()
     {
-        Root.gameName = edition;
         Host.World.MakeCurrent();
         Time.TimeScale = 1f;
         Host.Dispose();

@@ -48,15 +48,10 @@ public class AlmanacCurrencyTests : MetaFixture
     [InlineData(Root.mer, "carrots")]
     public void A_defenders_cost_is_in_the_editions_currency(string edition, string word)
     {
-        string saved = Root.gameName;
-        Root.gameName = edition;
-        try
-        {
-            var unit = Holdline.Scenes.DefenderTemplates.LineUp(edition)[1];
-            string numbers = AlmanacScreen.Numbers(new AlmanacKind(unit, true, unit, "idle"));
-            Assert.Contains($" {word}   Cool-down", numbers);
-        }
-        finally { Root.gameName = saved; }
+        Edition.Choose(W, edition);
+        var unit = Holdline.Scenes.DefenderTemplates.LineUp(edition)[1];
+        string numbers = AlmanacScreen.Numbers(new AlmanacKind(unit, true, unit, "idle"));
+        Assert.Contains($" {word}   Cool-down", numbers);
     }
 }
 

@@ -22,44 +22,34 @@ public sealed class CampaignMapTests : MetaFixture
     [InlineData(Root.mer, 30)]
     public void Every_stop_without_a_level_file_carries_the_lock_and_only_those(string edition, int locks)
     {
-        var built = Root.gameName;
-        Root.gameName = edition;
-        try
-        {
-            OpenHome();
-            var stops = from page in Enumerable.Range(1, 3) from level in Enumerable.Range(1, 15) select (page, level);
-            Assert.Equal(locks, stops.Count(s => Locked(s.page, s.level)));
-            Assert.All(stops, s => Assert.Equal(!Campaign.HasLevel(s.page, s.level), Locked(s.page, s.level)));
-            Assert.All(stops, s => Assert.Equal(Locked(s.page, s.level) || s.level == 1 && s.page == 1, Entry(s.page, s.level).ActiveSelf));
-            if (locks == 0) return;
+        Edition.Choose(W, edition);
+        OpenHome();
+        var stops = from page in Enumerable.Range(1, 3) from level in Enumerable.Range(1, 15) select (page, level);
+        Assert.Equal(locks, stops.Count(s => Locked(s.page, s.level)));
+        Assert.All(stops, s => Assert.Equal(!Campaign.HasLevel(s.page, s.level), Locked(s.page, s.level)));
+        Assert.All(stops, s => Assert.Equal(Locked(s.page, s.level) || s.level == 1 && s.page == 1, Entry(s.page, s.level).ActiveSelf));
+        if (locks == 0) return;
 
-            // A locked stop shakes and announces coming soon; its level never starts.
-            W.MakeCurrent();
-            var lockButton = Entry(3, 6).Transform.Find("LockButton(Clone)")!.GameObject.Get<Holdline.Engine.UI.Button>()!;
-            lockButton.Press();
-            Host.Step(0.6f);
-            Assert.True(Manager.comingSoonPopup.ActiveSelf);
-        }
-        finally { Root.gameName = built; }
+        // A locked stop shakes and announces coming soon; its level never starts.
+        W.MakeCurrent();
+        var lockButton = Entry(3, 6).Transform.Find("LockButton(Clone)")!.GameObject.Get<Holdline.Engine.UI.Button>()!;
+        lockButton.Press();
+        Host.Step(0.6f);
+        Assert.True(Manager.comingSoonPopup.ActiveSelf);
     }
 
     [Fact]
     public void Theme_2_stops_of_another_edition_never_start_a_battle_even_once_bought()
     {
-        var built = Root.gameName;
-        Root.gameName = Root.tol;
-        try
-        {
-            SetInt(SharePrefs.theme2Unlocked, 1);
-            SetInt(SharePrefs.currentTheme, 2);
-            OpenHome();
-            W.MakeCurrent();
-            Home.StartLevel(1);
-            Assert.False(Home.IsLoadingLevel);
-            Assert.True(Manager.comingSoonPopup.ActiveSelf);
-            Assert.False(Manager.startLevelImage.GameObject.ActiveSelf); // no marker over a stop with nothing to play
-        }
-        finally { Root.gameName = built; }
+        Edition.Choose(W, Root.tol);
+        SetInt(SharePrefs.theme2Unlocked, 1);
+        SetInt(SharePrefs.currentTheme, 2);
+        OpenHome();
+        W.MakeCurrent();
+        Home.StartLevel(1);
+        Assert.False(Home.IsLoadingLevel);
+        Assert.True(Manager.comingSoonPopup.ActiveSelf);
+        Assert.False(Manager.startLevelImage.GameObject.ActiveSelf); // no marker over a stop with nothing to play
     }
 
     // An older save finished the game at theme 2's third level, which left that theme's levels cleared at 2.

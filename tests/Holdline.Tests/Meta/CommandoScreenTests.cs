@@ -196,21 +196,15 @@ public sealed class CommandoTemplateTests
     [InlineData(Root.mer)]
     public void Every_commando_an_edition_offers_has_a_battle_template(string edition)
     {
-        string before = Root.gameName;
-        Root.gameName = edition;
-        try
-        {
-            using var host = new HeadlessHost();
-            host.World.MakeCurrent();
-            SharePrefs.Init();
-            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
-            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 1);
-            host.LoadScene(BattleSceneBuilder.BuildIndex);
-            var names = GameManager.Instance!.commandos.Select(c => c.Name).ToList();
-            foreach (int n in CommandoOffers.For(edition))
-                Assert.Contains(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(n), names);
-        }
-        finally { Root.gameName = before; }
+        using var host = new HeadlessHost(edition: edition);
+        host.World.MakeCurrent();
+        SharePrefs.Init();
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
+        SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 1);
+        host.LoadScene(BattleSceneBuilder.BuildIndex);
+        var names = GameManager.Instance!.commandos.Select(c => c.Name).ToList();
+        foreach (int n in CommandoOffers.For(edition))
+            Assert.Contains(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(n), names);
     }
 }
 

@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Engine.UI;
 using Holdline.Game;
@@ -17,7 +18,7 @@ public abstract class MetaFixture : IDisposable
     protected int GetInt(string key, int fallback = 0)
     {
         W.MakeCurrent();
-        return SharePrefs.GetIntValueFromPlayerPref(key, fallback);
+        return Prefs.GetInt(SharePrefs.Scoped(key), fallback);
     }
 
     protected void SetInt(string key, int value)

@@ -122,23 +122,49 @@ public sealed class PowerUpShopTests : ShopFixture
     [Fact]
     public void A_slot_shows_the_picture_of_the_item_it_sells()
     {
-        string built = Root.gameName;
-        Root.gameName = Root.mer;
-        try
+        Edition.Choose(W, Root.mer);
+        OpenHome();
+        var shop = OpenShop();
+        // Mer's slots 10 to 14 sell the kinds of slots 1, 2, 4, 5 and 7 and look like them.
+        foreach (var entry in shop.allPowerUps)
         {
-            OpenHome();
-            var shop = OpenShop();
-            // Mer's slots 10 to 14 sell the kinds of slots 1, 2, 4, 5 and 7 and look like them.
-            foreach (var entry in shop.allPowerUps)
-            {
-                int type = PowerUps.SPECIAL_POWER_ITEM_TYPE(int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture));
-                Press(entry);
-                Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), shop.itemImg.Sprite);
-                Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), entry.Transform.Find("Picture")!.GameObject.Get<Holdline.Engine.UI.Image>()!.Sprite);
-            }
-            Assert.Contains(shop.allPowerUps, e => e.Name == "14");
+            int type = PowerUps.SPECIAL_POWER_ITEM_TYPE(int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture));
+            Press(entry);
+            Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), shop.itemImg.Sprite);
+            Assert.Equal(PowerUps.POWERUP_IMAGE_PATH(type), entry.Transform.Find("Picture")!.GameObject.Get<Holdline.Engine.UI.Image>()!.Sprite);
         }
-        finally { Root.gameName = built; }
+        Assert.Contains(shop.allPowerUps, e => e.Name == "14");
+    }
+
+    [Fact]
+    public void A_saved_stock_shows_on_every_slot_of_its_name_and_a_mega_slot_adds_to_it_for_the_battle()
+    {
+        Edition.Choose(W, Root.mer);
+        // The keys a save holds the nine stocks under; a renamed key would lose the player's pieces.
+        string[] saved = { "commando_health", "all_units_health", "air_force", "gunman_boost", "miner_boost",
+                           "liquid_nitro", "zombie_nuke", "commando_life_pack", "boomer" };
+        for (int kind = 1; kind <= 9; kind++) SetInt(saved[kind - 1], kind);
+        OpenHome();
+        var shop = OpenShop();
+        // Mer sells mega health, boosts and nuke in their place, from the stocks the battle spends.
+        var sells = new Dictionary<int, int> { [10] = 1, [11] = 2, [12] = 4, [13] = 5, [14] = 7 };
+        string Count(int slot) => Slot(shop, slot).Transform.Find("Count/Amount")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value;
+        foreach (var entry in shop.allPowerUps)
+        {
+            int slot = int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(sells.GetValueOrDefault(slot, slot).ToString(), Count(slot));
+        }
+
+        Gold = 3000;
+        Press(Slot(shop, 12));
+        Press(shop.transform("PowerUpDetail/powerupPurchaseButton"));
+        Assert.Equal(0, Gold);
+        Assert.Equal(5, GetInt("gunman_boost"));
+        Assert.Equal("5", Count(12));
+
+        StartLevelOne();
+        var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "gunman_boost");
+            Assert.Equal("5", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
     }
 }
 

@@ -19,13 +19,12 @@ namespace Holdline.Tests.Powerups;
 /// </summary>
 public sealed class PowerUpBattle : IDisposable
 {
-    readonly string edition = Root.gameName;
     public HeadlessHost Host { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
 
     public PowerUpBattle(int stock = 1, string? edition = null, int level = 1, Action? before = null, string? commando = null)
     {
-        if (edition != null) Root.gameName = edition;
+        if (edition != null) Edition.Choose(Host.World, edition);
         Host.World.MakeCurrent();
         Host.World.SetService<IAnalyticsService>(Analytics);
         HudBattle.ChooseLevel(level);
@@ -84,7 +83,6 @@ public sealed class PowerUpBattle : IDisposable
 
     public void Dispose()
     {
-        Root.gameName = edition;
         Host.World.MakeCurrent();
         Time.TimeScale = 1f;
         Host.Dispose();

@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Powerups;
 
@@ -66,7 +67,7 @@ public class PowerUpStockTests
     public void A_stored_count_that_is_not_a_number_reads_as_none()
     {
         using var b = new PowerUpBattle(stock: 1, before: () =>
-            SharePrefs.SetStringValueFromPlayerPref(PowerUps.StockKey(PowerUpGameplay.Freeze), "lots"));
+            Prefs.SetString(PowerUps.StockKey(PowerUpGameplay.Freeze), "lots"));
         Assert.False(b.Button(PowerUpGameplay.Freeze)!.ActiveSelf);
         Assert.True(b.Button(PowerUpGameplay.Nuke)!.ActiveSelf);
     }
@@ -89,7 +90,7 @@ public class PowerUpStockTests
     }
 
     [Fact]
-    public void Blasts_pick_their_third_of_the_grid_clamped_to_the_tiles_there_are()
+    public void An_air_strike_over_a_grid_short_of_tiles_still_drops_all_fifteen_blasts_on_tiles_there_are()
     {
         // A grid smaller than the strike's 44 tiles: every blast still lands, on a tile that is there.
         using var b = new PowerUpBattle(stock: 1);

@@ -4,6 +4,7 @@ using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
 using Holdline.Hud;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.SaveWriter;
 using Holdline.Scenes;

@@ -1,6 +1,7 @@
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
+using Holdline.Platform;
 using Holdline.Replay;
 using Holdline.SaveWriter;
 using Holdline.Tests.Engine;
@@ -12,6 +13,7 @@ namespace Holdline.Tests.Replay;
 /// kill starts as the next run would: the settings load whole, and the journal left behind either
 /// rebuilds its battle or is refused with a reason. Nothing crashes the next start.
 /// </summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public class JournalKillTests
 {
     const int Kills = 50;

@@ -31,40 +31,31 @@ public class BattleClipTests
     [InlineData(Root.mer)]
     public void No_clip_field_of_the_battle_scene_or_its_templates_is_left_unset(string edition)
     {
-        string before = Root.gameName;
-        Root.gameName = edition;
-        try
+        using var host = new HeadlessHost(edition: edition);
+        LevelJump.Prepare(theme: 1, level: 3);
+        host.LoadScene(BattleSceneBuilder.BuildIndex);
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<Prefab>();
+        var parts = new Queue<Behaviour>(host.World.FindAll<Behaviour>(includeInactive: true));
+        while (parts.Count > 0)
         {
-            using var host = new HeadlessHost();
-            LevelJump.Prepare(theme: 1, level: 3);
-            host.LoadScene(BattleSceneBuilder.BuildIndex);
-            var unset = new SortedSet<string>(StringComparer.Ordinal);
-            var seen = new HashSet<Prefab>();
-            var parts = new Queue<Behaviour>(host.World.FindAll<Behaviour>(includeInactive: true));
-            while (parts.Count > 0)
+            var part = parts.Dequeue();
+            foreach (var field in part.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                var part = parts.Dequeue();
-                foreach (var field in part.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                var value = field.GetValue(part);
+                if (field.FieldType == typeof(AudioClip) && value == null
+                    || field.FieldType == typeof(AudioClip[]) && value is null or AudioClip[] { Length: 0 })
+                    if (!Allowed(field, part)) unset.Add($"{part.GetType().Name}.{field.Name} (on \"{part.GameObject.Name}\")");
+                // Templates the part can make are built once and looked at the same way.
+                foreach (var template in Templates(value))
                 {
-                    var value = field.GetValue(part);
-                    if (field.FieldType == typeof(AudioClip) && value == null
-                        || field.FieldType == typeof(AudioClip[]) && value is null or AudioClip[] { Length: 0 })
-                        if (!Allowed(field, part)) unset.Add($"{part.GetType().Name}.{field.Name} (on \"{part.GameObject.Name}\")");
-                    // Templates the part can make are built once and looked at the same way.
-                    foreach (var template in Templates(value))
-                    {
-                        if (!seen.Add(template)) continue;
-                        var made = host.World.Instantiate(template, new Vector3(0f, -500f, 0f));
-                        foreach (var inner in made.GetAllInChildren<Behaviour>(includeInactive: true)) parts.Enqueue(inner);
-                    }
+                    if (!seen.Add(template)) continue;
+                    var made = host.World.Instantiate(template, new Vector3(0f, -500f, 0f));
+                    foreach (var inner in made.GetAllInChildren<Behaviour>(includeInactive: true)) parts.Enqueue(inner);
                 }
             }
-            Assert.True(unset.Count == 0, edition + ": " + string.Join(", ", unset));
         }
-        finally
-        {
-            Root.gameName = before;
-        }
+        Assert.True(unset.Count == 0, edition + ": " + string.Join(", ", unset));
     }
 
     static IEnumerable<Prefab> Templates(object? value) => value switch

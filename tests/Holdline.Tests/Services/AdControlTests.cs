@@ -9,6 +9,7 @@ using Holdline.Services;
 namespace Holdline.Tests.Services;
 
 /// <summary>The daily ad-control request against a server on 127.0.0.1, with the answers and faults a real one can give.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class AdControlTests
 {
     const float TimeoutSeconds = 2f;

@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Holdline.Engine;
+using Holdline.Platform;
 using Holdline.Services;
 using Holdline.Tests.Engine;
 
 namespace Holdline.Tests.Services;
 
 /// <summary>The collector sink against a server on 127.0.0.1: batches, retries with back-off, time-outs and a bounded queue.</summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class AnalyticsCollectorTests
 {
     // A generous time-out where the collector answers (a slow machine must not cause a resend), a short

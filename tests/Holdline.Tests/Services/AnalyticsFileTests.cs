@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Holdline.Engine;
+using Holdline.Platform;
 using Holdline.Services;
 using Holdline.Tests.Engine;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Holdline.Engine;
+using Holdline.Platform;
 
 namespace Holdline.Tests.Services;
 
@@ -7,6 +8,7 @@ namespace Holdline.Tests.Services;
 /// Collectors and the ad control that answer badly, on 127.0.0.1: an endless body costs a few bytes,
 /// never memory or the batch, and a refusal of the batch itself is not sent again.
 /// </summary>
+[Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class PeerAnswerTests
 {
     static readonly EventUploader.Options Quick = new()

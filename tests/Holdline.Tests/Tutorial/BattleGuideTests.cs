@@ -11,13 +11,11 @@ namespace Holdline.Tests.Tutorial;
 
 public sealed class BattleGuideTests : IDisposable
 {
-    readonly string edition = Root.gameName;
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = new(edition: Root.tol);
     readonly RecordingAnalytics analytics = new();
 
     public BattleGuideTests()
     {
-        Root.gameName = Root.tol;
         host.World.MakeCurrent();
         host.World.SetService<IAnalyticsService>(analytics);
         SharePrefs.Init();
@@ -31,7 +29,6 @@ public sealed class BattleGuideTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Root.gameName = edition;
         Time.TimeScale = 1f;
     }
 

@@ -15,13 +15,12 @@ namespace Holdline.Tests.Tutorial;
 /// </summary>
 public sealed class DemoBattle : IDisposable
 {
-    readonly string edition = Root.gameName;
     public HeadlessHost Host { get; }
 
     public DemoBattle(int level, string? edition = null, HeadlessHost? host = null, bool demoDue = true, params string[] unlocked)
     {
-        if (edition != null) Root.gameName = edition;
         Host = host ?? new HeadlessHost();
+        if (edition != null) Edition.Choose(Host.World, edition);
         Host.World.MakeCurrent();
         SharePrefs.Init();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
@@ -65,7 +64,6 @@ public sealed class DemoBattle : IDisposable
 
     public void Dispose()
     {
-        Root.gameName = edition;
         Host.World.MakeCurrent();
         Time.TimeScale = 1f;
         Host.Dispose();

@@ -1,4 +1,5 @@
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Scenes;
 using Holdline.Tutorial;
@@ -43,7 +44,7 @@ public class DialogueTests
         Assert.Equal(BattleSceneBuilder.BuildIndex, battle.Host.World.Scenes.ActiveIndex);
         battle.Host.Step(1.2f);
         Assert.Equal(BattleSceneBuilder.BuildIndex - 1, battle.Host.World.Scenes.ActiveIndex);
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
     }
 
     [Fact]

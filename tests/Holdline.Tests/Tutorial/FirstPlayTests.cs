@@ -1,5 +1,6 @@
 using Holdline.Battle;
 using Holdline.Data;
+using Holdline.Engine.Settings;
 using Holdline.Engine;
 using Holdline.Game;
 using Holdline.Hud;
@@ -63,7 +64,7 @@ public class FirstPlayTests
     static int[] StepsOf(DemoScript demo) => demo.StepsReported.Select(s => s.Step).ToArray();
 
     [Fact]
-    public void The_three_demos_run_in_order_report_every_step_and_end_on_the_home_screen_with_the_demo_flag_cleared()
+    public void The_three_demos_run_in_order_report_every_step_and_end_on_the_home_screen_with_the_demo_flag_cleared_and_their_kills_counted_today()
     {
         using var b = new DemoBattle(level: -2);
         PlayDemo1(b);
@@ -89,8 +90,14 @@ public class FirstPlayTests
             return b.Host.World.Scenes.ActiveIndex == BattleSceneBuilder.BuildIndex - 1;
         }, 30f));
         Assert.Equal(new[] { 11, 12, 13, 14, 15, 16 }, StepsOf(demo3));
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 1));
-        Assert.Equal(0, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.selectedLevel, -9));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.isDemoLevel, -9));
+        Assert.Equal(0, Prefs.GetInt(SharePrefs.selectedLevel, -9));
+
+        // The demos' kills stay in the day's count past the first win and the first home entry.
+        b.Host.Step(3f);
+        int kills = SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCount, 0);
+        Assert.True(kills > 0, "the demos killed nothing");
+        Assert.Equal(kills, SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCountInADay, 0));
     }
 
     [Fact]

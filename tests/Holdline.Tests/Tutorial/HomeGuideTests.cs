@@ -5,7 +5,6 @@ using Holdline.Meta;
 using Holdline.Services;
 using Holdline.Tests.Meta;
 using Holdline.Tutorial;
-using System.Numerics;
 
 namespace Holdline.Tests.Tutorial;
 
@@ -92,35 +91,81 @@ public sealed class HomeGuideTests : MetaFixture
         Assert.False(Guide.GuideUserObj!.ActiveSelf);
     }
 
-    // step, hand offset from the hole, hand angle
+    void Back()
+    {
+        W.Input.PressAction(InputAction.Back);
+        Host.Frame();
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_map_or_a_shop_mid_guide_finds_no_shade_there_and_the_part_starts_again_on_return()
+    {
+        OpenHome();
+        WaitForStep(1);
+        Back();                                     // the map gives way to the start layer
+        Assert.True(Manager.playBtnScreen.ActiveSelf);
+        Host.Step(6f);                              // however long the player stays there
+        Assert.False(Guide.GuideScreen!.ActiveInHierarchy);
+        W.MakeCurrent();
+        Manager.PlayPressed();
+        WaitForStep(1);
+
+        TapCopy();                                  // the gun shop opens...
+        WaitForStep(2);
+        Back();                                     // ...and is closed before the gun is chosen
+        Assert.False(Guide.GuideScreen!.ActiveInHierarchy);
+        WaitForStep(1);
+        TapCopy();
+        Back();                                     // closed again before the guide points into it
+        WaitForStep(1);
+        Assert.Equal(0, GetInt("purchased_first_gun"));
+
+        TapCopy();
+        WaitForStep(2);
+        TapCopy();
+        WaitForStep(3);
+        TapCopy();
+        Assert.Equal(1, GetInt("matcine gun"));
+        Assert.Equal(1, GetInt("purchased_first_gun"));
+        WaitForStep(4);
+    }
+
+    // step, the hand's place from the hole, the hand's angle (for a hand picture pointing up and to the right)
     static readonly (int Step, float X, float Y, float Angle)[] HandTable =
     {
         (1, 100, 100, -175), (2, 100, -100, 75), (3, 20, 100, -135), (4, 20, 120, -135), (5, 100, 100, 175),
         (6, 50, 200, 225), (7, 20, 100, 225), (8, 20, 120, -135), (9, -10, -150, 45),
     };
 
+    /// <summary>Degrees between two directions, 0 to 180.</summary>
+    static float Apart(float a, float b) => Math.Abs(((a - b) % 360 + 540) % 360 - 180);
+
     [Fact]
-    public void The_hand_sits_by_the_hole_at_each_steps_offset_and_angle()
+    public void The_hand_stands_at_each_steps_place_by_its_hole_and_points_into_it()
     {
         OpenHome();
+        var mirrored = new List<int>();
         foreach (var (step, x, y, angle) in HandTable)
         {
             WaitForStep(step);
             var hole = RectTransform.Of(Guide.GuideScreen!.Transform.Find(Guide.holeToMove)!.GameObject);
-            var screen = RectTransform.Of(Guide.GuideScreen).Rect.Size;
             var hand = Guide.handPointer!;
             var shift = hand.AnchoredPosition - hole.AnchoredPosition;
-            // An axis is mirrored only where the table's place would put the hand past the screen's edge.
-            bool flipY = Math.Abs(shift.Y + y) < 0.01f && y != 0, flipX = Math.Abs(shift.X + x) < 0.01f && x != 0;
-            Assert.True(Math.Abs(Math.Abs(shift.X) - Math.Abs(x)) < 0.01f && Math.Abs(Math.Abs(shift.Y) - Math.Abs(y)) < 0.01f,
+            // The table's place, or its mirror image on an axis where the place would leave the screen.
+            bool sameX = Math.Abs(shift.X - x) < 0.01f, sameY = Math.Abs(shift.Y - y) < 0.01f;
+            Assert.True((sameX || Math.Abs(shift.X + x) < 0.01f) && (sameY || Math.Abs(shift.Y + y) < 0.01f),
                 $"Step {step}: the hand is at {shift} from its hole, the table says ({x}, {y}).");
-            float tableY = hole.AnchoredPosition.Y + y, tableX = hole.AnchoredPosition.X + x;
-            Assert.Equal(flipY, tableY + 90 > screen.Y || tableY - 90 < 0);
-            Assert.Equal(flipX, tableX + 90 > screen.X || tableX - 90 < 0);
-            if (!flipX && !flipY)
-                Assert.Equal(angle + Guide.handArtTurn, hand.Transform.LocalAngle, 2);
+            if (sameX && sameY) Assert.Equal(angle + Guide.handArtTurn, hand.Transform.LocalAngle, 2);
+            else mirrored.Add(step);
+
+            // Whichever side it stands on, the finger (straight up in the picture) points into the hole.
+            float finger = hand.Transform.LocalAngle + 90f;
+            float toHole = MathF.Atan2(-shift.Y, -shift.X) * 180f / MathF.PI;
+            Assert.True(Apart(finger, toHole) < 25f, $"Step {step}: the finger points at {finger}°, the hole lies at {toHole}°.");
             TapCopy();
         }
-        Assert.Equal(Vector3.Zero, GuideUser.GetHandPositionOffset(12));
+        // The shops' buy buttons are in the open: their hand is where the table puts it.
+        Assert.DoesNotContain(3, mirrored);
+        Assert.DoesNotContain(7, mirrored);
     }
 }

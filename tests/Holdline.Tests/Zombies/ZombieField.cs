@@ -17,8 +17,9 @@ public sealed class ZombieField : IDisposable
     public HeadlessHost Host { get; } = new();
     public BattleSceneContext Ctx { get; private set; } = null!;
 
-    public ZombieField(int level = 1, int theme = 1)
+    public ZombieField(int level = 1, int theme = 1, string? edition = null)
     {
+        if (edition != null) Edition.Choose(Host.World, edition);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetStringValueFromPlayerPref(SharePrefs.selectedCommando, "americanKnife");

@@ -205,16 +205,10 @@ public class ZombieSpecialTests
     [Theory, MemberData(nameof(Slots))]
     public void The_spawner_s_slots_hold_the_edition_and_theme_s_kinds(string edition, int theme, int slot, Type kind)
     {
-        var built = Root.gameName;
-        Root.gameName = edition;
-        try
-        {
-            using var field = new ZombieField(level: 1, theme: theme);
-            Assert.Equal(ZombieSlots.Count, field.Ctx.Spawner.enemyTemplates.Count);
-            var obj = Scene.Instantiate(field.Ctx.Spawner.enemyTemplates[slot - 1], new System.Numerics.Vector3(70, 0, 0));
-            Assert.IsType(kind, obj.Get<Units>());
-            Assert.Same(field.Ctx.ZombieTemplates["zombie_skeleton"], field.Manager.zombieSkeleton);
-        }
-        finally { Root.gameName = built; }
+        using var field = new ZombieField(level: 1, theme: theme, edition: edition);
+        Assert.Equal(ZombieSlots.Count, field.Ctx.Spawner.enemyTemplates.Count);
+        var obj = Scene.Instantiate(field.Ctx.Spawner.enemyTemplates[slot - 1], new System.Numerics.Vector3(70, 0, 0));
+        Assert.IsType(kind, obj.Get<Units>());
+        Assert.Same(field.Ctx.ZombieTemplates["zombie_skeleton"], field.Manager.zombieSkeleton);
     }
 }

@@ -7,8 +7,8 @@ namespace Holdline.Desktop.Art.Effects;
 
 /// <summary>
 /// The bushes the zombies push out of at the road's end, one look per theme: a leafy garden bush, a
-/// dense desert shrub, and a dark laurel shrub in flower. 10 × 9 world units, resting on the
-/// picture's foot.
+/// dense desert shrub, a dark laurel shrub in flower, and the harbour's snow-laden box hedge.
+/// 10 × 9 world units, resting on the picture's foot.
 /// </summary>
 public static class BushArt
 {
@@ -20,8 +20,13 @@ public static class BushArt
 
     public static Painter Laurel() => Leafy(C("#3a7a3a"), C("#1c4424"), C("#6ab460"), berries: C("#f080c8"), seed: 103);
 
+    /// <summary>A cold blue-green box hedge with snow lying on every clump and a few red winter berries.</summary>
+    public static Painter Snowy() => Leafy(C("#2f5e52"), C("#16302c"), C("#5a8c7c"), berries: C("#d8302c"), seed: 109, snow: true);
+
+    static readonly Color Snow = C("#f6faff"), SnowShade = C("#b8cce0");
+
     /// <summary>Round clumps of leaves, the back ones darker, outlined together, with fruit or flowers dotted on the front.</summary>
-    static Painter Leafy(Color leaf, Color shadow, Color light, Color berries, int seed)
+    static Painter Leafy(Color leaf, Color shadow, Color light, Color berries, int seed, bool snow = false)
     {
         var p = Pen.Sized(W, H, 0.75f);
         p.Fill(Ellipse(W / 2f, H - 12, W * 0.44f, 12), Color.Black.WithAlpha(0.3f));
@@ -55,6 +60,7 @@ public static class BushArt
                 float lx = x + MathF.Cos(a) * r * 0.55f, ly = y + MathF.Sin(a) * r * 0.55f;
                 p.Line(lx, ly, lx + 9 * MathF.Cos(a + 0.8f), ly + 9 * MathF.Sin(a + 0.8f), 3f, light.WithAlpha(0.6f));
             }
+            if (snow) SnowCap(p, x, y, r, i, seed);
         }
         p.Stroke(whole, 4f, Ink.WithAlpha(0.85f));
         for (int i = 0; i < 9; i++)
@@ -66,6 +72,17 @@ public static class BushArt
             p.Circle(x - 2, y - 2.5f, 2, Color.White.WithAlpha(0.7f));
         }
         return p.Picture;
+    }
+
+    /// <summary>Snow on a clump's top: a white cap with a wavy lower edge, shaded blue under its lip, and a drift at its foot.</summary>
+    static void SnowCap(Pen p, float x, float y, float r, int i, int seed)
+    {
+        float phase = Rand(i, 40, seed) * 6.28f, lip = y - r * (0.05f + 0.2f * Rand(i, 41, seed));
+        Shape edge = (qx, qy) => qy - (lip + 7f * MathF.Sin((qx - x) * 0.12f + phase));
+        var cap = Intersect(Circle(x, y + 3, r * 0.96f), edge);
+        p.Fill(cap, Paints.Vertical(y - r, lip + 8, Snow, SnowShade), x - r, y - r, x + r, lip + 10);
+        // A few glints where the low sun catches the snow.
+        p.Circle(x - r * 0.3f, y - r * 0.62f, 3f, Color.White.WithAlpha(0.9f));
     }
 
     /// <summary>

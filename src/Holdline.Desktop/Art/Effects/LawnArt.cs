@@ -16,7 +16,7 @@ public static class LawnArt
     public readonly record struct Look(
         Color Ground, Color Sod, Color SodDark, Color Tuft, Color[] Flowers,
         Color Yard, Color Joint, Color Kerb, Color Road, Color RoadStone,
-        Color BorderTop, Color BorderFoot, Color Leaf, Color LeafDark, Color Light, bool Night);
+        Color BorderTop, Color BorderFoot, Color Leaf, Color LeafDark, Color Light, bool Night, bool Olives = false);
 
     public static readonly Look Garden = new(
         Ground: C("#3f7a2c"), Sod: C("#86c455"), SodDark: C("#6cab40"), Tuft: C("#4c8a2c"),
@@ -34,7 +34,7 @@ public static class LawnArt
 
     /// <summary>The desert camp some editions fight in: dry sods on sand, a sandstone yard and a sand road.</summary>
     public static readonly Look Desert = new(
-        Ground: C("#b89a5a"), Sod: C("#c8bc6a"), SodDark: C("#b4a656"), Tuft: C("#7a7034"),
+        Ground: C("#b89a5a"), Sod: C("#e2d29a"), SodDark: C("#d2bd80"), Tuft: C("#8a7a44"),
         Flowers: new[] { C("#f0e0a0"), C("#e07a3a") },
         Yard: C("#dcc48e"), Joint: C("#a88c5a"), Kerb: C("#8a7040"), Road: C("#c09a5a"), RoadStone: C("#a88048"),
         BorderTop: C("#7a5a34"), BorderFoot: C("#9a7444"), Leaf: C("#c8a068"), LeafDark: C("#7a5a34"),
@@ -47,6 +47,13 @@ public static class LawnArt
         Yard: C("#dedad2"), Joint: C("#a8a49a"), Kerb: C("#8a867c"), Road: C("#7e746a"), RoadStone: C("#9a9084"),
         BorderTop: C("#1a3a1e"), BorderFoot: C("#244a26"), Leaf: C("#2f6a34"), LeafDark: C("#163018"),
         Light: C("#fff6d8"), Night: false);
+
+    /// <summary>The Roman edition's field: the villa's marble yard and cobbles, with an olive grove behind its wall.</summary>
+    public static readonly Look OliveGrove = Villa with
+    {
+        Sod = C("#8cbc5a"), SodDark = C("#76a848"), BorderTop = C("#6f93b8"), BorderFoot = C("#b8c48a"),
+        Leaf = C("#8a9a6a"), LeafDark = C("#4a5a3a"), Olives = true,
+    };
 
     const float K = 16f;                 // pixels per world unit
     const int W = 1920, H = 1088;        // 120 × 68 world units
@@ -201,7 +208,34 @@ public static class LawnArt
     {
         float bottom = V(Top + 1.6f);
         p.Fill(Rect(0, 0, W, bottom), Paints.Vertical(0, bottom, c.BorderTop, c.BorderFoot));
-        if (!c.Night)
+        if (c.Olives)
+        {
+            // Olive trees along a low marble wall: gnarled trunks under silvery crowns, against a summer sky.
+            for (int i = 0; i < 9; i++)
+            {
+                float x = 60 + i * 228 + 30 * (Paints.Hash01(i, 1, 41) - 0.5f), foot = bottom - 30;
+                float lean = (Paints.Hash01(i, 2, 41) - 0.5f) * 24;
+                var trunk = C("#5a4a3a");
+                p.Fill(Capsule(x, foot, x + lean, foot - 60, 9), (xx, _) => ArtKey.Shade(trunk, xx < x + lean / 2 ? 1.15f : 0.8f), x - 30, foot - 80, x + 30, foot + 10);
+                p.Fill(Capsule(x + lean, foot - 50, x + lean + 26, foot - 84, 5), (_, _) => trunk, x - 10, foot - 100, x + 70, foot - 30);
+                for (int k = 0; k < 7; k++)
+                {
+                    float cx = x + lean + (Paints.Hash01(i, k, 43) - 0.5f) * 130, cy = foot - 95 + (Paints.Hash01(i, k, 44) - 0.5f) * 50;
+                    float r = 26 + 14 * Paints.Hash01(i, k, 45);
+                    p.Fill(Circle(cx, cy, r), Paints.Radial(cx - r * 0.35f, cy - r * 0.45f, r * 1.4f, ArtKey.Shade(c.Leaf, 1.15f), c.LeafDark), cx - r, cy - r, cx + r, cy + r);
+                }
+                for (int k = 0; k < 10; k++)
+                {
+                    float ox = x + lean + (Paints.Hash01(i, k, 46) - 0.5f) * 120, oy = foot - 95 + (Paints.Hash01(i, k, 47) - 0.5f) * 50;
+                    p.Fill(Circle(ox, oy, 3.2f), (_, _) => C("#3a3048"), ox - 4, oy - 4, ox + 4, oy + 4);
+                }
+            }
+            float wall = bottom - 34;
+            p.Fill(Rect(0, wall, W, bottom - wall), (_, y) => ArtKey.Shade(c.Yard, 1.05f - 0.25f * (y - wall) / (bottom - wall)));
+            p.Fill(Rect(0, wall - 8, W, 10), (_, y) => ArtKey.Shade(c.Yard, 1.2f - 0.3f * (y - wall + 8) / 10f));
+            for (int i = 0; i < 24; i++) p.Fill(Rect(i * 80, wall, 3, bottom - wall), (_, _) => c.Joint.WithAlpha(0.8f));
+        }
+        else if (!c.Night)
         {
             // A clipped hedge, rounded lumps lit from the top left, with a few flowers in it.
             for (int i = 0; i < 64; i++)

@@ -41,13 +41,13 @@ public static class FigureCatalogue
         "unit_spear"                  => Man(Brown, "#c89a3a", "#f2ead2", Nemes,    W.Spear,    "#2a5ab8") with { Skirt = true },
         "unit_laser_spear_defender"   => Man(Pale,  "#2a3a5a", "#1a2a3a", Visor,    W.Spear,    "#5ff0ff") with { Extra = "laser" },
         "unit_roman_iron_miner"       => Man(Tan,   "#8a8478", "#5a4a3a", Helmet,   W.Pickaxe,  "#8a929c") with { Backpack = true },
-        "unit_roman_spear"            => Man(Tan,   "#b82424", "#b82424", Plume,    W.Spear,    "#c9a44a") with { Skirt = true, Extra = "armour", Accent = H("#c9a44a") },
+        "unit_roman_spear"            => Man(Tan,   "#e2d6b8", "#8a6a3a", Helmet,   W.Spear,    "#c9a44a") with { Skirt = true, Extra = "armour", Accent = H("#c9a44a") }, // a linen tunic and plain helmet: never taken for the red swordsman
         "unit_roman_fireball"         => Man(Pale,  "#5a2a8a", "#3a1a5a", Hood,     W.FireOrb,  "#5a2a8a") with { Extra = "hoodface" },
         "unit_roman_sword"            => Man(Tan,   "#b82424", "#b82424", Plume,    W.Sword,    "#c9a44a") with { Skirt = true, Extra = "shield" },
         "unit_roman_road_block"       => Thing(Build.Barricade, "#b82424") with { Extra = "roman" },
         "unit_roman_crossbow"         => Man(Tan,   "#7a5232", "#4a3a2a", Helmet,   W.Crossbow, "#8a929c"),
         "unit_roman_axe"              => Man(Tan,   "#6a4a2a", "#4a3a2a", Horns,    W.Axe,      "#d8d0c0") with { Bulk = 1.22f, Extra = "bare" },
-        "unit_roman_archer"           => Man(Tan,   "#3a6a2a", "#4a3a2a", Hood,     W.Bow,      "#2a5a22") with { Extra = "hoodface" },
+        "unit_roman_archer"           => Man(Tan,   "#b07a3e", "#5a3a22", Laurel,   W.Bow,      "#6a4422"), // tan leather, which stands out on the grass
         // The trial's archer hero: a ranger in red, bigger than the line's own archers.
         "unit_hero_archer"            => Man(Tan,   "#a02a2a", "#3a2a1a", Hood,     W.Bow,      "#c8a040") with { Bulk = 1.15f },
 
@@ -64,7 +64,7 @@ public static class FigureCatalogue
         "unit_hercules"               => Man(Tan,   "#c89a4a", "#8a5a2a", Laurel,   W.Club,     "#c89a4a") with { Bulk = 1.3f, Extra = "bare" },
         "unit_hecate"                 => Man(Pale,  "#3a1a4a", "#2a1a3a", LongHair, W.Bottle,   "#1a0a22") with { Skirt = true, Cape = true },
         "unit_poseidon"               => Man(H("#a8d0c8"), "#1a7a8a", "#1a5a6a", Crown, W.Trident, "#1a5a6a") with { Bulk = 1.15f, Extra = "bare" },
-        "unit_zeus"                   => Man(Pale,  "#f4efe2", "#e8e2d0", Laurel,   W.Lightning,"#c8c0a8") with { Extra = "toga", Skirt = true, Glow = H("#fff6b0") },
+        "unit_zeus"                   => Man(Pale,  "#f4efe2", "#e8e2d0", Laurel,   W.Lightning,"#6a2a9a") with { Extra = "toga", Skirt = true, Cape = true, Glow = H("#ffe070"), Scale = 1.12f }, // a god: an imperial purple cape and a golden light about him
 
         // ---- zombies --------------------------------------------------------------------------------------------
         "unit_zombie_guitar"          => Dead(Rot,  "#22222a", "#3a3a8a", Mohawk,   W.Guitar,   "#e040a0"),
@@ -89,7 +89,7 @@ public static class FigureCatalogue
         "unit_zombie_mortar"          => Dead(Grey, "#5a3a5a", "#3a2a3a", Bandana,  W.Mortar,   "#8a2a2a") with { Release = 0.6f },
         "unit_zombie_don"             => Dead(Grey, "#2a2a30", "#2a2a30", TopHat,   W.MachineGun, "#1a1a1e") with { Extra = "tie", Accent = H("#c82020") },
         "unit_zombie_lord_1"          => Dead(H("#7a9a6a"), "#8a1a2a", "#5a0a1a", Crown, W.Staff, "#5a0a1a") with { Cape = true, Glow = H("#ff4040"), Scale = 1.12f, Skirt = true },
-        "unit_zombie_lord_2"          => Dead(H("#7a8aa0"), "#1a3a8a", "#0a1a5a", Crown, W.Staff, "#0a1a5a") with { Cape = true, Glow = H("#40a0ff"), Scale = 1.12f, Skirt = true },
+        "unit_zombie_lord_2"          => Dead(H("#7a8aa0"), "#b8c8e8", "#2a3a7a", Crown, W.Staff, "#d8e2f4") with { Cape = true, Glow = H("#40a0ff"), Scale = 1.12f, Skirt = true },
         "unit_zombie_lord_3"          => Dead(H("#9a7a6a"), "#2a1a1a", "#1a0a0a", Horns, W.FireOrb, "#e0a020") with { Cape = true, Glow = H("#ff9020"), Scale = 1.12f, Skirt = true, Release = 0.5f },
         "unit_zombie_magnet"          => Dead(Rot,  "#e8e8e0", "#4a4a5a", Cap,      W.Magnet,   "#3a3a4a"),
         "unit_enemy_head_covered"     => Dead(Rot,  "#6a5a4a", "#4a3a2a", Hood,     W.Club,     "#a08a5a"),
@@ -105,12 +105,12 @@ public static class FigureCatalogue
         "unit_zombie_golden_green"    => Dead(H("#c8c84a"), "#4a8a2a", "#2a5a1a", Crown, W.None, "#f2c23a") with { Glow = H("#f2e040") },
         "unit_enemy_bomb"             => Dead(Rot,  "#2a2a2a", "#2a2a2a", Bald,     W.None,     "#2a2a2a") with { Extra = "bomb", Tall = 0.85f },
         "unit_enemy_chota"            => Dead(Rot,  "#e8a020", "#3a5a8a", Cap,      W.None,     "#c82a2a") with { Tall = 0.75f, Bulk = 0.85f },
-        "unit_enemy_hatir_danth"      => Dead(H("#8a8a94"), "#6a3a6a", "#4a2a4a", Bald, W.Club, "#3a1a3a") with { Bulk = 1.3f, Extra = "tusks" },
-        "unit_enemy_mutton"           => Dead(Rot,  "#c8b8a8", "#3a3a3a", Bald,     W.Axe,      "#6a1a1a") with { Belly = true, Bulk = 1.35f, Extra = "apron" },
+        "unit_enemy_hatir_danth"      => Thing(Build.Beast, "#8a8a94", "#3a1a3a", zombie: true) with { Skin = H("#8a8a94"), Shirt = H("#7a2a6a"), Scale = 1.3f, Extra = "elephant" },
+        "unit_enemy_mutton"           => Thing(Build.Beast, "#d8ccb4", zombie: true) with { Skin = H("#5a6a4a"), Shirt = H("#d8ccb4"), Scale = 1.05f, Extra = "ram" },
         "unit_enemy_sword"            => Dead(Grey, "#1a1a22", "#1a1a22", Bandana,  W.Sword,    "#c82020"),
         "unit_enemy_yellow_horn"      => Dead(H("#a07ac0"), "#3a2a5a", "#2a1a4a", Horns, W.Claws, "#f0d020") with { Accent = H("#f0d020") },
         "unit_zombie_rag"             => Dead(Rot,  "#8a7a5a", "#6a5a3a", Hood,     W.Rock,     "#7a6a4a"),
-        "unit_enemy_king_kong"        => Dead(H("#4a3a30"), "#4a3a30", "#3a2a22", Bald, W.Rock, "#2a1a14") with { Bulk = 1.7f, Tall = 1.1f, Scale = 1.22f, Extra = "ape", Ragged = false },
+        "unit_enemy_king_kong"        => Thing(Build.Beast, "#4a3a30", "#2a1a14", zombie: true) with { Skin = H("#4a3a30"), Scale = 1.3f, Extra = "ape" },
         "unit_enemy_stone"            => Dead(H("#9a9488"), "#6a645a", "#5a544a", None, W.Rock, "#4a443a") with { Bulk = 1.3f, Extra = "bare" },
         "unit_zombie_metal"           => Dead(Grey, "#7a848e", "#5a646e", Helmet,   W.MachineGun, "#4a545e") with { Extra = "armour" },
         "unit_zombie_wheelchair"      => Dead(Grey, "#8a6a8a", "#5a4a5a", Bald,     W.Pistol,   "#4a3a4a") with { Extra = "wheelchair" },

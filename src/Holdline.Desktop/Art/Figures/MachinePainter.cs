@@ -16,6 +16,9 @@ public static class MachinePainter
         switch (d.Build)
         {
             case Build.Beast when d.Extra == "rhino": Rhino(s, d, p); break;
+            case Build.Beast when d.Extra == "ape": Ape(s, d, p); break;
+            case Build.Beast when d.Extra == "ram": Ram(s, d, p); break;
+            case Build.Beast when d.Extra == "elephant": Elephant(s, d, p); break;
             case Build.Beast: Dino(s, d, p); break;
             case Build.Tank: Tank(s, d, p); break;
             case Build.Helicopter: Helicopter(s, d, p); break;
@@ -76,6 +79,113 @@ public static class MachinePainter
         s.Circle(top[11, -12], 2f, Color.Hex("#b01010"), false);
         s.Line(top[4, -19], top[16, -16], 3, ArtKey.Shade(skin, 0.6f));
         if (p.Motion == Motion.Attack && p.T >= 0.2f && p.T < 0.8f) s.Ellipse(neck + new Vector2(-4, 4), 10, 8, ArtKey.Shade(skin, 0.9f)); // the gulp going down
+    }
+
+    /// <summary>A great ape on its knuckles, hunched shoulders before its hips; it rears to hurl a rock.</summary>
+    static void Ape(Sketch s, FigureDesign d, FigurePose p)
+    {
+        var fur = d.Skin;
+        var dark = ArtKey.Shade(fur, 0.7f);
+        float stride = p.Motion == Motion.Walk ? MathF.Sin(p.T * MathF.Tau) : 0;
+        // Rears back as the throw gathers, then the arm comes over.
+        float rear = p.Motion == Motion.Attack ? MathF.Sin(Math.Clamp(p.T / 0.8f, 0f, 1f) * MathF.PI) : 0;
+        float bob = p.Bob + 2 * MathF.Abs(stride);
+        var hip = new Vector2(40, 104 - bob);
+        var shoulder = new Vector2(72 - 6 * rear, 80 - bob - 10 * rear);
+        s.Limb(hip + new Vector2(2, 6), new Vector2(36 - 8 * stride, G - 4), 9, dark);
+        s.Circle(new Vector2(38 - 8 * stride, G - 3), 7, dark);
+        s.Limb(shoulder + new Vector2(-6, 6), new Vector2(80 - 10 * stride, G - 6), 9, dark); // the far arm, on its knuckles
+        s.Circle(new Vector2(81 - 10 * stride, G - 5), 8, dark);
+        // The body: a hunched mass, shoulders high, with a paler chest.
+        s.Poly(fur, true, hip + new Vector2(-16, 10), hip + new Vector2(-14, -12), shoulder + new Vector2(-30, -20), shoulder + new Vector2(-4, -22),
+            shoulder + new Vector2(14, -8), shoulder + new Vector2(14, 14), hip + new Vector2(14, 20));
+        s.Ellipse(shoulder + new Vector2(-2, 10), 12, 14, ArtKey.Shade(fur, 1.35f), false);
+        s.Limb(hip + new Vector2(8, 8), new Vector2(50 + 8 * stride, G - 4), 10, fur);
+        s.Circle(new Vector2(52 + 8 * stride, G - 3), 7.5f, fur);
+        var head = new Frame(shoulder + new Vector2(16, -10), -10 * rear);
+        s.Circle(head[0, 0], 14, fur);
+        s.Ellipse(head[5, 4], 9, 8, ArtKey.Shade(fur, 1.5f), false);
+        s.Poly(dark, false, head.Points(-6, -8, 14, -8, 12, -3, -4, -3));   // the brow
+        s.Circle(head[8, -1], 2.2f, Color.Hex("#ff3a2a"), false);
+        s.Line(head[4, 8], head[12, 8], 2, dark);
+        // The near arm: down to its knuckles, or up over the head with the rock.
+        var hand = rear > 0.05f ? shoulder + new Vector2(-10 + 30 * p.T, -40 * rear) : new Vector2(90 + 10 * stride, G - 6);
+        s.Limb(shoulder + new Vector2(6, 4), Vector2.Lerp(shoulder + new Vector2(6, 4), hand, 0.5f) + new Vector2(8, 0), 10, fur);
+        s.Limb(Vector2.Lerp(shoulder + new Vector2(6, 4), hand, 0.5f) + new Vector2(8, 0), hand, 9, fur);
+        s.Circle(hand, 8.5f, fur);
+        if (rear > 0.05f && p.T < 0.7f) s.Circle(hand + new Vector2(0, -10), 11, Color.Hex("#8a847a"));
+    }
+
+    /// <summary>A risen ram: a rag of wool on thin legs, its head low under two curled horns; it lowers them to butt.</summary>
+    static void Ram(Sketch s, FigureDesign d, FigurePose p)
+    {
+        var wool = d.Shirt;
+        var face = d.Skin;
+        float trot = p.Motion == Motion.Walk ? MathF.Sin(p.T * MathF.Tau * 2) : 0;
+        float butt = p.Motion == Motion.Attack ? MathF.Max(0, MathF.Sin(p.T * MathF.Tau)) : 0;
+        var body = new Vector2(54 + 8 * butt, 108 - p.Bob - 2 * MathF.Abs(trot));
+        var leg = ArtKey.Shade(face, 0.55f);
+        for (int i = 0; i < 2; i++)
+        {
+            float sw = (i == 0 ? 1 : -1) * trot * 8;
+            var shade = ArtKey.Shade(leg, 0.85f + 0.15f * i);
+            s.Limb(body + new Vector2(-20, 10), new Vector2(body.X - 20 + sw, G - 2), 3.5f, shade);
+            s.Limb(body + new Vector2(18, 10), new Vector2(body.X + 18 - sw, G - 2), 3.5f, shade);
+        }
+        // The fleece: lumps round a body, matted darker in patches.
+        s.Ellipse(body, 34, 20, wool);
+        for (int i = 0; i < 7; i++)
+        {
+            var at = body + new Vector2(-28 + i * 9.5f, -16 + 5 * MathF.Sin(i * 1.7f));
+            s.Circle(at, 9, wool, outline: false);
+        }
+        s.Ellipse(body + new Vector2(-8, 6), 9, 6, ArtKey.Shade(wool, 0.72f), false);
+        s.Ellipse(body + new Vector2(14, -6), 6, 5, ArtKey.Shade(wool, 0.72f), false);
+        var head = new Frame(body + new Vector2(34 + 4 * butt, -4 + 10 * butt), 20 + 25 * butt);
+        s.Poly(face, true, head.Points(-8, -10, 10, -8, 20, 6, 14, 14, -4, 10));
+        s.Circle(head[4, -2], 2.4f, Color.Hex("#ffe040"), false);
+        // Two horns curled back round the ears.
+        var horn = Color.Hex("#d8c8a0");
+        var root = head[-2, -10];
+        Vector2 prev = root;
+        for (int k = 1; k <= 8; k++)
+        {
+            float a = -MathF.PI / 2 - k * 0.7f, r = 12 - k * 1.0f;
+            var next = head[-6, -2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            s.Limb(prev, next, 4.5f - k * 0.3f, horn);
+            prev = next;
+        }
+        s.Poly(wool, false, head.Points(-10, -12, -2, -14, 2, -9, -8, -6));
+    }
+
+    /// <summary>A war elephant of the dead: a grey bulk on pillar legs, a great ear, a trunk and long tusks it sweeps up to gore.</summary>
+    static void Elephant(Sketch s, FigureDesign d, FigurePose p)
+    {
+        var hide = d.Skin;
+        float step = p.Motion == Motion.Walk ? MathF.Sin(p.T * MathF.Tau) : 0;
+        float gore = p.Motion == Motion.Attack ? MathF.Max(0, MathF.Sin(p.T * MathF.Tau)) : 0;
+        var body = new Vector2(48, 98 - p.Bob);
+        var far = ArtKey.Shade(hide, 0.78f);
+        s.Limb(body + new Vector2(-22, 14), new Vector2(26 - 6 * step, G - 3), 9, far);
+        s.Limb(body + new Vector2(22, 14), new Vector2(70 + 6 * step, G - 3), 9, far);
+        s.Taper(body + new Vector2(-38, -8), body + new Vector2(-44, 14), 2.5f, 1.5f, hide); // tail
+        s.Ellipse(body, 40, 30, hide);
+        s.Limb(body + new Vector2(-14, 16), new Vector2(34 + 6 * step, G - 3), 10, hide);
+        s.Limb(body + new Vector2(28, 16), new Vector2(78 - 6 * step, G - 3), 10, hide);
+        // A ragged saddle cloth in its accent colour.
+        s.Poly(d.Shirt, true, body + new Vector2(-18, -28), body + new Vector2(18, -28), body + new Vector2(22, 6), body + new Vector2(6, 2), body + new Vector2(-4, 8), body + new Vector2(-20, 4));
+        var head = new Frame(body + new Vector2(40, -12 - 4 * gore), -20 * gore);
+        s.Circle(head[0, 0], 18, hide);
+        s.Ellipse(head[-10, 2], 11, 17, ArtKey.Shade(hide, 0.85f));       // the ear
+        s.Circle(head[6, -4], 2.6f, Color.Hex("#ffe040"), false);
+        // The trunk hangs and curls; goring, it lifts clear of the tusks.
+        var t0 = head[12, 4];
+        var t1 = head[20 + 6 * gore, 18 - 14 * gore];
+        var t2 = head[18 + 14 * gore, 38 - 30 * gore];
+        s.Taper(t0, t1, 7, 5.5f, hide);
+        s.Taper(t1, t2, 5.5f, 4, hide);
+        var ivory = Color.Hex("#f4eedc");
+        s.Taper(head[10, 12], head[30 + 6 * gore, 20 - 18 * gore], 3.2f, 1.2f, ivory);
     }
 
     static void Rhino(Sketch s, FigureDesign d, FigurePose p)
@@ -329,7 +439,8 @@ public static class MachinePainter
         s.Circle(f[0, 2], 10, Color.Hex("#f2c23a"));
         s.Glow(f[0, -44], 16, Color.Hex("#ffe070").WithAlpha(0.7f));
         for (int i = 0; i < 3; i++) s.Circle(f[-8 + i * 8, -42], 5, Color.Hex("#f2c23a"));
-        if (calling) Pointer(s, new Vector2(90, 124) + new Vector2(1, 1) * (5 * MathF.Sin(p.T * MathF.Tau * 2)), -40, 1.15f);
+        // The glove taps the pouch's side from below; the whole of it, cuff and bob included, stays inside the picture.
+        if (calling) Pointer(s, new Vector2(76, 120) + new Vector2(1, 1) * (2.5f * MathF.Sin(p.T * MathF.Tau * 2)), -50, 0.85f);
     }
 
     /// <summary>A white glove pointing along its tilt (degrees; 0 points straight up), its fingertip at <paramref name="tip"/>.</summary>

@@ -115,12 +115,18 @@ public static class NightScene
     /// Draws the scene into <paramref name="area"/> (pixels) at <paramref name="time"/> seconds; a
     /// shade over the lower middle (0..1) makes room for the start screen's logo and buttons.
     /// </summary>
-    public static void Draw(SpriteBatch batch, ArtLibrary art, RectangleF area, float time, float shade = 0f)
+    /// <param name="state">the batch's state, given so the sky (which covers everything under it) can be
+    /// drawn without blending; the batch is back as <paramref name="clip"/> asks before the rest</param>
+    public static void Draw(SpriteBatch batch, ArtLibrary art, RectangleF area, float time, float shade = 0f,
+        BatchState? state = null, Microsoft.Xna.Framework.Rectangle? clip = null)
     {
         float k = area.Height / H;
         XVector2 At(float x, float y) => new(area.X + x * k, area.Y + y * k);
         var sky = art.Get("night_sky");
+        bool unblended = state != null && sky.Opaque;
+        if (unblended) state!.Use(batch, clip, unblended: true);
         batch.Draw(sky, At(0, 0), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / sky.Width, area.Height / sky.Height), SpriteEffects.None, 0f);
+        if (unblended) state!.Use(batch, clip);
 
         // The moon's glow breathes.
         var spark = art.Get("fx_spark");

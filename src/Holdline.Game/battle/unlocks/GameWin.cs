@@ -34,8 +34,8 @@ public static class GameWin
     public static readonly string roman_archer = "roman_archer";
 
     // The battle's commando, read once per running game: a later change at home does not move it.
-    static World? commandoReadIn;
-    static string commandoName = "";
+    [ThreadStatic] static World? commandoReadIn;
+    [ThreadStatic] static string? commandoName;
 
     public static string commando
     {
@@ -47,7 +47,7 @@ public static class GameWin
                 commandoReadIn = world;
                 commandoName = SharePrefs.GetStringValueFromPlayerPref(SharePrefs.selectedCommando, "");
             }
-            return commandoName;
+            return commandoName ?? "";
         }
     }
 

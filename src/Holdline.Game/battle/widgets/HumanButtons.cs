@@ -13,6 +13,17 @@ public sealed class HumanButtons : Behaviour
     public int[] theme = { 1 };
     public Text? gemRequiredTxt;
     public Button? button;
+    /// <summary>The grey overlay (fill 1 dims the card, a cool-down runs it down) and the frame shown while selected, set by the builder.</summary>
+    public Image? overlay;
+    public GameObject? selectImage;
+    UnitKind? kind;
+
+    /// <summary>The unit this card sells: the builder's, or the one its object is named after.</summary>
+    public UnitKind? Kind
+    {
+        get => kind ??= UnitKind.Of(Name);
+        set => kind = value;
+    }
 
     public int[] ButtonTheme => theme;
     public string? GetUnitName => null;
@@ -34,5 +45,9 @@ public sealed class HumanButtons : Behaviour
         foreach (var image in imagesToFill) image.FillAmount = value ? 0f : 1f;
     }
 
-    public void StartCoolDown(float duration) => UIManager.Instance?.StartButtonCooldown(duration, imagesToFill);
+    /// <summary>Its kind cools down for that long, shown on this card only.</summary>
+    public void StartCoolDown(float duration)
+    {
+        if (Kind is { } k) GameManager.Instance?.StartCoolDown(k, duration, imagesToFill);
+    }
 }

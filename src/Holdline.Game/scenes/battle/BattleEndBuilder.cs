@@ -230,6 +230,13 @@ public static class BattleEndBuilder
         gm.unlockTitle = Label("UnlockTitle", panel.Transform, "", new Vector2(170, 20), new Vector2(620, 140), 52, Gold, bold: true);
         gm.unlockDes = Label("UnlockDescription", panel.Transform, "", new Vector2(170, -150), new Vector2(620, 200), 34);
 
+        // What the battle paid, counted up with the gold counter as the coins land.
+        var gold = Node("WinGold", panel.Transform, new Vector2(0, -268), new Vector2(600, 60));
+        Picture("WinGoldIcon", gold.Transform, "gold_icon", new Vector2(-130, 0), new Vector2(54, 54)).RaycastTarget = false;
+        var goldLine = Label("WinGoldText", gold.Transform, "+0 gold", new Vector2(70, 0), new Vector2(360, 60), 44, Gold, TextAlignment.Left, bold: true);
+        goldLine.Wrap = false;
+        gold.Add<WinGoldLine>().line = goldLine;
+
         var buttons = Node("ContinueBtn", panel.Transform, new Vector2(0, -360), new Vector2(900, 130));
         // After level 1 this button goes on to level 2 rather than home, so it says so.
         string homeCaption = StoredBattle.Level == 1 ? "Level 2" : "Home";

@@ -149,13 +149,15 @@ public static class ZombieTemplates
             }
             AddHealthBar(root);
             AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
-            AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            var rage = AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var freeze = AddChildSprite(root, "FreezeSprite", "fx_ice_block", new Vector3(0, BodyY, 0), new Vector2(6.2f, 8.4f), active: false);
-            AddHitText(root);
+            var hitText = AddHitText(root);
 
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             unit.freezeObj = freeze;
+            unit.rageAura = rage;
+            unit.View.hitTextPart = hitText;
             unit.zombieHitAudio = hitSounds;
             switch (unit)
             {
@@ -239,6 +241,8 @@ public static class ZombieTemplates
         return spawner;
     }
 
+    public const string SnowyBush = "bush_snow";
+
     /// <summary>One bush per row over the zombies' entry, hidden until they slide in.</summary>
     public static Bushes CreateBushes()
     {
@@ -246,17 +250,20 @@ public static class ZombieTemplates
         obj.Transform.Position = new Vector3(BattleField.EntryX + 4f, BattleField.RowY(3), BattleField.UnitZ);
         var bushes = obj.Add<Bushes>();
         var placeholders = new List<SpriteRenderer>();
+        // The harbour's bushes carry snow whatever background its levels name.
+        bool snowy = StoredBattle.Theme == 3;
         for (int row = 1; row <= BattleField.Rows; row++)
         {
-            var bush = AddChildSprite(obj, $"Bush {row}", "bush_1", new Vector3(0, BattleField.RowY(row) - BattleField.RowY(3), 0), new Vector2(10, 9), active: false);
+            var bush = AddChildSprite(obj, $"Bush {row}", snowy ? SnowyBush : "bush_1", new Vector3(0, BattleField.RowY(row) - BattleField.RowY(3), 0), new Vector2(10, 9), active: false);
             var sprite = bush.Get<SpriteRenderer>()!;
             sprite.SortingLayer = "foreground";
             placeholders.Add(sprite);
         }
         bushes.bushesPlaceholder = placeholders.ToArray();
-        bushes.theme1Images = Enumerable.Repeat("bush_1", BattleField.Rows).ToArray();
-        bushes.theme2Images = Enumerable.Repeat("bush_2", BattleField.Rows).ToArray();
-        bushes.theme3Images = Enumerable.Repeat("bush_3", BattleField.Rows).ToArray();
+        string[] Bushes(string name) => Enumerable.Repeat(snowy ? SnowyBush : name, BattleField.Rows).ToArray();
+        bushes.theme1Images = Bushes("bush_1");
+        bushes.theme2Images = Bushes("bush_2");
+        bushes.theme3Images = Bushes("bush_3");
         obj.Add<AudioSource>().Clip = new AudioClip("bushes_rustle", 0.6f);
         return bushes;
     }
@@ -283,13 +290,14 @@ public static class ZombieTemplates
     // ---- parts ------------------------------------------------------------------------------------------------
 
     /// <summary>The damage words over a hit zombie: a small figure with "1".."9", hidden between hits.</summary>
-    static void AddHitText(GameObject root)
+    static GameObject AddHitText(GameObject root)
     {
         var text = AddChild(root, "HitText", new Vector3(0, 7.5f, 0));
         var figure = text.Add<SkeletonAnimation>();
         figure.Rig = HitTextRig;
         figure.SortingLayer = "foreground";
         text.SetActive(false);
+        return text;
     }
 
     static readonly Rig HitTextRig = Enumerable.Range(1, 9)

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>
 /// Appends analytics events as JSON lines (name, parameters, time, session) to a file in the data

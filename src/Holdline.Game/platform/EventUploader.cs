@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>
 /// Posts analytics lines in batches (a JSON array) to a collector, off the main thread. The queue is

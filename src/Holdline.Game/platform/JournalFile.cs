@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Holdline.Engine;
 
-namespace Holdline.Engine;
+namespace Holdline.Platform;
 
 /// <summary>Where a running battle's journal goes: started whole, then lines appended and flushed now and then.</summary>
 public interface IJournalStore
