@@ -33,8 +33,7 @@ public static class SurvivalRun
     public const int GoldPerWave = 100;
 
     /// <summary>Survival opens once theme 1 is won to its end.</summary>
-    public static bool IsOpen => SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0) >= BattleLevel
-        || SharePrefs.GetIntValueFromPlayerPref(SharePrefs.currentTheme, 1) > 1;
+    public static bool IsOpen => Meta.Campaign.LevelsCleared(1) >= Meta.Campaign.LevelsPerTheme;
 
     public static bool IsOn => SharePrefs.GetIntValueFromPlayerPref(StoredKeys.survivalOn, 0) == 1;
     public static int Seed => SharePrefs.GetIntValueFromPlayerPref(StoredKeys.survivalSeed, 0);
