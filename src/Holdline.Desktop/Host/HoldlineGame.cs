@@ -16,7 +16,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FrameClock.Step;
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;

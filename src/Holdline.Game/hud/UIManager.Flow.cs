@@ -120,7 +120,8 @@ public sealed partial class UIManager
                 yield return null;
             }
         }
-        StartRoutine(StartCountDown());
+        // A survival run has no countdown to the end check: it ends only at the line.
+        if (!Battle.Survival.SurvivalRun.IsOn) StartRoutine(StartCountDown());
         spawnManager?.Get<EnemySpawnManager>()?.SpawnEnemyStart();
     }
 
@@ -149,7 +150,7 @@ public sealed partial class UIManager
             yield return Wait.Seconds(1f);
         }
         yield return Wait.Seconds(2f);
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (StoredBattle.Level > 0 && gm != null) gm.StartRoutine(gm.CheckIfEnemyLeft());
     }
 
