@@ -142,8 +142,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 0) != 0) return;
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 1);
-        string key = PowerUps.StockKey(4);
-        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
+        Model.Stock.Add(PowerUpGameplay.GunMan, 2);
         UIManager.Of(World)?.OnlyShowAvailablePowerUps();
     }
 
