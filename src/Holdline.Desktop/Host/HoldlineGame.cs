@@ -410,6 +410,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         art.EndFrame();
+        Art.Screens.NightScene.EndFrame();
         StartupProbe.Mark("first-frame");
         if (audio == null)
         {

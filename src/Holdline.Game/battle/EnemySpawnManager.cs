@@ -46,6 +46,8 @@ public sealed class EnemySpawnManager : Behaviour
 
     public void SpawnEnemyStart()
     {
+        // A survival battle's waves come from its director, not from the level file.
+        if (GameObject.Get<Survival.SurvivalDirector>() is { } survival) { survival.Begin(); return; }
         StartRoutine(SpawnEnemyFromLevelFile(0));
         if (Root.gameName != Root.mer) Invoke(PlayZombieSpeakingSound, 3f);
     }

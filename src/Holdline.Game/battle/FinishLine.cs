@@ -42,7 +42,8 @@ public sealed class FinishLine : Behaviour
             if (unit != zombie) Scene.Destroy(unit.GameObject);
         if (manager != null) manager.gameState = GameState.end;
         if (GameObject.Get<Collider2D>() is { } trigger) trigger.Enabled = false;
-        if (manager != null && manager.analyticsComponent != null)
+        var survival = Survival.SurvivalDirector.Instance;
+        if (manager != null && manager.analyticsComponent != null && survival == null)
         {
             EventConstants.SendEngageLevelEvent(manager.level, "lost", "null", "null", -100);
             manager.SendEventsAtLevelComplete();
@@ -50,6 +51,7 @@ public sealed class FinishLine : Behaviour
         Time.TimeScale = 1f;
         EnemySpawnManager.Of(World)?.GameObject.SetActive(false);
         manager?.LooseScreen?.SetActive(true);
+        survival?.End(manager?.LooseScreen);
         manager?.gameCanvas?.SetActive(false);
         zombie.StopMoving();
         StartRoutine(LossFade(zombie, manager));

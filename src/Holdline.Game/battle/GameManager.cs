@@ -127,7 +127,7 @@ public sealed partial class GameManager : Behaviour
         selectedLevel = StoredBattle.Level;
         GiftPowerup();
         analyticsComponent = Scene.FindFirst<AnalyticsInitialization>();
-        if (analyticsComponent != null) SendLevelStartEvents();
+        if (analyticsComponent != null && !Survival.SurvivalRun.IsOn) SendLevelStartEvents();
         _demoScript = Scene.FindFirst<DemoScript>();
         // Demo mode only applies to the demo levels themselves, so a stale flag never leaks into a real level.
         if (StoredBattle.DemoDue && selectedLevel <= 0) isDemoLevel = true;

@@ -102,6 +102,13 @@ public abstract partial class Units : Behaviour
     public void SetAnimationSpeedFactor(float factor) => animationSpeedFactor = factor;
     public void SetDamagePower(float factor) => damage *= factor;
 
+    /// <summary>More health than the tables give (a late survival wave), full at once.</summary>
+    public void Toughen(float factor)
+    {
+        maxHealth *= factor;
+        CurrentHealth = maxHealth;
+    }
+
     /// <summary>The animation now on track 0 (a finished one-shot stays current).</summary>
     public string? CurrentTrackName => skeletonAnimation?.Current(0)?.Name;
 

@@ -120,7 +120,8 @@ public sealed partial class UIManager
                 yield return null;
             }
         }
-        StartRoutine(StartCountDown());
+        // A survival run has no countdown to the end check: it ends only at the line.
+        if (!Battle.Survival.SurvivalRun.IsOn) StartRoutine(StartCountDown());
         spawnManager?.Get<EnemySpawnManager>()?.SpawnEnemyStart();
     }
 
