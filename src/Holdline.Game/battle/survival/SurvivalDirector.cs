@@ -30,6 +30,9 @@ public sealed class SurvivalDirector : Behaviour
     /// <summary>The level timer, which counts the run's length up.</summary>
     public Text? timer;
 
+    /// <summary>The wave the run opens with: 1 for a player, later for a bench of the crowded waves.</summary>
+    public int firstWave = 1;
+
     SurvivalRoster? roster;
     int seed;
     float startedAt;
@@ -44,6 +47,9 @@ public sealed class SurvivalDirector : Behaviour
     public bool Started => started;
 
     protected override void OnCreated() => _instance = this;
+
+    // The level timer shows the run's length from the first moment, not a level's countdown.
+    protected override void OnStart() => ShowScore();
 
     protected override void OnDestroyed()
     {
@@ -66,7 +72,7 @@ public sealed class SurvivalDirector : Behaviour
 
     IEnumerator Run()
     {
-        for (int wave = 1; !ended; wave++)
+        for (int wave = Math.Max(1, firstWave); !ended; wave++)
         {
             Wave = wave;
             var plan = SurvivalWaves.Make(seed, wave, roster!);
@@ -125,7 +131,7 @@ public sealed class SurvivalDirector : Behaviour
     void ShowScore()
     {
         if (scoreLine != null) scoreLine.Value = Line();
-        int t = Math.Max(0, (int)(Time.GameTime - startedAt));
+        int t = started ? Math.Max(0, (int)(Time.GameTime - startedAt)) : 0;
         if (timer != null) timer.Value = string.Create(CultureInfo.InvariantCulture, $"{t / 60}:{t % 60:00}");
     }
 
