@@ -10,7 +10,7 @@ namespace Holdline.Game;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FrameClock.Step;
     readonly bool ownsDataDir;
 
     /// <param name="edition">another edition than the build's for this world alone; null plays the build's</param>

@@ -34,7 +34,13 @@ public static class EffectArt
             "field_background_1" => BackgroundArt.For(1),
             "field_background_2" => BackgroundArt.For(2),
             "field_background_3" => BackgroundArt.For(3),
-            "bush_1"             => BushArt.Garden(),
+            // The first field's bushes match the field an edition fights on (brk's sand, mer's villa).
+            "bush_1"             => Holdline.Data.Root.gameName switch
+            {
+                Holdline.Data.Root.brk => BushArt.Desert(),
+                Holdline.Data.Root.mer => BushArt.Laurel(),
+                _                      => BushArt.Garden(),
+            },
             "bush_2"             => BushArt.Desert(),
             "bush_3"             => BushArt.Laurel(),
             "bush_snow"          => BushArt.Snowy(),

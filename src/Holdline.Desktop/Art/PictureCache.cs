@@ -37,7 +37,9 @@ public sealed class PictureCache
     {
         if (root == null) return;
         folder = Path.Combine(root, "pictures-" + codeVersion);
-        Cleanup = Task.Run(() => RemoveOtherVersions(root));
+        // Taken now, not when the worker gets round to it: what this start sets aside meanwhile is not junk of an earlier one.
+        var started = DateTime.UtcNow.AddSeconds(-1);
+        Cleanup = Task.Run(() => RemoveOtherVersions(root, started));
     }
 
     /// <summary>The background removal of other builds' pictures, started with the cache.</summary>
@@ -181,9 +183,9 @@ public sealed class PictureCache
     /// Pictures of other builds are never read again: remove them so the cache does not grow. A folder
     /// written to within the last hour is left alone, since another build of the game may be running now.
     /// </summary>
-    void RemoveOtherVersions(string root)
+    void RemoveOtherVersions(string root, DateTime started)
     {
-        RemoveJunk();
+        RemoveJunk(started);
         IEnumerable<string> dirs;
         try { dirs = Directory.Exists(root) ? Directory.GetDirectories(root, "pictures-*") : []; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
@@ -203,10 +205,9 @@ public sealed class PictureCache
     /// Entries set aside as junk, and temporary files a killed start left, are of no use to anyone: this
     /// build's folder is cleared of them. Removing a name never opens what it names, so a pipe goes too.
     /// </summary>
-    void RemoveJunk()
+    /// <param name="started">when this start began: what it sets aside stays for the next one to clear, its name dated then or later</param>
+    void RemoveJunk(DateTime started)
     {
-        // What this start sets aside stays for the next one to clear: its name is dated now or later.
-        var started = DateTime.UtcNow.AddSeconds(-1);
         if (folder == null || !Directory.Exists(folder)) return;
         string[] names;
         try { names = Directory.GetFileSystemEntries(folder); }

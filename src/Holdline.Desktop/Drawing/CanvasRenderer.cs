@@ -63,6 +63,9 @@ public sealed class CanvasRenderer
     }
 
     readonly BatchState state = new();
+    // The batch's state and clip while a picture is drawn, for the pictures that change it.
+    BatchState? drawingState;
+    Rectangle? drawingClip;
 
     /// <summary>Draws one canvas into the batch as <paramref name="batchState"/> holds it; the caller closes it.</summary>
     public void DrawCanvas(Canvas canvas, SpriteBatch batch, int width, int height, BatchState batchState)
@@ -139,6 +142,7 @@ public sealed class CanvasRenderer
         // The win panel is the first thing of its screen: the celebration goes on behind it.
         if (g is Image { Sprite: "win_panel" } panel)
             celebration.Draw(batch, art, shows.Age(panel), width, height);
+        (drawingState, drawingClip) = (batchState, wanted);
         if (g is Image image) DrawImage(batch, image, screen, angle);
     }
 
@@ -163,7 +167,11 @@ public sealed class CanvasRenderer
                 var screen = PanelArrival.Scale(piece.Screen, drawn.CentreX, drawn.CentreY, s);
                 batchState.Use(batch, piece.Clip);
                 if (piece.Graphic is Engine.UI.Text label) text.Draw(batch, label, screen, piece.PixelsPerUnit * s, arriving);
-                else if (piece.Graphic is Image image) DrawImage(batch, image, screen, piece.Angle);
+                else if (piece.Graphic is Image image)
+                {
+                    (drawingState, drawingClip) = (batchState, piece.Clip);
+                    DrawImage(batch, image, screen, piece.Angle);
+                }
             }
         }
         ghosting = false;
@@ -216,7 +224,7 @@ public sealed class CanvasRenderer
         if (image.Sprite is "loading_background" or "loading_panel")
         {
             // The start screen's town and the loading card live: drawn afresh each frame, not as a still.
-            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f);
+            Art.Screens.NightScene.Draw(batch, art, screen, (float)shows.Now, shade: image.Sprite == "loading_panel" ? 1f : 0.8f, drawingState, drawingClip);
             return;
         }
         if (image.Sprite == Holdline.Hud.HelpPromptView.DimArt)

@@ -22,12 +22,12 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
     static readonly (string screen, string size)[] Screens =
     {
         ("loading", "1280x720"), ("start", "1280x720"), ("home", "1280x720"), ("home", "1920x1080"),
-        ("map1", "1280x720"), ("map2", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"),
+        ("map1", "1280x720"), ("map2", "1280x720"), ("map3", "1280x720"), ("battle", "1280x720"), ("battle", "1920x1080"), ("harbour", "1280x720"),
         ("pause", "1280x720"), ("pouch", "1280x720"), ("coins", "1920x1080"), ("win", "1280x720"), ("win", "1920x1080"), ("loss", "1280x720"), ("loadcard", "1280x720"),
         ("daily", "1280x720"), ("tasks", "1280x720"), ("achievements", "1280x720"), ("achievements", "1920x1080"), ("reminder", "1280x720"),
         ("guns", "1280x720"), ("powerups", "1280x720"), ("commandos", "1280x720"), ("commandos", "1920x1080"), ("guide", "1280x720"),
         ("airstrike", "1280x720"), ("missile", "1280x720"), ("nuke", "1280x720"), ("freeze", "1280x720"), ("archer", "1280x720"),
-        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"),
+        ("options", "1280x720"), ("almanac", "1280x720"), ("continue", "1280x720"), ("ghost", "1280x720"), ("tooltip", "1280x720"), ("help", "1280x720"), ("help", "1920x1080"), ("wave", "1920x1080"),
         ("rewardvideo", "1280x720"), ("sponsor", "1280x720"), ("rewarded", "1280x720"), ("nointernet", "1280x720"), ("purchase", "1280x720"),
         ("purchase", "1920x1080"), ("confirm", "1280x720"),
     };
@@ -55,10 +55,19 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
             sheet.Run();
             failures += sheet.ExitCode;
         }
-        foreach (var (screen, size) in Screens) failures += RunScreen(dir, screen, size, output);
+        // Each screen is a process with a window and a data folder of its own and saves from its own render target,
+        // so a few run side by side, and the sheets are ready in a fraction of the time; what each shows is its own.
+        var log = TextWriter.Synchronized(output);
+        int screenFailures = 0;
+        Parallel.ForEach(Screens, new ParallelOptions { MaxDegreeOfParallelism = ScreensAtOnce },
+            s => Interlocked.Add(ref screenFailures, RunScreen(dir, s.screen, s.size, log)));
+        failures += screenFailures;
         output.WriteLine(failures == 0 ? $"contact sheets written to {dir}" : $"contact sheets: {failures} failed");
         return failures == 0 ? 0 : 1;
     }
+
+    /// <summary>Half the cores, up to four: each screen's software renderer keeps a few of them busy.</summary>
+    static int ScreensAtOnce => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>A screen in a fresh process: each starts from its own first-run settings, as a player's would.</summary>
     static int RunScreen(string dir, string screen, string size, TextWriter output)

@@ -16,7 +16,7 @@ namespace Holdline.Desktop;
 /// </summary>
 public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FrameClock.Step;
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;
@@ -33,6 +33,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     PauseOverlay pauseOverlay = null!;
     BattleAids aids = null!;
     bool screenshotWanted, rightWasDown;
+    int lastWheel;
     readonly ControllerInput controller = new();
     readonly HashSet<Keys> heldKeys = new();
     readonly List<Keys> pressedKeys = new();
@@ -50,6 +51,11 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     readonly Continuation? continuation;
 
+    /// <summary>Menus whose only motion is ambient are drawn less often; counted, measured and replayed runs draw every frame.</summary>
+    readonly RestingScreen? resting;
+    bool wasPaused;
+    NVector2 lastCursor;
+
     public HoldlineGame(World world, LaunchOptions options, DesktopSettings settings, Continuation? continuation = null)
     {
         this.world = world;
@@ -60,6 +66,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         Options = new DesktopOptions(settings, this);
         world.SetService<Holdline.Services.IDesktopOptions>(Options);
         focus = new FocusPause(unattended: options.Frames != null || options.Replay != null);
+        if (options.Frames == null && options.Replay == null && !options.Crowded && options.Screenshot == null) resting = new RestingScreen();
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -131,6 +138,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        double updateStarted = RealSeconds;
         if (resizePending) ApplyResize();
         var keys = Keyboard.GetState();
         // Quiet while paused in the background; the pause sign is drawn on every paused frame.
@@ -161,6 +169,18 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             Holdline.Meta.MobileNotification.Instance?.CheckReminder();
         }
         if (world.Shell is DesktopShell { QuitRequested: true } || exitRequested) Exit();
+        if (Paused != wasPaused || controller.Cursor != lastCursor || aids.ToastShowing(RealSeconds))
+        {
+            (wasPaused, lastCursor) = (Paused, controller.Cursor);
+            resting?.NoteInput(RealSeconds);
+        }
+        if (resting != null && !resting.ShouldDraw(world, RealSeconds, battle: world.Scenes.ActiveIndex == Holdline.Scenes.BattleSceneBuilder.BuildIndex))
+        {
+            SuppressDraw();
+            // The loop waits out the rest of the step by watching the clock; a frame not drawn sleeps instead.
+            double wait = updateStarted + FrameStep - RestingScreen.WakeEarly - RealSeconds;
+            if (wait > 0 && !gameTime.IsRunningSlowly) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
         base.Update(gameTime);
     }
 
@@ -222,6 +242,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         // The window's key events, not a look at the keyboard each frame: a tap shorter than a frame still counts.
         var pressed = pressedKeys.ToArray();
         pressedKeys.Clear();
+        if (pressed.Length > 0) resting?.NoteInput(RealSeconds);
         foreach (var key in pressed)
         {
             // While a key is being rebound, the next key is the new binding and does nothing else.
@@ -248,6 +269,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         if (screen != lastPointer)
         {
+            resting?.NoteInput(RealSeconds);
             world.Input.MovePointer(screen);
             controller.MouseMoved(screen);
             lastPointer = screen;
@@ -255,6 +277,8 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         // The right button drops a selection, wherever it is pressed; read before the left button's
         // own path, which returns early when SDL's click queue serves it.
         bool right = mouse.RightButton == ButtonState.Pressed;
+        if (right != rightWasDown || mouse.LeftButton == ButtonState.Pressed || mouse.ScrollWheelValue != lastWheel) resting?.NoteInput(RealSeconds);
+        lastWheel = mouse.ScrollWheelValue;
         if (right && !rightWasDown) world.Input.PressAction(InputAction.Cancel);
         rightWasDown = right;
         if (clickWatch is { Available: true } watch) { ReadClicks(watch); return; }
@@ -278,6 +302,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     /// <summary>The guidance pointers answer every press with a throb.</summary>
     void NotePress()
     {
+        resting?.NoteInput(RealSeconds);
         worldRenderer.NotePress(world.Clock.RealTime);
         canvasRenderer.LastPress = world.Clock.RealTime;
     }
@@ -335,6 +360,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
     void ApplyResize()
     {
         resizePending = false;
+        resting?.NoteInput(RealSeconds);
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return; // minimised
         if (!graphics.IsFullScreen && (b.Width != graphics.PreferredBackBufferWidth || b.Height != graphics.PreferredBackBufferHeight))
@@ -384,6 +410,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         art.EndFrame();
+        Art.Screens.NightScene.EndFrame();
         StartupProbe.Mark("first-frame");
         if (audio == null)
         {

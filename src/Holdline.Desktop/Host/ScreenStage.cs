@@ -14,7 +14,7 @@ namespace Holdline.Desktop;
 public sealed class ScreenStage
 {
     public static readonly string[] Names =
-        ["loading", "start", "home", "map1", "map2", "battle", "pause", "pouch", "coins", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", .. PowerUpStage.Names, .. RewardStage.Names];
+        ["loading", "start", "home", "map1", "map2", "map3", "battle", "harbour", "pause", "pouch", "coins", "win", "loss", "loadcard", "guns", "powerups", "commandos", "guide", "daily", "tasks", "achievements", "reminder", "options", "almanac", "continue", "ghost", "tooltip", "help", "wave", .. PowerUpStage.Names, .. RewardStage.Names];
 
     public static bool Known(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -28,9 +28,10 @@ public sealed class ScreenStage
         "home"    => 120,
         "map1"    => 240,
         "map2"    => 360,
+        "map3"    => 240,
         "guns" or "powerups" or "commandos" => 200,
         "guide"   => 200,
-        "battle"  => 17 * 60,
+        "battle" or "harbour" => 17 * 60,
         "pause"   => 12 * 60,
         "pouch"   => 13 * 60,       // the field cleared, the pouch calling to be tapped
         "coins"   => 12 * 60 + 50,  // the pouch tapped: its coins and the lasers' flying to the counter
@@ -40,6 +41,7 @@ public sealed class ScreenStage
         "options" or "almanac" or "continue" => 200,
         "ghost" or "tooltip" => 14 * 60,
         "help"    => 12 * 60 + 40,  // the collect prompt up a second, its ring mid-throb
+        "wave"    => 12 * 60,       // a wave's banner grown in over the crowded field
         "daily"   => 120,
         "tasks" or "achievements" => 150,
         "reminder" => 100,
@@ -59,7 +61,8 @@ public sealed class ScreenStage
         "home"    => 60,
         "map1"    => 60,
         "map2"    => 240,          // the page slide after the press at 180 is over
-        "battle"  => 11 * 60 + 30,
+        "map3"    => 60,
+        "battle" or "harbour" => 11 * 60 + 30,
         "pause"   => 11 * 60 + 30,
         "coins"   => 12 * 60 + 30,
         "win"     => 15 * 60,      // the win screen up after the pouch's tap at 12 s and its coins' flight
@@ -68,6 +71,7 @@ public sealed class ScreenStage
         "tasks" or "achievements" => 100,   // their icon pressed at 90
         "reminder" => 61,
         "help"    => 12 * 60,
+        "wave"    => 11 * 60 + 50,
         _         => 1,
     };
 
@@ -82,13 +86,15 @@ public sealed class ScreenStage
         int scene = name switch
         {
             "loading" or "start" => LoadingSceneBuilder.BuildIndex,
-            "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" => BattleSceneBuilder.BuildIndex,
+            "battle" or "harbour" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" or "wave" => BattleSceneBuilder.BuildIndex,
             "archer" => PrototypeSceneBuilder.BuildIndex,
             _ when IsPowerUp(name) => BattleSceneBuilder.BuildIndex,
             _                    => HomeSceneBuilder.BuildIndex,
         };
         // A battle is staged as a player reaching level 6 sees it: the defenders of the levels before it unlocked.
-        if (name is "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        if (name is "battle" or "pause" or "pouch" or "coins" or "win" or "loss" or "loadcard" or "ghost" or "tooltip" or "help" or "wave" || IsPowerUp(name)) Holdline.Battle.LevelJump.Prepare(theme: 1, level: 6);
+        // The harbour's field as a player six levels into the last theme sees it.
+        if (name == "harbour") Holdline.Battle.LevelJump.Prepare(theme: 3, level: 6);
         // The shops as a player some levels in sees them: stars to spend and a second gun bought.
         if (name is "guns" or "powerups" or "commandos")
         {
@@ -114,6 +120,20 @@ public sealed class ScreenStage
             for (int level = 1; level <= 5; level++)
                 world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), 1), level % 3 + 1);
         }
+        // The harbour's map page as a player who cleared the first two themes and five of its levels sees it.
+        if (name is "map3")
+        {
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.theme2Unlocked, 1);
+            SharePrefs.SetIntValueFromPlayerPref(StoredKeys.theme3Unlocked, 1);
+            SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, 3);
+            for (int theme = 1; theme <= 3; theme++)
+            {
+                int cleared = theme == 3 ? 5 : 15;
+                world.Store.SetInt(StoredKeys.InTheme(SharePrefs.levelsCleared, theme), cleared);
+                for (int level = 1; level <= cleared; level++)
+                    world.Store.SetInt(StoredKeys.InTheme(StoredKeys.StarsAtLevel(level), theme), (level + theme) % 3 + 1);
+            }
+        }
         if (RewardStage.Has(name)) RewardStage.Prepare(world, name);
         return (new ScreenStage(name), scene);
     }
@@ -124,7 +144,7 @@ public sealed class ScreenStage
         switch (name)
         {
             // The first day's reward pop-up would hide the map: close it as a player would.
-            case "map1" or "map2" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
+            case "map1" or "map2" or "map3" or "guns" or "powerups" or "commandos" or "guide" when frame == 40: Press(world, "CloseButton"); break;
             case "guns" when frame == 100: Press(world, "GunShopIcon"); break;
             case "powerups" when frame == 100: Press(world, "PowerupShopIcon"); break;
             case "commandos" when frame == 100: Press(world, "CommandoIcon"); break;
@@ -137,21 +157,22 @@ public sealed class ScreenStage
             case "ghost" when frame == 11 * 60: Ghost(world); break;
             case "help" when frame == 11 * 60: Crowd(world); LandGems(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
-            case "battle" when frame == 11 * 60: Crowd(world); break;
+            case "battle" or "harbour" or "wave" when frame == 11 * 60: Crowd(world); break;
+            case "wave" when frame == 11 * 60 + 10 && UIManager.Instance is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
-            case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
-            case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
+            case "battle" when frame == 17 * 60 - 12: UIManager.Of(world)?.IncreaseGemCount(); break;
+            case "pause" when frame == 11 * 60: Crowd(world); UIManager.Of(world)?.ActivatePauseMenu(); break;
             case "pouch" or "coins" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
-            case "pouch" or "coins" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
+            case "pouch" or "coins" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Of(world) is { } won:
                 // As the field empties: the units go and the pouch comes in.
                 won.potli?.SetActive(true);
                 won.StartRoutine(won.BringPotliToScreen());
                 break;
             // The player taps the grown pouch: its coins and the unfired lasers' fly, then the win screen comes.
-            case "coins" or "win" when frame == 12 * 60: GameManager.Instance?.potli?.Get<Holdline.Battle.Potli>()?.PotliClicked(); break;
-            case "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            case "coins" or "win" when frame == 12 * 60: GameManager.Of(world)?.potli?.Get<Holdline.Battle.Potli>()?.PotliClicked(); break;
+            case "loadcard" when frame == 12 * 60 + 30: GameManager.Of(world)?.SetWinScreenActive(); break;
             // The loading card must hide the win panel under it.
-            case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
+            case "loadcard" when frame == 12 * 60 + 40: UIManager.Of(world)?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
             case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
@@ -175,7 +196,7 @@ public sealed class ScreenStage
     /// <summary>A soldier on the field and another selected, so the ghost shows beside it.</summary>
     static void Ghost(World world)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(world);
         var tile = world.Find("Tile 13")?.Get<TileScript>();
         var soldier = gm?.humans.FirstOrDefault(h => h.Name == GameConstants.UnitInfo.H9_name);
         if (gm == null || tile == null || soldier == null) { Log.Warn("Screen stage: no field for the ghost."); return; }
@@ -192,7 +213,7 @@ public sealed class ScreenStage
         if (camera == null) return;
         if (stage == "ghost" && world.Find("Tile 18") is { } tile)
             world.Input.MovePointer(camera.WorldToScreen(tile.Transform.Position));
-        if (stage == "tooltip" && UIManager.Instance?.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name)
+        if (stage == "tooltip" && UIManager.Of(world)?.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name)
                 ?.Get<Holdline.Engine.UI.RectTransform>() is { } rect)
             world.Input.MovePointer(rect.ScreenRect.Center);
     }
@@ -218,7 +239,7 @@ public sealed class ScreenStage
     static void Breach(World world)
     {
         var line = world.FindAll<FinishLine>().FirstOrDefault();
-        var spawner = EnemySpawnManager.Instance;
+        var spawner = EnemySpawnManager.Of(world);
         if (line == null || spawner == null || spawner.enemyTemplates.Count == 0) { Log.Warn("Screen stage: no finish line to reach."); return; }
         var z = Scene.Instantiate(spawner.enemyTemplates[0], line.Transform.Position with { Y = BattleField.RowY(3), Z = BattleField.UnitZ });
         if (z.Get<Units>() is { } unit) { unit.currentRow = 3; unit.isVisible = true; }
@@ -227,8 +248,8 @@ public sealed class ScreenStage
     /// <summary>Defenders on most of the grid and a wave of mixed zombies in every row.</summary>
     static void Crowd(World world)
     {
-        var gm = GameManager.Instance;
-        var spawner = EnemySpawnManager.Instance;
+        var gm = GameManager.Of(world);
+        var spawner = EnemySpawnManager.Of(world);
         if (gm == null || spawner == null) { Log.Warn("Screen stage: the battle has no manager to crowd."); return; }
         var tiles = world.FindAll<TileScript>();
         int placed = 0;

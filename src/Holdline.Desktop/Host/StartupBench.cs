@@ -79,12 +79,14 @@ public static class StartupBench
         $"warm to the first frame, {other.Kind} against {mine.Kind}: {other.MarkMs:0} ms against {mine.MarkMs:0} ms ({100 * other.MarkMs / mine.MarkMs:0}%), "
         + $"resident {other.ResidentMb:0.0} MB against {mine.ResidentMb:0.0} MB, cpu {other.CpuMs:0} ms against {mine.CpuMs:0} ms");
 
-    internal static Result? RunProbe(string? program, string probe, string cache, string data)
+    /// <param name="bus">the session bus the child is given; null leaves the bench's own</param>
+    internal static Result? RunProbe(string? program, string probe, string cache, string data, string? bus = null)
     {
         var start = SelfProcess.Start(program);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (var a in new[] { "--startup-probe", probe, "--data-dir", data }) start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = cache;
+        if (bus != null) start.Environment["DBUS_SESSION_BUS_ADDRESS"] = bus;
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         // The audio layer's complaints about a missing device are noise here.

@@ -8,8 +8,9 @@ public sealed class AudioSource : Component
 {
     float volume = 1f;
     AudioClip? playingClip;
-    double time;
-    internal readonly List<(AudioClip clip, double left)> oneShots = new();
+    /// <summary>Real ticks into the main clip.</summary>
+    long time;
+    internal readonly List<(AudioClip clip, long left)> oneShots = new();
     internal bool tracked;
 
     public AudioClip? Clip;
@@ -32,7 +33,7 @@ public sealed class AudioSource : Component
     /// <summary>The clip the main voice is playing (it keeps playing if <see cref="Clip"/> is changed).</summary>
     public AudioClip? PlayingClip => playingClip;
     /// <summary>Seconds into the main clip.</summary>
-    public float Time => playingClip == null ? 0f : (float)time;
+    public float Time => playingClip == null ? 0f : (float)FrameClock.Seconds(time);
 
     /// <summary>True while this clip sounds here, as the main clip or a one-shot.</summary>
     public bool Plays(AudioClip? clip)
@@ -58,7 +59,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || !IsActiveAndEnabled) return;
         float scale = float.IsNaN(volumeScale) ? 0 : Math.Max(volumeScale, 0f);
-        oneShots.Add((clip, clip.Length));
+        oneShots.Add((clip, FrameClock.TicksIn(clip.Length)));
         World.Audio.Track(this);
         World.Audio.Request(new AudioRequest(AudioRequestKind.OneShot, this, clip, EffectiveVolume * scale, false));
     }
@@ -72,14 +73,14 @@ public sealed class AudioSource : Component
         World.Audio.Request(new AudioRequest(AudioRequestKind.Stop, this, null, 0f, false));
     }
 
-    /// <summary>Moves play on by real seconds; clips that run out end.</summary>
-    internal void Advance(double dt)
+    /// <summary>Moves play on by real ticks; clips that run out end.</summary>
+    internal void Advance(long ticks)
     {
         if (playingClip != null)
         {
-            time += dt;
-            double length = playingClip.Length;
-            if (time + FrameClock.Epsilon >= length)
+            time += ticks;
+            long length = FrameClock.TicksIn(playingClip.Length);
+            if (time >= length)
             {
                 if (!Loop) { playingClip = null; time = 0; }
                 else time = length > 0 ? time % length : 0;
@@ -88,8 +89,8 @@ public sealed class AudioSource : Component
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             var (clip, left) = oneShots[i];
-            left -= dt;
-            if (left <= FrameClock.Epsilon) oneShots.RemoveAt(i);
+            left -= ticks;
+            if (left <= 0) oneShots.RemoveAt(i);
             else oneShots[i] = (clip, left);
         }
     }

@@ -63,8 +63,8 @@ public sealed class AudioSystem
 
     internal void EndFrame()
     {
-        double dt = world.Clock.UnscaledDeltaTime;
-        for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
+        long ticks = world.Clock.UnscaledDeltaTicks;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(ticks);
         int oldest = world.Clock.FrameCount - 1;
         if (requests.Count > 0 && requests[0].frame < oldest) DropRequestsBefore(oldest);
     }

@@ -24,13 +24,15 @@ public sealed partial class World
     List<Behaviour> startQueue = new(), startBatch = new();
     List<GameObject> destroyQueue = new(), destroyBatch = new();
     readonly Stack<List<GameObject>> spareBuildLists = new();
-    readonly List<(GameObject obj, double due)> delayedDestroys = new();
+    readonly List<(GameObject obj, long due)> delayedDestroys = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly HashSet<GameObject> kept = new();
     List<GameObject>? constructed;
     int constructionDepth;
     long sequence;
-    double physicsAccumulator;
+    long physicsTicks;
+    /// <summary>The physics step in ticks.</summary>
+    static readonly long PhysicsStepTicks = FrameClock.TicksIn(Time.FixedDeltaTime);
 
     public World(IStore? store = null, int seed = 1)
     {
@@ -101,15 +103,15 @@ public sealed partial class World
         Input.BeginFrame();                                           // 1
         Ui.ProcessInput();
 
-        physicsAccumulator += Clock.DeltaTime;                        // 2
+        physicsTicks += Clock.DeltaTicks;                             // 2
         int steps = 0;
-        while (physicsAccumulator + FrameClock.Epsilon >= Time.FixedDeltaTime && steps < MaxStepsPerFrame)
+        while (physicsTicks >= PhysicsStepTicks && steps < MaxStepsPerFrame)
         {
             Physics.Step(Time.FixedDeltaTime);
-            physicsAccumulator -= Time.FixedDeltaTime;
+            physicsTicks -= PhysicsStepTicks;
             steps++;
         }
-        if (steps == MaxStepsPerFrame) physicsAccumulator = 0;
+        if (steps == MaxStepsPerFrame) physicsTicks = 0;
 
         RunStarts();                                                  // 3
         Physics.DeliverPointerEvents();                               // 4
@@ -130,13 +132,13 @@ public sealed partial class World
 
     /// <summary>The clock as it stands, with the physics time carried to the next frame.</summary>
     public ClockState CaptureClock() => new(Clock.FrameCount, Clock.GameTime, Clock.RealTime, Clock.DeltaTime,
-        Clock.UnscaledDeltaTime, Clock.TimeScale, physicsAccumulator);
+        Clock.UnscaledDeltaTime, Clock.TimeScale, FrameClock.Seconds(physicsTicks));
 
     /// <summary>Sets the clock to a captured one (a world rebuilt from a journal goes on from there).</summary>
     public void RestoreClock(in ClockState state)
     {
         Clock.Restore(state);
-        physicsAccumulator = state.PhysicsCarry;
+        physicsTicks = FrameClock.TicksIn(state.PhysicsCarry);
     }
 
     /// <summary>
@@ -323,7 +325,7 @@ public sealed partial class World
     public void Destroy(GameObject obj, float delay = 0f)
     {
         if (!obj.IsAlive) return;
-        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTime + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTicks + FrameClock.TicksIn(delay))); return; }
         bool wasActive = WasActiveIgnoringDestroy(obj);
         MarkDestroyed(obj.Transform);
         destroyQueue.Add(obj);
@@ -362,7 +364,7 @@ public sealed partial class World
             // Due ones go last to first, as they always have; the rest close up in one pass afterwards
             // rather than shifting the list once per removal. Delayed destroys asked for meanwhile (by
             // a routine's clean-up) sit past the end and wait for the next frame.
-            double now = Clock.GameTime + FrameClock.Epsilon;
+            long now = Clock.GameTicks;
             int count = delayedDestroys.Count;
             for (int i = count - 1; i >= 0; i--)
                 if (delayedDestroys[i].due <= now) Destroy(delayedDestroys[i].obj);

@@ -13,7 +13,10 @@ public sealed class InvokeScheduler
     {
         public Behaviour Owner = null!;
         public Action Call = null!;
-        public double Due;
+        public long Due;
+        /// <summary>The time asked for: calls due on one tick run in the order of the times they asked for.</summary>
+        public double Asked;
+        public long EveryTicks;
         public float Every; // < 0: once
         public long Order;
         public bool Cancelled;
@@ -31,6 +34,8 @@ public sealed class InvokeScheduler
 
     internal InvokeScheduler(World world) => this.world = world;
 
+    static readonly long PhysicsStepTicks = FrameClock.TicksIn(Time.FixedDeltaTime);
+
     public int Count => pending.Count;
 
     internal void Schedule(Behaviour owner, Action call, float delay, float every)
@@ -39,8 +44,10 @@ public sealed class InvokeScheduler
         var p = spare.Count > 0 ? spare.Pop() : new Pending();
         p.Owner = owner;
         p.Call = call;
-        p.Due = world.Clock.GameTime + Math.Max(0f, delay);
+        p.Due = world.Clock.GameTicks + FrameClock.TicksIn(delay);
+        p.Asked = world.Clock.GameTime + Math.Max(0f, delay);
         p.Every = every;
+        p.EveryTicks = FrameClock.TicksIn(every);
         p.Order = order++;
         p.Cancelled = false;
         pending.Add(p);
@@ -71,11 +78,12 @@ public sealed class InvokeScheduler
     internal void RunDue()
     {
         if (pending.Count == 0) return;
-        double now = world.Clock.GameTime + FrameClock.Epsilon;
+        long now = world.Clock.GameTicks;
         due.Clear();
         foreach (var p in pending) if (p.Due <= now) due.Add(p);
         if (due.Count == 0) return;
-        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due)
+            : a.Asked != b.Asked ? a.Asked.CompareTo(b.Asked) : a.Order.CompareTo(b.Order));
         walking = true;
         try
         {
@@ -83,8 +91,13 @@ public sealed class InvokeScheduler
             {
                 if (p.Cancelled) continue;
                 if (!p.Owner.IsAlive) { p.Cancelled = true; continue; }
-                if (p.Every > 0f) p.Due += p.Every;
-                else if (p.Every == 0f) p.Due = world.Clock.GameTime + Time.FixedDeltaTime; // a zero period repeats every frame at most
+                if (p.Every > 0f) { p.Due += p.EveryTicks; p.Asked += p.Every; }
+                else if (p.Every == 0f)
+                {
+                    // A zero period repeats every frame at most.
+                    p.Due = world.Clock.GameTicks + PhysicsStepTicks;
+                    p.Asked = world.Clock.GameTime + Time.FixedDeltaTime;
+                }
                 else p.Cancelled = true;
                 try { p.Call(); }
                 catch (Exception e) { world.Fail(p.Owner, e); }

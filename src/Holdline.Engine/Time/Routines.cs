@@ -54,7 +54,7 @@ public sealed class Routine
 {
     internal readonly IEnumerator Body;
     internal object? waitingOn;
-    internal double wakeAt;
+    internal long wakeAt;
     internal int resumeFrame;
     internal Routine? child;
     internal Routine? parent;
@@ -152,7 +152,7 @@ public sealed class RoutineScheduler
         {
             case null: return world.Clock.FrameCount >= r.resumeFrame;
             case Wait.SecondsWait s:
-                return (s.IsRealtime ? world.Clock.RealTime : world.Clock.GameTime) + FrameClock.Epsilon >= r.wakeAt;
+                return (s.IsRealtime ? world.Clock.RealTicks : world.Clock.GameTicks) >= r.wakeAt;
             case Wait.UntilWait u:
                 if (world.Clock.FrameCount < r.resumeFrame) return false;
                 try { return u.Done(); }
@@ -183,7 +183,7 @@ public sealed class RoutineScheduler
         {
             case null: r.resumeFrame = world.Clock.FrameCount + 1; break;
             case Wait.SecondsWait s:
-                r.wakeAt = (s.IsRealtime ? world.Clock.RealTime : world.Clock.GameTime) + s.Duration;
+                r.wakeAt = (s.IsRealtime ? world.Clock.RealTicks : world.Clock.GameTicks) + FrameClock.TicksIn(s.Duration);
                 break;
             case Wait.UntilWait u:
                 // A condition already true still waits for the next frame, like a frame wait.

@@ -23,13 +23,33 @@ public static class Time
     }
 }
 
+/// <summary>
+/// A world's time, counted in whole ticks. A tick is a thousandth of the frame step (1/60 s as a float, which
+/// the window and the headless host advance by), so the step, the physics step and every speed of the game
+/// are whole ticks, and due times compare exactly. Seconds are worked out from the ticks: a run of whole
+/// frames reads exactly as the sum of its frame steps.
+/// </summary>
 public sealed class FrameClock
 {
-    public float DeltaTime { get; internal set; }
-    public float UnscaledDeltaTime { get; internal set; }
-    public double GameTime { get; internal set; }
-    public double RealTime { get; internal set; }
-    public int FrameCount { get; internal set; }
+    /// <summary>The frame step of the window and the headless host.</summary>
+    public const float Step = 1f / 60f;
+    public const long TicksPerStep = 1000;
+    /// <summary>One tick in seconds.</summary>
+    public static readonly double TickSeconds = (double)Step / TicksPerStep;
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Game ticks since the world began (scaled: none pass while paused).</summary>
+    public long GameTicks { get; private set; }
+    /// <summary>Real ticks since the world began.</summary>
+    public long RealTicks { get; private set; }
+    /// <summary>Ticks of the last frame, scaled.</summary>
+    public long DeltaTicks { get; private set; }
+    public long UnscaledDeltaTicks { get; private set; }
+    /// <summary>Game seconds, worked out from the ticks once a frame (rules read it often).</summary>
+    public double GameTime { get; private set; }
+    public double RealTime { get; private set; }
+    public int FrameCount { get; private set; }
     float timeScale = 1f;
 
     /// <summary>The global time scale; NaN and negatives pause, so game time can never run backwards or become NaN.</summary>
@@ -39,18 +59,30 @@ public sealed class FrameClock
         set => timeScale = value > 0 ? value : 0;
     }
 
-    /// <summary>Slack for comparing accumulated float time against a due time.</summary>
-    internal const double Epsilon = 1e-5;
+    /// <summary>Whole steps exactly, as their float steps add up, and the ticks beyond them.</summary>
+    public static double Seconds(long ticks) =>
+        ticks / TicksPerStep * (double)Step + ticks % TicksPerStep * TickSeconds;
+
+    /// <summary>The nearest whole number of ticks to <paramref name="seconds"/>; none for a negative or NaN time.</summary>
+    public static long TicksIn(double seconds) =>
+        seconds > 0 ? (long)Math.Round(Math.Min(seconds, MaxSeconds) / TickSeconds, MidpointRounding.AwayFromZero) : 0;
+
+    /// <summary>Far beyond any game, and still far from overflowing when added to a clock.</summary>
+    const double MaxSeconds = 1e9;
 
     /// <summary>Puts the clock where a recorded one stood, so a rebuilt world goes on from the same instant.</summary>
     internal void Restore(in ClockState s)
     {
         FrameCount = s.FrameCount;
-        GameTime = s.GameTime;
-        RealTime = s.RealTime;
+        GameTicks = TicksIn(s.GameTime);
+        RealTicks = TicksIn(s.RealTime);
         DeltaTime = s.DeltaTime;
         UnscaledDeltaTime = s.UnscaledDeltaTime;
+        DeltaTicks = TicksIn(s.DeltaTime);
+        UnscaledDeltaTicks = TicksIn(s.UnscaledDeltaTime);
         TimeScale = s.TimeScale;
+        GameTime = Seconds(GameTicks);
+        RealTime = Seconds(RealTicks);
     }
 
     internal void Advance(float unscaled)
@@ -58,8 +90,12 @@ public sealed class FrameClock
         FrameCount++;
         UnscaledDeltaTime = unscaled;
         DeltaTime = unscaled * TimeScale;
-        GameTime += DeltaTime;
-        RealTime += unscaled;
+        UnscaledDeltaTicks = TicksIn(unscaled);
+        DeltaTicks = TicksIn(DeltaTime);
+        GameTicks += DeltaTicks;
+        RealTicks += UnscaledDeltaTicks;
+        GameTime = Seconds(GameTicks);
+        RealTime = Seconds(RealTicks);
     }
 }
 

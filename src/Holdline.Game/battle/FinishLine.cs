@@ -27,7 +27,7 @@ public sealed class FinishLine : Behaviour
         if (lost) return;
         var zombie = Bullet.UnitOf(other);
         if (zombie == null || !zombie.IsAlive || zombie.GetUnitType != UnitType.zombie) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         // A battle already won (the potli came in) cannot be lost any more.
         if (manager != null && manager.gameState == GameState.end) return;
         lost = true;
@@ -49,7 +49,7 @@ public sealed class FinishLine : Behaviour
             manager.SendEventsAtLevelComplete();
         }
         Time.TimeScale = 1f;
-        EnemySpawnManager.Instance?.GameObject.SetActive(false);
+        EnemySpawnManager.Of(World)?.GameObject.SetActive(false);
         manager?.LooseScreen?.SetActive(true);
         survival?.End(manager?.LooseScreen);
         manager?.gameCanvas?.SetActive(false);

@@ -17,7 +17,7 @@ public sealed class StoredKeyAudit
 
     public static void Read(string key, StoredType type, int fallback)
     {
-        if (Current() is { } audit) audit.CheckRead(key, type, fallback.ToString(CultureInfo.InvariantCulture));
+        if (Current() is { } audit) audit.CheckRead(key, type, fallback);
     }
 
     public static void Read(string key, StoredType type, string fallback)
@@ -37,6 +37,16 @@ public sealed class StoredKeyAudit
         if (Known(key, type) is not { } entry) return;
         if (entry.Default != fallback)
             Note($"\"{key}\" is read with the default \"{fallback}\", but the catalogue's default is \"{entry.Default}\"");
+    }
+
+    /// <summary>A number's read: its default is compared as written, without making a string of it.</summary>
+    public void CheckRead(string key, StoredType type, int fallback)
+    {
+        if (Known(key, type) is not { } entry) return;
+        Span<char> written = stackalloc char[12];
+        fallback.TryFormat(written, out int length, default, CultureInfo.InvariantCulture);
+        if (!entry.Default.AsSpan().SequenceEqual(written[..length]))
+            Note($"\"{key}\" is read with the default \"{fallback.ToString(CultureInfo.InvariantCulture)}\", but the catalogue's default is \"{entry.Default}\"");
     }
 
     public void CheckWrite(string key, StoredType type) => Known(key, type);

@@ -345,6 +345,14 @@ public static class StoredKeys
         All.Where(k => !k.IsFamily).ToDictionary(k => k.Key, StringComparer.Ordinal);
 
     /// <summary>The catalogue's entry for a concrete key (a family's when no exact one), or null for a stranger.</summary>
-    public static StoredKey? Describe(string key) =>
-        Exact.TryGetValue(key, out var exact) ? exact : All.FirstOrDefault(k => k.IsFamily && k.Matches(key));
+    public static StoredKey? Describe(string key)
+    {
+        if (Exact.TryGetValue(key, out var exact)) return exact;
+        // A loop, not a query: the audit asks this on every read a battle makes.
+        foreach (var family in Families)
+            if (family.Matches(key)) return family;
+        return null;
+    }
+
+    static readonly StoredKey[] Families = All.Where(k => k.IsFamily).ToArray();
 }

@@ -151,7 +151,7 @@ public sealed partial class UIManager
             yield return Wait.Seconds(1f);
         }
         yield return Wait.Seconds(2f);
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (StoredBattle.Level > 0 && gm != null) gm.StartRoutine(gm.CheckIfEnemyLeft());
     }
 

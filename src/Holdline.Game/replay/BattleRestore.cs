@@ -126,7 +126,7 @@ public static class BattleRestore
                 }
             }
             world.Input.Tap = null;
-            if (GameManager.Instance is not { gameState: GameState.running })
+            if (GameManager.Of(world) is not { gameState: GameState.running })
                 throw new JournalRejectedException("the battle it holds is not running at its last frame");
             return world;
         }

@@ -20,13 +20,6 @@ public class BalanceTests
     };
 
     [Theory, MemberData(nameof(Sampled))]
-    public void The_idle_bot_loses(string edition, int theme, int level)
-    {
-        var run = Play(edition, new IdleBot(), theme, level);
-        Assert.Equal(BattleSummary.Lost, run.Summary.Outcome);
-    }
-
-    [Theory, MemberData(nameof(Sampled))]
     public void The_greedy_bot_wins_with_at_least_one_star(string edition, int theme, int level)
     {
         var run = Play(edition, new GreedyBot(), theme, level);
@@ -34,10 +27,7 @@ public class BalanceTests
         Assert.InRange(run.Summary.Stars, 1, 3);
     }
 
-    static BotRun Play(string edition, IBot bot, int theme, int level)
-    {
-        return BotRunner.Play(bot, level, theme, edition: edition);
-    }
+    internal static BotRun Play(string edition, IBot bot, int theme, int level) => BotRunner.Play(bot, level, theme, edition: edition);
 
     [Fact]
     public void A_greedy_player_holding_power_ups_spends_them_when_a_row_is_about_to_fall_and_wins()
@@ -45,5 +35,16 @@ public class BalanceTests
         var run = BotRunner.Play(new GreedyBot { PowerUpStock = 1 }, 13, 1);
         Assert.Equal(BattleSummary.Won, run.Summary.Outcome);
         Assert.InRange(run.PowerUpsUsed, 1, 8);
+    }
+}
+
+/// <summary>The idle half of the sample, a class of its own so it plays beside the greedy half.</summary>
+public class IdleBalanceTests
+{
+    [Theory, MemberData(nameof(BalanceTests.Sampled), MemberType = typeof(BalanceTests))]
+    public void The_idle_bot_loses(string edition, int theme, int level)
+    {
+        var run = BalanceTests.Play(edition, new IdleBot(), theme, level);
+        Assert.Equal(BattleSummary.Lost, run.Summary.Outcome);
     }
 }

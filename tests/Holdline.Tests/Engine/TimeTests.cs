@@ -254,3 +254,50 @@ public class FrameOrderTests : EngineFixture
         Assert.Equal(new[] { "update", "routine", "late", "end of frame" }, Journal);
     }
 }
+
+public class FrameClockTests : EngineFixture
+{
+    [Fact]
+    public void Whole_frames_at_any_speed_read_as_their_steps_added_up()
+    {
+        // Game code reads seconds; counted in ticks they must be the very numbers the steps add up to.
+        double game = 0, real = 0;
+        float[] speeds = { 1f, 2f, 4f, 0f, 1f };
+        for (int i = 0; i < 200_000; i++)
+        {
+            Time.TimeScale = speeds[i / 997 % speeds.Length];
+            W.Tick(Frame);
+            game += W.Clock.DeltaTime;
+            real += W.Clock.UnscaledDeltaTime;
+        }
+        Assert.Equal(game, W.Clock.GameTime);
+        Assert.Equal(real, W.Clock.RealTime);
+    }
+
+    public class Ticker : Behaviour
+    {
+        public int Calls;
+        public void Call() => Calls++;
+        public IEnumerator WaitFor(float seconds, Action done) { yield return Wait.Seconds(seconds); done(); }
+    }
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(2f, 30)]
+    [InlineData(4f, 15)]
+    public void A_due_time_on_a_frame_is_met_on_that_very_frame_however_long_the_world_has_run(float speed, int frames)
+    {
+        var t = Build("t", g => g.Add<Ticker>()).Get<Ticker>()!;
+        t.InvokeRepeating(t.Call, 0.1f, 0.1f);
+        Time.TimeScale = speed;
+        Frames(60 * 60 * 30 / (int)speed); // half an hour of game time
+        Assert.Equal(18_000, t.Calls);
+
+        bool woke = false;
+        t.StartRoutine(t.WaitFor(1f, () => woke = true));
+        Frames(frames - 1);
+        Assert.False(woke);
+        Frames(1);
+        Assert.True(woke);
+    }
+}

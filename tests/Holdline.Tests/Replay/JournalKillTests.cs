@@ -49,6 +49,9 @@ public class JournalKillTests
                 Assert.True(store.Warnings.Count == 0, $"run {run}: {string.Join("; ", store.Warnings)}");
                 var text = new JournalFile(folder).ReadLeftOver();
                 if (text == null) continue; // killed after the battle ended
+                // The next start reads it in a world of the build's edition; after an await this thread may still
+                // hold another test's world, of another edition.
+                GameBoot.CreateWorld(new MemoryStore()).Shutdown();
                 var offer = BattleRestore.Read(text, BattleWriter.Build);
                 var world = BattleRestore.Restore(offer, (s, seed) => GameBoot.CreateWorld(s, seed), HeadlessHost.FrameStep);
                 world.Shutdown();

@@ -39,7 +39,10 @@ public sealed class PeerAnswerTests
         // Reading the whole answer would last until the time-out, fail the try and send the batch again.
         Assert.True(uploader.Flush(TimeSpan.FromSeconds(4)), "the post waited on the endless answer");
         Assert.Equal((5L, 0L), (uploader.Sent, uploader.Dropped));
-        Assert.Single(server.Requests);
+        // Each event reached the collector once: no batch was sent again. (The pump may take the first
+        // lines before the last are queued, so they can come in more than one batch.)
+        var names = server.Requests.SelectMany(r => System.Text.RegularExpressions.Regex.Matches(r.Body, "\"name\":\"(e\\d)\"")).Select(m => m.Groups[1].Value);
+        Assert.Equal(["e0", "e1", "e2", "e3", "e4"], names.Order(StringComparer.Ordinal));
     }
 
     [Theory]

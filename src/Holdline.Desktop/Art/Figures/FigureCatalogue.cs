@@ -64,7 +64,7 @@ public static class FigureCatalogue
         "unit_hercules"               => Man(Tan,   "#c89a4a", "#8a5a2a", Laurel,   W.Club,     "#c89a4a") with { Bulk = 1.3f, Extra = "bare" },
         "unit_hecate"                 => Man(Pale,  "#3a1a4a", "#2a1a3a", LongHair, W.Bottle,   "#1a0a22") with { Skirt = true, Cape = true },
         "unit_poseidon"               => Man(H("#a8d0c8"), "#1a7a8a", "#1a5a6a", Crown, W.Trident, "#1a5a6a") with { Bulk = 1.15f, Extra = "bare" },
-        "unit_zeus"                   => Man(Pale,  "#f4efe2", "#e8e2d0", Laurel,   W.Lightning,"#c8c0a8") with { Extra = "toga", Skirt = true, Glow = H("#fff6b0") },
+        "unit_zeus"                   => Man(Pale,  "#f4efe2", "#e8e2d0", Laurel,   W.Lightning,"#6a2a9a") with { Extra = "toga", Skirt = true, Cape = true, Glow = H("#ffe070"), Scale = 1.12f }, // a god: an imperial purple cape and a golden light about him
 
         // ---- zombies --------------------------------------------------------------------------------------------
         "unit_zombie_guitar"          => Dead(Rot,  "#22222a", "#3a3a8a", Mohawk,   W.Guitar,   "#e040a0"),

@@ -9,15 +9,24 @@ namespace Holdline.Desktop.Art.Screens;
 public static class HudArt
 {
     /// <summary>A dark glass pill the counters' numbers sit on; the icon overlaps its left end.</summary>
+    /// <summary>The HUD's own colours per edition: lapis and gold in the desert camp, Roman red and gold at the villa, violet elsewhere.</summary>
+    static (Color Top, Color Foot, Color Rim, Color Pause) Accent => Holdline.Data.Root.gameName switch
+    {
+        Holdline.Data.Root.brk => (C("#1e3a6a"), C("#0e1a34"), C("#e0b040"), C("#16a08e")),
+        Holdline.Data.Root.mer => (C("#6a1e1e"), C("#2e0c0c"), C("#e0b040"), C("#b8322a")),
+        _                      => (C("#3a2a55"), C("#1c1430"), C("#8a6ad0"), C("#8a4ad8")),
+    };
+
     public static Painter CounterPanel()
     {
         const int W = 300, H = 96;
         var p = new Painter(W, H);
         var pill = RoundedRect(6, 8, W - 12, H - 18, (H - 18) / 2f);
+        var accent = Accent;
         p.Fill((x, y) => pill(x, y - 4), Color.Black.WithAlpha(0.35f));
-        p.Fill(pill, Paints.Vertical(8, H - 10, C("#3a2a55"), C("#1c1430")));
+        p.Fill(pill, Paints.Vertical(8, H - 10, accent.Top, accent.Foot));
         p.Fill(Intersect(pill, RoundedRect(20, 12, W - 40, 22, 11)), Color.White.WithAlpha(0.16f));
-        p.Stroke(pill, 3f, C("#8a6ad0").WithAlpha(0.9f));
+        p.Stroke(pill, 3f, accent.Rim.WithAlpha(0.9f));
         p.Stroke(RoundedRect(3, 5, W - 6, H - 12, (H - 12) / 2f), 3f, Outline);
         return p;
     }
@@ -176,5 +185,5 @@ public static class HudArt
     }
 
     /// <summary>Pause: a violet button; the caption draws the bars.</summary>
-    public static Painter Pause() => Button(220, 140, C("#8a4ad8"), 34);
+    public static Painter Pause() => Button(220, 140, Accent.Pause, 34);
 }

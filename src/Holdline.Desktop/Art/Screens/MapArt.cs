@@ -80,6 +80,17 @@ public static class MapArt
                     p.Fill(Capsule(x + 36, horizon - 10, x + 36, horizon - 54, 2.2f), C("#3a2a22"), x + 30, horizon - 60, x + 42, horizon - 8);
                     p.Fill(Polygon(new(x + 38, horizon - 52), new(x + 62, horizon - 20), new(x + 38, horizon - 18)), C("#f4f0e8"), x + 36, horizon - 54, x + 64, horizon - 16);
                 }
+                // The lighthouse and the sheds stand between the moored boats, clear of the counters and the title.
+                Lighthouse(p, 850, horizon + 14);
+                float[] sheds = { 12, 52, 166, 206, 246 };
+                for (int i = 0; i < sheds.Length; i++)
+                {
+                    float x = sheds[i], h = 22 + 16 * Paints.Hash01(i, 6, 11), foot = horizon + 18;
+                    var shed = Union(Rect(x, foot - h, 34, h), Polygon(new(x - 3, foot - h), new(x + 17, foot - h - 14), new(x + 37, foot - h)));
+                    p.Fill(shed, C(i % 2 == 0 ? "#6a4a3a" : "#4a5a6a"), x - 4, foot - h - 16, x + 38, foot + 1);
+                    p.Fill(Polygon(new(x - 4, foot - h + 2), new(x + 17, foot - h - 15), new(x + 38, foot - h + 2), new(x + 17, foot - h - 8)), C("#f4f8fc"), x - 5, foot - h - 16, x + 39, foot - h + 3);
+                    if (Paints.Hash01(i, 7, 11) > 0.4f) p.Fill(Rect(x + 12, foot - h + 8, 9, 9), C("#ffcf6a"), x + 10, foot - h + 6, x + 23, foot - h + 19);
+                }
                 break;
         }
     }
@@ -87,16 +98,19 @@ public static class MapArt
     /// <summary>Trees, houses, graves or snowdrifts across the page, kept off the road's rows.</summary>
     static void Scatter(Painter p, int page, Theme t)
     {
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 110; i++)
         {
             float x = Paints.Hash01(i, 3, t.Seed) * W, y = 140 + Paints.Hash01(i, 4, t.Seed) * (H - 150);
             if (NearRoad(new Vector2(x, y), 46f)) continue;
             float s = 0.7f + 0.6f * Paints.Hash01(i, 5, t.Seed);
+            bool tree = page switch { 1 => i % 4 != 0, _ => i % 3 == 0 };
+            // A tree's crown stands well above its foot: keep it, and the graves, out from behind the stops and their stars.
+            if (BehindAStop(x, y - (tree ? 46 : 20) * s, y, (tree ? 16 : 10) * s)) continue;
             switch (page)
             {
-                case 1: if (i % 4 == 0) Grave(p, x, y, s); else Tree(p, x, y, s, C("#3f8a2c")); break;
-                case 2: if (i % 3 == 0) Tree(p, x, y, s, C("#6a7a3a")); else Grave(p, x, y, s); break;
-                default: if (i % 3 == 0) Tree(p, x, y, s, C("#2a5a4a"), snow: true); else Drift(p, x, y, s); break;
+                case 1: if (tree) Tree(p, x, y, s, C("#3f8a2c")); else Grave(p, x, y, s); break;
+                case 2: if (tree) Tree(p, x, y, s, C("#6a7a3a")); else Grave(p, x, y, s); break;
+                default: if (tree) Tree(p, x, y, s, C("#2a5a4a"), snow: true); else Drift(p, x, y, s); break;
             }
         }
     }
@@ -108,6 +122,18 @@ public static class MapArt
             var a = LevelSpot(level);
             var b = LevelSpot(level + 1);
             if (Capsule(a.X, a.Y, b.X, b.Y, distance)(at.X, at.Y) < 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when a figure standing from <paramref name="top"/> to <paramref name="foot"/> would show behind a stop's plaza or the stars under it.</summary>
+    static bool BehindAStop(float x, float top, float foot, float halfWidth)
+    {
+        for (int level = 1; level <= 15; level++)
+        {
+            var c = LevelSpot(level) + new Vector2(0, 12);
+            float nearestY = Math.Clamp(c.Y, top, foot);
+            if (Vector2.Distance(new Vector2(x, nearestY), c) < 48f + halfWidth) return true;
         }
         return false;
     }
@@ -130,6 +156,17 @@ public static class MapArt
         p.Fill(stone, Paints.Vertical(y - 20 * s, y, C("#b8b4a8"), C("#7a766c")), x - 10 * s, y - 22 * s, x + 10 * s, y + 2);
         p.Fill((px, py) => MathF.Abs(stone(px, py)) - 0.9f, Outline.WithAlpha(0.8f), x - 10 * s, y - 22 * s, x + 10 * s, y + 2);
         p.Fill(Union(Rect(x - 1.2f * s, y - 17 * s, 2.4f * s, 10 * s), Rect(x - 4 * s, y - 14 * s, 8 * s, 2.4f * s)), C("#5a564c"), x - 6 * s, y - 18 * s, x + 6 * s, y - 6 * s);
+    }
+
+    /// <summary>The harbour mouth's lighthouse: a striped tower, its lit lamp room and a glow around it.</summary>
+    static void Lighthouse(Painter p, float x, float foot)
+    {
+        p.Fill(Circle(x, foot - 56, 24), (px, py) => C("#fff2b0").WithAlpha(0.4f * Math.Clamp(1f - Vector2.Distance(new(px, py), new(x, foot - 56)) / 24f, 0f, 1f)), x - 26, foot - 82, x + 26, foot - 30);
+        var tower = Polygon(new(x - 11, foot), new(x - 7, foot - 50), new(x + 7, foot - 50), new(x + 11, foot));
+        p.Fill(tower, (_, py) => ((int)((foot - py) / 10f) % 2 == 0) ? C("#f4f0e8") : C("#c8403a"), x - 12, foot - 51, x + 12, foot + 1);
+        p.Fill(Rect(x - 6, foot - 62, 12, 12), C("#ffe38a"), x - 7, foot - 63, x + 7, foot - 49);
+        p.Fill(Polygon(new(x - 9, foot - 62), new(x, foot - 72), new(x + 9, foot - 62)), C("#3a2a22"), x - 10, foot - 73, x + 10, foot - 61);
+        p.Fill((px, py) => MathF.Abs(tower(px, py)) - 0.8f, Outline.WithAlpha(0.7f), x - 13, foot - 52, x + 13, foot + 2);
     }
 
     static void Drift(Painter p, float x, float y, float s)

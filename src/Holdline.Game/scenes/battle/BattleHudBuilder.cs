@@ -257,7 +257,10 @@ public static class BattleHudBuilder
         var banner = Picture("WaveComingImg", canvas, "banner_wave_2", Vector2.Zero, new Vector2(1600, 400));
         banner.RaycastTarget = false;
         banner.GameObject.Add<CanvasGroup>().BlocksRaycasts = false;
-        Label("Caption", banner.Transform, "WAVE 2", Vector2.Zero, new Vector2(1500, 300), 200, Gold, bold: true);
+        // One line across the ribbon: a wrapped "WAVE" over its number spills off the ribbon onto the field.
+        var caption = Label("Caption", banner.Transform, "WAVE 2", new Vector2(0, 6), new Vector2(1100, 240), 170, Gold, bold: true);
+        caption.Wrap = false;
+        caption.ShrinkToFit = true;
         for (int wave = 2; wave <= 7; wave++) pictures.Add("banner_wave_" + wave.ToString(CultureInfo.InvariantCulture));
         banner.GameObject.SetActive(false);
         return banner.GameObject;
