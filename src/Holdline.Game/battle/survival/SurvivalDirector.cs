@@ -19,8 +19,8 @@ public sealed class SurvivalDirector : Behaviour
     /// <summary>Once its last zombie is in, a wave has this long to be cleared before the next comes anyway.</summary>
     public const float WaveTimeout = 25f;
 
-    [ThreadStatic] static SurvivalDirector? _instance;
-    public static SurvivalDirector? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The current world's director, or null when its battle is a level.</summary>
+    public static SurvivalDirector? Instance => WorldServices.Of<SurvivalDirector>(World.CurrentOrNull);
 
     /// <summary>Zombie templates by kind: every kind the roster can draw (the battle builds them all).</summary>
     public Dictionary<string, Prefab> templates = new(StringComparer.Ordinal);
@@ -46,15 +46,12 @@ public sealed class SurvivalDirector : Behaviour
     public SurvivalScore? Score { get; private set; }
     public bool Started => started;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => WorldServices.Register(this);
 
     // The level timer shows the run's length from the first moment, not a level's countdown.
     protected override void OnStart() => ShowScore();
 
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroyed() => WorldServices.Unregister(this);
 
     int Kills => GameManager.Instance?.zombiesDeadCount ?? 0;
 
