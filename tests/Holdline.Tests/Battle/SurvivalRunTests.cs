@@ -72,6 +72,10 @@ public sealed class SurvivalRunTests
         // The waves' best moved, the kills' best (set higher before) did not.
         Assert.Equal((score.Waves, 1000), (SurvivalRun.BestWaves, SurvivalRun.BestKills));
         Assert.True(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0) - goldBefore >= SurvivalRun.GoldFor(score.Waves));
+        // The day's tasks and the achievements count a run's kills and gold as a level's.
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCount, 0) >= score.Kills);
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCountInADay, 0) >= score.Kills);
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.dailyGoldCounter, 0) >= score.Gold);
         Assert.Equal("New best!", host.Find("LossTitle")!.Get<Text>()!.Value);
         Assert.StartsWith($"Waves survived: {score.Waves}", host.Find(SurvivalEndLines.WavesName)!.Get<Text>()!.Value);
 
