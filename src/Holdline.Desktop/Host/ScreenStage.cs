@@ -158,7 +158,7 @@ public sealed class ScreenStage
             case "help" when frame == 11 * 60: Crowd(world); LandGems(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
             case "battle" or "harbour" or "wave" when frame == 11 * 60: Crowd(world); break;
-            case "wave" when frame == 11 * 60 + 10 && UIManager.Instance is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
+            case "wave" when frame == 11 * 60 + 10 && UIManager.Of(world) is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
             case "battle" when frame == 17 * 60 - 12: UIManager.Of(world)?.IncreaseGemCount(); break;
             case "pause" when frame == 11 * 60: Crowd(world); UIManager.Of(world)?.ActivatePauseMenu(); break;

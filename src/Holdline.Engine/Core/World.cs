@@ -436,6 +436,9 @@ public sealed partial class World
         MakeCurrent();
         kept.Clear();
         UnloadScene();
+        // A world that has ended is nobody's current one: code that runs on this thread later (another
+        // test, a pooled thread) must not read its edition, store or clock.
+        current = null;
     }
 
     /// <summary>Destroys every object that is not kept across loads, with <see cref="IsUnloading"/> true throughout.</summary>

@@ -142,8 +142,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 0) != 0) return;
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 1);
-        string key = PowerUps.StockKey(4);
-        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
+        Model.Stock.Add(PowerUpGameplay.GunMan, 2);
         UIManager.Of(World)?.OnlyShowAvailablePowerUps();
     }
 
@@ -379,7 +378,7 @@ public sealed partial class GameManager : Behaviour
     public void SetClickedButtonAsLastClickedObj(Prefab template)
     {
         var hud = UIManager.Of(World);
-        currentSelectedHumanGemReq = GameConstants.UnitInfo.HumanGemRequired(template.Name);
+        currentSelectedHumanGemReq = UnitKind.Of(template.Name)?.GemCost ?? GameConstants.UnitInfo.HumanGemRequired(template.Name);
         var pressed = EventSystem.CurrentSelectedGameObject;
         if (hud != null && hud.gemCount >= currentSelectedHumanGemReq)
         {
@@ -453,7 +452,7 @@ public sealed partial class GameManager : Behaviour
         var unit = human.Get<Units>();
         var kind = unit?.Kind ?? UnitKind.Of(human.Name);
         if (kind == null) return;
-        float duration = unit?.GetCoolDownTime ?? GameConstants.UnitInfo.HumanCoolDownTimer(human.Name);
+        float duration = unit?.GetCoolDownTime ?? kind.CoolDown;
         var overlays = new List<Image>();
         foreach (var button in Scene.FindAll<HumanButtons>())
         {

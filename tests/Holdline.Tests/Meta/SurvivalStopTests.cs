@@ -31,7 +31,7 @@ public sealed class SurvivalStopTests : MetaFixture
         Assert.Equal("Best: 12 waves, 240 zombies", TextOf("SurvivalBests"));
 
         Assert.True(Require("SurvivalStartButton").Get<Button>()!.Press());
-        Assert.True(Host.RunUntil(() => GameManager.Instance != null, 5f), "No battle was built.");
+        Assert.True(Host.RunUntil(() => GameManager.Of(Host.World) != null, 5f), "No battle was built.");
         W.MakeCurrent();
         Assert.True(SurvivalRun.IsOn);
         Assert.True(Host.RunUntil(() => SurvivalDirector.Instance?.Wave >= 1, 20f), "The waves never began.");

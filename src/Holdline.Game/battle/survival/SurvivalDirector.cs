@@ -53,7 +53,7 @@ public sealed class SurvivalDirector : Behaviour
 
     protected override void OnDestroyed() => WorldServices.Unregister(this);
 
-    int Kills => GameManager.Instance?.zombiesDeadCount ?? 0;
+    int Kills => GameManager.Of(World)?.zombiesDeadCount ?? 0;
 
     /// <summary>Called where a level's spawner would start: the waves begin.</summary>
     public void Begin()
@@ -74,7 +74,7 @@ public sealed class SurvivalDirector : Behaviour
             Wave = wave;
             var plan = SurvivalWaves.Make(seed, wave, roster!);
             ShowScore();
-            if (UIManager.Instance is { } hud) hud.StartRoutine(hud.PanWaveComing(wave));
+            if (UIManager.Of(World) is { } hud) hud.StartRoutine(hud.PanWaveComing(wave));
             float t = 0;
             foreach (var spawn in plan.Spawns)
             {
@@ -106,7 +106,7 @@ public sealed class SurvivalDirector : Behaviour
         if (unit == null) return;
         unit.currentRow = spawn.Row;
         if (toughness > 1f) unit.Toughen(toughness);
-        if (EnemySpawnManager.Instance is { } spawner)
+        if (EnemySpawnManager.Of(World) is { } spawner)
         {
             spawner.lastCreatedZombie = zombie;
         }

@@ -68,11 +68,7 @@ public sealed class Chest : Behaviour
         card.Get<Animator>()?.SetTrigger("CardClicked");
         if (card.Get<Button>() is { } button) button.Interactable = false;
         int powerUp = GetPowerupAtCardNo(card.Transform.SiblingIndex + 1);
-        if (powerUp != 0)
-        {
-            string key = PowerUps.StockKey(powerUp);
-            SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1);
-        }
+        if (powerUp != 0) BattleModel.Of(World).Stock.Add(powerUp, 1);
         cardsTurned++;
         if (cardsTurned == 3) SceneParts.Child(chestObj?.Transform, "Continue Btn")?.GameObject.SetActive(true);
     }

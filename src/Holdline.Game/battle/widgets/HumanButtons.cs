@@ -36,7 +36,7 @@ public sealed class HumanButtons : Behaviour
         button = GameObject.Get<Button>();
         gemRequiredTxt = SceneParts.Child<Text>(Transform, "GemRequiredText");
         if (gemRequiredTxt != null)
-            gemRequiredTxt.Value = GameConstants.UnitInfo.HumanGemRequired(Name).ToString(CultureInfo.InvariantCulture);
+            gemRequiredTxt.Value = (Kind?.GemCost ?? GameConstants.UnitInfo.HumanGemRequired(Name)).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Affordable buttons clear their overlays (fill 0); unaffordable ones are covered (fill 1).</summary>
