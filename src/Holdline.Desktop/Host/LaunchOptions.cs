@@ -184,6 +184,8 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);
+        if (o.Error == null && o.Survival && (o.Level != null || o.Crowded || o.Screen != null || o.Prototype != null))
+            o.Error = "--survival plays its own battle; leave out --level, --crowded, --screen and --prototype";
         if (o.Error == null && o.StartupProbe != null) o.Error = ProbeSetUp(o);
         if (o.Error == null && o.Crowded) o.Error = CrowdedSetUp(o);
         return o;

@@ -10,6 +10,8 @@ public sealed record SurvivalBotRun(string Bot, int Seed, int Waves, int Kills, 
 {
     /// <summary>Where the battle stood at the end (the recording's end, when one was made).</summary>
     public BattleSummary? Summary { get; init; }
+    /// <summary>The kind that crossed the line (the loss clears every other unit from the field).</summary>
+    public string? BrokeThrough { get; init; }
 }
 
 /// <summary>
@@ -42,8 +44,10 @@ public static class SurvivalBots
         var director = SurvivalDirector.Instance;
         var summary = recorder?.Stop() ?? BattleSummary.Read(host.World);
         host.World.MakeCurrent();
+        string? winner = ended ? host.World.FindAll<Holdline.Battle.Units>()
+            .FirstOrDefault(u => u.GetUnitType == Holdline.Data.UnitType.zombie)?.Name : null;
         return new SurvivalBotRun(bot.Name, seed, director?.Score?.Waves ?? director?.WavesSurvived ?? 0, summary.Kills,
-            summary.GameTime, ended, watch.Elapsed) { Summary = summary };
+            summary.GameTime, ended, watch.Elapsed) { Summary = summary, BrokeThrough = winner };
     }
 
     /// <summary>The median of the waves survived over the runs.</summary>

@@ -100,7 +100,8 @@ public sealed partial class UIManager
     {
         if (StoredBattle.Level <= 0) return;
         StartRoutine(StartCounterForReady());
-        StartRoutine(CheckForNonCollectedGems());
+        // A survival player has won a theme through: the gem lesson is behind them.
+        if (!Battle.Survival.SurvivalRun.IsOn) StartRoutine(CheckForNonCollectedGems());
     }
 
     /// <summary>Each countdown picture grows in, rests and goes; then the timer runs and the waves begin.</summary>

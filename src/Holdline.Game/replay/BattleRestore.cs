@@ -13,7 +13,11 @@ public sealed class JournalRejectedException(string reason) : Exception(reason);
 /// <summary>A journal worth offering: its whole lines, what they hold, and the level it was a battle of.</summary>
 public sealed record JournalOffer(string Text, ReplayFile File, int Theme, int Level)
 {
-    public string Caption => $"Continue level {Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+    /// <summary>A survival run's journal: its settings had the run on.</summary>
+    public bool Survival { get; init; }
+
+    public string Caption => Survival ? "Continue survival"
+        : $"Continue level {Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
 }
 
 /// <summary>
@@ -48,7 +52,8 @@ public static class BattleRestore
             throw new JournalRejectedException($"its settings are unreadable ({problem})");
         int level = settings.GetInt(SharePrefs.selectedLevel, 0);
         if (level < 1) throw new JournalRejectedException($"level {level} is not one that is continued");
-        return new JournalOffer(text, file, settings.GetInt(SharePrefs.currentTheme, 1), level);
+        return new JournalOffer(text, file, settings.GetInt(SharePrefs.currentTheme, 1), level)
+            { Survival = settings.GetInt(StoredKeys.survivalOn, 0) == 1 };
     }
 
     /// <summary>

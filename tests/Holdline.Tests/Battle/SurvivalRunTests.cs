@@ -4,6 +4,9 @@ using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Game;
 using Holdline.Replay;
+using Holdline.Scenes;
+using Holdline.Services;
+using Holdline.Engine.UI;
 
 namespace Holdline.Tests.Battle;
 
@@ -48,11 +51,44 @@ public sealed class SurvivalRunTests
     }
 
     [Fact]
-    public void The_idle_bot_breaks_the_line_in_the_first_waves_and_the_run_is_scored_stored_and_reported()
+    public void An_unplayed_run_ends_at_the_line_in_the_first_waves_scored_stored_paid_and_reported()
     {
-        var run = SurvivalBots.Play(new IdleBot(), seed: 5, maxGameSeconds: 600f);
-        Assert.True(run.Ended);
-        Assert.InRange(run.Waves, 0, 4);
+        using var host = new HeadlessHost(seed: 2);
+        var analytics = new RecordingAnalytics();
+        host.World.SetService<IAnalyticsService>(analytics);
+        host.World.MakeCurrent();
+        BotKit.PrepareFor(1, SurvivalRun.BattleLevel + 1);
+        SharePrefs.SetIntValueFromPlayerPref(StoredKeys.survivalBestKills, 1000);
+        SurvivalRun.Begin(5);
+        host.LoadScene(BattleSceneBuilder.BuildIndex);
+        int goldBefore = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0);
+
+        Assert.True(host.RunUntil(() => BattleSummary.Read(host.World).Outcome == BattleSummary.Lost, 600f), "the line never broke");
+        host.Step(1f);
+        host.World.MakeCurrent();
+        var score = SurvivalDirector.Instance!.Score!;
+        Assert.InRange(score.Waves, 1, 4);
+        Assert.True(score.Kills > 0);
+        // The waves' best moved, the kills' best (set higher before) did not.
+        Assert.Equal((score.Waves, 1000), (SurvivalRun.BestWaves, SurvivalRun.BestKills));
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0) - goldBefore >= SurvivalRun.GoldFor(score.Waves));
+        // The day's tasks and the achievements count a run's kills and gold as a level's.
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCount, 0) >= score.Kills);
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.zombieKillCountInADay, 0) >= score.Kills);
+        Assert.True(SharePrefs.GetIntValueFromPlayerPref(StoredKeys.dailyGoldCounter, 0) >= score.Gold);
+        Assert.Equal("New best!", host.Find("LossTitle")!.Get<Text>()!.Value);
+        Assert.StartsWith($"Waves survived: {score.Waves}", host.Find(SurvivalEndLines.WavesName)!.Get<Text>()!.Value);
+
+        var events = analytics.Named("a_engage.survival").ToList();
+        Assert.Equal(["start", "end"], events.Select(e => e["survival_status"]));
+        Assert.Equal((score.Waves + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), events[1]["wave_reached"]);
+        Assert.Equal(score.Kills.ToString(System.Globalization.CultureInfo.InvariantCulture), events[1]["kills"]);
+        Assert.InRange(int.Parse(events[1]["duration"], System.Globalization.CultureInfo.InvariantCulture), 30, 600);
+        // The run is not a level: the level funnel hears nothing of it.
+        Assert.Empty(analytics.Named("a_engage.level"));
+        // A retry is another run, of a seed drawn afresh.
+        Assert.True(SurvivalRun.IsOn);
+        Assert.NotEqual(5, SurvivalRun.Seed);
     }
 
     [Fact]

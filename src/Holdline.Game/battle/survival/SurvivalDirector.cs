@@ -19,8 +19,8 @@ public sealed class SurvivalDirector : Behaviour
     /// <summary>Once its last zombie is in, a wave has this long to be cleared before the next comes anyway.</summary>
     public const float WaveTimeout = 25f;
 
-    [ThreadStatic] static SurvivalDirector? _instance;
-    public static SurvivalDirector? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The current world's director, or null when its battle is a level.</summary>
+    public static SurvivalDirector? Instance => WorldServices.Of<SurvivalDirector>(World.CurrentOrNull);
 
     /// <summary>Zombie templates by kind: every kind the roster can draw (the battle builds them all).</summary>
     public Dictionary<string, Prefab> templates = new(StringComparer.Ordinal);
@@ -29,6 +29,9 @@ public sealed class SurvivalDirector : Behaviour
     public Text? scoreLine;
     /// <summary>The level timer, which counts the run's length up.</summary>
     public Text? timer;
+
+    /// <summary>The wave the run opens with: 1 for a player, later for a bench of the crowded waves.</summary>
+    public int firstWave = 1;
 
     SurvivalRoster? roster;
     int seed;
@@ -43,12 +46,12 @@ public sealed class SurvivalDirector : Behaviour
     public SurvivalScore? Score { get; private set; }
     public bool Started => started;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => WorldServices.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
-    }
+    // The level timer shows the run's length from the first moment, not a level's countdown.
+    protected override void OnStart() => ShowScore();
+
+    protected override void OnDestroyed() => WorldServices.Unregister(this);
 
     int Kills => GameManager.Of(World)?.zombiesDeadCount ?? 0;
 
@@ -66,7 +69,7 @@ public sealed class SurvivalDirector : Behaviour
 
     IEnumerator Run()
     {
-        for (int wave = 1; !ended; wave++)
+        for (int wave = Math.Max(1, firstWave); !ended; wave++)
         {
             Wave = wave;
             var plan = SurvivalWaves.Make(seed, wave, roster!);
@@ -125,7 +128,7 @@ public sealed class SurvivalDirector : Behaviour
     void ShowScore()
     {
         if (scoreLine != null) scoreLine.Value = Line();
-        int t = Math.Max(0, (int)(Time.GameTime - startedAt));
+        int t = started ? Math.Max(0, (int)(Time.GameTime - startedAt)) : 0;
         if (timer != null) timer.Value = string.Create(CultureInfo.InvariantCulture, $"{t / 60}:{t % 60:00}");
     }
 

@@ -26,9 +26,9 @@ public static class SurvivalRun
     public const int BattleLevel = 15;
 
     /// <summary>
-    /// Gold per wave survived. A level won again pays 1000 for about three minutes of play; ten waves take
-    /// about six, so survival pays about half the campaign's rate in wave gold, and the kills' coins on top
-    /// as a level's do: worth playing, never the place to farm for the shop.
+    /// Gold per wave survived. A level won again pays 1000 for three to four minutes of play; ten waves
+    /// take about seven, so survival pays about half the campaign's rate in wave gold, with the kills'
+    /// coins on top as a level's: worth playing for its own sake, never the place to farm for the shop.
     /// </summary>
     public const int GoldPerWave = 100;
 

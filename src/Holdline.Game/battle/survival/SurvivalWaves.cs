@@ -49,8 +49,13 @@ public sealed class SurvivalRoster
 
     static bool IsLord(string kind) => kind.StartsWith("zombie_lord_", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Health by speed; a flyer counts four times, since only anti-air meets it, so it comes in with the
+    /// heavy kinds as in the campaign rather than among the weak ones its health would put it with.
+    /// </summary>
     public static float Threat(string kind) =>
-        GameConstants.UnitInfo.EnemyMaxHealth(kind) * Math.Max(0.5f, GameConstants.UnitInfo.UnitSpeed(kind));
+        GameConstants.UnitInfo.EnemyMaxHealth(kind) * Math.Max(0.5f, GameConstants.UnitInfo.UnitSpeed(kind))
+        * (GameConstants.UnitInfo.EnemyAttackType(kind) == AttackType.air ? 4f : 1f);
 
     public static bool IsFast(string kind) => GameConstants.UnitInfo.UnitSpeed(kind) >= FastSpeed;
 }
@@ -68,7 +73,7 @@ public static class SurvivalWaves
     public const float Breather = 6f;
     public const int LordEvery = 10;
     /// <summary>Health gained per wave, as a share of the tables' health.</summary>
-    public const float ToughnessPerWave = 0.06f;
+    public const float ToughnessPerWave = 0.04f;
 
     /// <summary>The seed of wave <paramref name="wave"/> of the run seeded <paramref name="runSeed"/>.</summary>
     public static int SeedOf(int runSeed, int wave)
@@ -77,10 +82,10 @@ public static class SurvivalWaves
         return (int)(z & 0x7FFF_FFFF);
     }
 
-    public static int CountOf(int wave) => 3 + 2 * wave + wave * wave / 20;
+    public static int CountOf(int wave) => 3 + 3 * wave / 2 + wave * wave / 30;
 
     /// <summary>The share of a wave's draws taken from the fast kinds: 10 % at first, up to 60 %.</summary>
-    public static float FastShareOf(int wave) => Math.Min(0.6f, 0.1f + 0.025f * (wave - 1));
+    public static float FastShareOf(int wave) => Math.Min(0.6f, 0.1f + 0.02f * (wave - 1));
 
     public static float ToughnessOf(int wave) => 1f + ToughnessPerWave * (wave - 1);
 
