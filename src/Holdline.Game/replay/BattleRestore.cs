@@ -28,8 +28,10 @@ public static class BattleRestore
     public static BattleSummary Summary(World world) => BattleSummary.Read(world) with { Digest = WorldDigest.OfScene(world) };
 
     /// <summary>Reads a journal's whole lines and says whether it is one this build can continue.</summary>
-    public static JournalOffer Read(string text, string build)
+    /// <param name="edition">the edition that would continue it; the build's when not given (a start has no world yet to ask)</param>
+    public static JournalOffer Read(string text, string build, string? edition = null)
     {
+        edition ??= Root.buildEdition;
         text = UpToLastCheck(text);
         ReplayFile file;
         try { file = ReplayFile.Parse(new StringReader(text)); }
@@ -37,7 +39,7 @@ public static class BattleRestore
         // Bit rot must never reach the save: a journal whose sums do not hold is not looked at further.
         if (JournalSum.Check(text) is { } damage) throw new JournalRejectedException(damage);
         var h = file.Header;
-        if (h.Edition != Root.gameName) throw new JournalRejectedException($"it is of edition \"{h.Edition}\", not \"{Root.gameName}\"");
+        if (h.Edition != edition) throw new JournalRejectedException($"it is of edition \"{h.Edition}\", not \"{edition}\"");
         if (h.Build != build) throw new JournalRejectedException($"it was written by build \"{h.Build ?? "unknown"}\", not \"{build}\"");
         if (h.Clock == null) throw new JournalRejectedException("it has no clock to start from");
         if (h.Scene != BattleSceneBuilder.BuildIndex) throw new JournalRejectedException($"it starts in scene {h.Scene}, not a battle");

@@ -26,11 +26,7 @@ public sealed class BattleGuideTests : IDisposable
         host.Step(8f);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Time.TimeScale = 1f;
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_first_level_points_once_at_the_air_strike_and_a_tap_on_it_uses_it_and_resumes()
