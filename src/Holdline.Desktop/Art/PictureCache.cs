@@ -33,12 +33,14 @@ public sealed class PictureCache
 
     /// <param name="root">the cache root, or null for no cache at all</param>
     /// <param name="codeVersion">what the pictures were painted by; another version's entries are never read</param>
-    public PictureCache(string? root, string codeVersion)
+    /// <param name="startedUtc">when this start began (now when not given): junk set aside from then on is this start's own</param>
+    public PictureCache(string? root, string codeVersion, DateTime? startedUtc = null)
     {
         if (root == null) return;
         folder = Path.Combine(root, "pictures-" + codeVersion);
-        // Taken now, not when the worker gets round to it: what this start sets aside meanwhile is not junk of an earlier one.
-        var started = DateTime.UtcNow.AddSeconds(-1);
+        // Taken here, not on the worker: a busy machine may run the clearing seconds later, after this
+        // start has set aside junk of its own, which must stay for the next start to clear.
+        var started = startedUtc ?? DateTime.UtcNow;
         Cleanup = Task.Run(() => RemoveOtherVersions(root, started));
     }
 
@@ -205,9 +207,11 @@ public sealed class PictureCache
     /// Entries set aside as junk, and temporary files a killed start left, are of no use to anyone: this
     /// build's folder is cleared of them. Removing a name never opens what it names, so a pipe goes too.
     /// </summary>
-    /// <param name="started">when this start began: what it sets aside stays for the next one to clear, its name dated then or later</param>
     void RemoveJunk(DateTime started)
     {
+        // What this start sets aside stays for the next one to clear: its name is dated from the start on,
+        // to the whole second, hence the second's grace.
+        started = started.AddSeconds(-1);
         if (folder == null || !Directory.Exists(folder)) return;
         string[] names;
         try { names = Directory.GetFileSystemEntries(folder); }

@@ -430,15 +430,24 @@ public sealed partial class World
         kept.Add(obj);
     }
 
-    /// <summary>Tears everything down, kept objects too, so scene singletons let go of this world.</summary>
+    /// <summary>
+    /// Tears everything down, kept objects too, so scene singletons let go of this world. The thread's
+    /// current world is as it was before, and never this one: a dead world left current would lend its
+    /// edition, store and log to whatever runs on the thread next.
+    /// </summary>
     public void Shutdown()
     {
+        var before = current;
         MakeCurrent();
-        kept.Clear();
-        UnloadScene();
-        // A world that has ended is nobody's current one: code that runs on this thread later (another
-        // test, a pooled thread) must not read its edition, store or clock.
-        current = null;
+        try
+        {
+            kept.Clear();
+            UnloadScene();
+        }
+        finally
+        {
+            current = before == this ? null : before;
+        }
     }
 
     /// <summary>Destroys every object that is not kept across loads, with <see cref="IsUnloading"/> true throughout.</summary>

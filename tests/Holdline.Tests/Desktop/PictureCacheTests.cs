@@ -53,6 +53,23 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task Junk_set_aside_stays_until_a_later_start_clears_it()
+    {
+        var began = DateTime.UtcNow.AddMinutes(-1);
+        var cache = new PictureCache(root, "v1", began);
+        await cache.Store("field", Sample());
+        File.WriteAllText(Directory.GetFiles(cache.Folder!, "*.px").Single(), "not a picture");
+        Assert.Null(cache.TryLoad("field"));
+        var junk = Directory.GetFiles(cache.Folder!, "*.junk-*").Single();
+
+        // The clearing runs on a worker: however late it gets to it, junk set aside since its start is not its to clear.
+        await new PictureCache(root, "v1", began).Cleanup;
+        Assert.True(File.Exists(junk), "a start cleared junk set aside after it began");
+        await new PictureCache(root, "v1", DateTime.UtcNow.AddMinutes(1)).Cleanup;
+        Assert.False(File.Exists(junk));
+    }
+
+    [Fact]
     public void An_entry_under_another_key_with_the_same_file_is_refused()
     {
         var bytes = PictureCache.Encode("tile_light", Sample());

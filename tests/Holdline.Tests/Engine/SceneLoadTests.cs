@@ -37,6 +37,17 @@ public class SceneLoadTests : EngineFixture
     }
 
     [Fact]
+    public void A_world_shut_down_leaves_the_threads_current_world_as_it_was_and_never_itself()
+    {
+        var other = new World();
+        other.MakeCurrent();
+        W.Shutdown();
+        Assert.Same(other, World.CurrentOrNull);
+        other.Shutdown();
+        Assert.Null(World.CurrentOrNull);
+    }
+
+    [Fact]
     public void A_background_load_overtaken_by_a_load_never_swaps_later()
     {
         var held = W.Scenes.LoadInBackground(2);
