@@ -166,7 +166,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             clickWatch?.Drain();
             // The world rests in the background, but the day's reminder must still arrive on time.
             world.MakeCurrent();
-            Holdline.Meta.MobileNotification.Instance?.CheckReminder();
+            Holdline.Meta.MobileNotification.Of(world)?.CheckReminder();
         }
         if (world.Shell is DesktopShell { QuitRequested: true } || exitRequested) Exit();
         if (Paused != wasPaused || controller.Cursor != lastCursor || aids.ToastShowing(RealSeconds))

@@ -37,16 +37,16 @@ static class RewardStage
     {
         switch (name)
         {
-            case "rewardvideo" or "sponsor" or "rewarded" or "nointernet" when frame == 40: Open("RewardVideoScreen"); break;
+            case "rewardvideo" or "sponsor" or "rewarded" or "nointernet" when frame == 40: Open(world, "RewardVideoScreen"); break;
             case "sponsor" or "rewarded" or "nointernet" when frame == 110: Press(world, "WatchButton"); break;
             case "purchase" or "confirm" when frame == 40: Press(world, "AddGoldButton"); break;
             case "confirm" when frame == 90: Press(world, "GoldPack2Buy"); break;
         }
     }
 
-    static void Open(string screenName)
+    static void Open(World world, string screenName)
     {
-        var manager = HomeScreenManager.Instance;
+        var manager = HomeScreenManager.Of(world);
         var screen = manager?.subScreens.FirstOrDefault(s => s.Name == screenName);
         if (screen == null) Log.Warn($"Screen stage: no screen '{screenName}' to open.");
         else manager!.OpenScreen(screen);

@@ -19,7 +19,6 @@ public sealed class EnemySpawnManager : Behaviour
     /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
     public static EnemySpawnManager? Of(World? world) => WorldServices.Of<EnemySpawnManager>(world);
     /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
-    public static EnemySpawnManager? Instance => Of(World.CurrentOrNull);
 
     public List<Prefab> enemyTemplates = new();
     public List<Transform> spawnPoints = new();

@@ -42,7 +42,7 @@ public sealed class FinishLine : Behaviour
             if (unit != zombie) Scene.Destroy(unit.GameObject);
         if (manager != null) manager.gameState = GameState.end;
         if (GameObject.Get<Collider2D>() is { } trigger) trigger.Enabled = false;
-        var survival = Survival.SurvivalDirector.Instance;
+        var survival = Survival.SurvivalDirector.Of(World);
         if (manager != null && manager.analyticsComponent != null && survival == null)
         {
             EventConstants.SendEngageLevelEvent(manager.level, "lost", "null", "null", -100);

@@ -24,7 +24,6 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
     public static GameManager? Of(World? world) => WorldServices.Of<GameManager>(world);
     /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
-    public static GameManager? Instance => Of(World.CurrentOrNull);
 
     public delegate void PlayAreaClicked(Vector2 clickedPos);
     /// <summary>Raised with the world point of taps on the play area, untagged objects and tiles that placed nothing.</summary>

@@ -41,7 +41,7 @@ public static class SurvivalBots
         }
         watch.Stop();
         host.World.MakeCurrent();
-        var director = SurvivalDirector.Instance;
+        var director = SurvivalDirector.Of(host.World);
         var summary = recorder?.Stop() ?? BattleSummary.Read(host.World);
         host.World.MakeCurrent();
         string? winner = ended ? host.World.FindAll<Holdline.Battle.Units>()

@@ -19,7 +19,6 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
     public static UIManager? Of(World? world) => WorldServices.Of<UIManager>(world);
     /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
-    public static UIManager? Instance => Of(World.CurrentOrNull);
 
     /// <summary>What one collected gem is worth.</summary>
     public const int GemValue = GemPurse.GemValue;

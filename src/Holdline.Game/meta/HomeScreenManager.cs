@@ -13,8 +13,8 @@ namespace Holdline.Meta;
 /// </summary>
 public sealed partial class HomeScreenManager : Behaviour
 {
-    /// <summary>The current world's hub, a service of that world.</summary>
-    public static HomeScreenManager? Instance => Holdline.Battle.WorldServices.Of<HomeScreenManager>(World.CurrentOrNull);
+    /// <summary>The world's hub, a service of that world.</summary>
+    public static HomeScreenManager? Of(World? world) => Holdline.Battle.WorldServices.Of<HomeScreenManager>(world);
 
     public readonly Queue<Routine> incrementGoldQueue = new();
     public Text goldUI = null!;

@@ -27,8 +27,8 @@ public sealed class MobileNotification : Behaviour
     public static readonly NotificationChannel Channel = new(channelId, "Default Channel", "Generic notifications", 3);
     public static readonly GameNotification Reminder = new(Title, Body, "app_icon_small", "app_icon_large");
 
-    /// <summary>The reminder of the current world (each world, like each test's, has its own).</summary>
-    public static MobileNotification? Instance => World.CurrentOrNull?.FindFirst<MobileNotification>();
+    /// <summary>The reminder of a world (each world, like each test's, has its own).</summary>
+    public static MobileNotification? Of(World? world) => world?.FindFirst<MobileNotification>();
 
     DateTime firstStart;
     DateTime next;

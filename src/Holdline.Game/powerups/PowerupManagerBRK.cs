@@ -12,7 +12,6 @@ public sealed class PowerupManagerBRK : Behaviour
     /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
     public static PowerupManagerBRK? Of(World? world) => WorldServices.Of<PowerupManagerBRK>(world);
     /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
-    public static PowerupManagerBRK? Instance => Of(World.CurrentOrNull);
 
     public GameObject? booster, meteor_shower, earthquake;
     public string boosterQuantity = BoosterQuantityKey;

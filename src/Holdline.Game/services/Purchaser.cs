@@ -205,7 +205,7 @@ public sealed class Purchaser : Behaviour, IStoreListener
     /// <summary>The coin flight and count-up of gold already stored; nothing is lost if the scene goes first.</summary>
     void CreateAndSendGold(int start, int end)
     {
-        var manager = HomeScreenManager.Instance;
+        var manager = HomeScreenManager.Of(World);
         if (manager == null || !manager.IsAlive) return;
         manager.StartRoutine(CoinFlight(manager, start, end, view));
     }

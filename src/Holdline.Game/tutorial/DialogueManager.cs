@@ -18,7 +18,6 @@ public sealed class DialogueManager : Behaviour
     /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
     public static DialogueManager? Of(World? world) => WorldServices.Of<DialogueManager>(world);
     /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
-    public static DialogueManager? Instance => Of(World.CurrentOrNull);
 
     public const float TypingStep = 0.04f;
     public const string VoicePath = "audios/Gameplay/Conversations/";

@@ -66,7 +66,7 @@ public sealed class SurvivalRunTests
         Assert.True(host.RunUntil(() => BattleSummary.Read(host.World).Outcome == BattleSummary.Lost, 600f), "the line never broke");
         host.Step(1f);
         host.World.MakeCurrent();
-        var score = SurvivalDirector.Instance!.Score!;
+        var score = SurvivalDirector.Of(host.World)!.Score!;
         Assert.InRange(score.Waves, 1, 4);
         Assert.True(score.Kills > 0);
         // The waves' best moved, the kills' best (set higher before) did not.

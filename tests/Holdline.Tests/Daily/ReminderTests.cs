@@ -96,10 +96,10 @@ public sealed class ReminderTests : DailyFixture
         {
             Host.Calendar.Advance(TimeSpan.FromHours(25));
             Host.Frame();
-            Assert.True(MobileNotification.Instance!.BannerShown);
+            Assert.True(MobileNotification.Of(Host.World)!.BannerShown);
             Assert.Equal(MobileNotification.Title, TextOf("Title"));
             Host.Step(ReminderBannerBuilder.ShowSeconds + 0.5f);
-            Assert.False(MobileNotification.Instance!.BannerShown);
+            Assert.False(MobileNotification.Of(Host.World)!.BannerShown);
         }
         Assert.Empty(desktop.Shown);
         Assert.Single(W.Logs.Recent, l => l.Contains("Reminder: shown in the game", StringComparison.Ordinal));

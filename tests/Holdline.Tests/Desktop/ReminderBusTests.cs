@@ -76,7 +76,7 @@ public sealed class ReminderBusTests
         host.LoadScene(LoadingSceneBuilder.BuildIndex);
         host.Calendar.Advance(TimeSpan.FromHours(25));
         host.Frame();
-        Assert.True(MobileNotification.Instance!.BannerShown);
+        Assert.True(MobileNotification.Of(host.World)!.BannerShown);
     }
 }
 

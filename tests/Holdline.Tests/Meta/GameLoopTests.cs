@@ -65,10 +65,10 @@ public sealed class GameLoopTests : MetaFixture
         Run(3f);
 
         again.MakeCurrent();
-        var home = HomeScreenManager.Instance!.homeScreen;
+        var home = HomeScreenManager.Of(again)!.homeScreen;
         Assert.Equal("21000", home.goldUI.Value);
         Assert.Equal("4", home.starsUI.Value);
-        Assert.Equal(home.currentLevelImage, HomeScreenManager.Instance.LevelsOfPage(0)[17].Get<Holdline.Engine.UI.Image>()!.Sprite);
+        Assert.Equal(home.currentLevelImage, HomeScreenManager.Of(again)!.LevelsOfPage(0)[17].Get<Holdline.Engine.UI.Image>()!.Sprite);
         W.MakeCurrent();
     }
 }

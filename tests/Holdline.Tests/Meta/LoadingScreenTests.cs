@@ -102,7 +102,7 @@ public sealed class LoadingScreenTests : MetaFixture
 
         Assert.Equal(1, GetInt(SharePrefs.isMuted));
         Assert.Equal(0f, W.Audio.ListenerVolume);
-        Assert.All(HomeScreenManager.Instance!.homeScreen.soundIcon, icon => Assert.Equal(LoadingScreen.muteImage, icon.Sprite));
+        Assert.All(HomeScreenManager.Of(W)!.homeScreen.soundIcon, icon => Assert.Equal(LoadingScreen.muteImage, icon.Sprite));
         var music = W.Roots.Where(o => o.Name == "Audio").ToList();
         Assert.Single(music);
         Assert.True(music[0].ActiveSelf);

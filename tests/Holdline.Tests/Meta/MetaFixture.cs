@@ -59,7 +59,7 @@ public abstract class MetaFixture : IDisposable
         Host.Step(3f);
     }
 
-    protected HomeScreenManager Manager => HomeScreenManager.Instance!;
+    protected HomeScreenManager Manager => HomeScreenManager.Of(W)!;
     protected HomeScreen Home => Manager.homeScreen;
 
     protected GameObject Require(string name, bool includeInactive = false)

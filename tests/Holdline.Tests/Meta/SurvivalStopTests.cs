@@ -34,7 +34,7 @@ public sealed class SurvivalStopTests : MetaFixture
         Assert.True(Host.RunUntil(() => GameManager.Of(Host.World) != null, 5f), "No battle was built.");
         W.MakeCurrent();
         Assert.True(SurvivalRun.IsOn);
-        Assert.True(Host.RunUntil(() => SurvivalDirector.Instance?.Wave >= 1, 20f), "The waves never began.");
+        Assert.True(Host.RunUntil(() => SurvivalDirector.Of(Host.World)?.Wave >= 1, 20f), "The waves never began.");
         AssertNoFailures();
     }
 }

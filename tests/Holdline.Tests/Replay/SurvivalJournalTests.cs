@@ -25,7 +25,7 @@ public sealed class SurvivalJournalTests : IDisposable
     static void Play(World world)
     {
         world.MakeCurrent();
-        if (GameManager.Instance is not { gameState: GameState.running }) return;
+        if (GameManager.Of(world) is not { gameState: GameState.running }) return;
         BattleWriter.Play(world);
     }
 
@@ -54,7 +54,7 @@ public sealed class SurvivalJournalTests : IDisposable
                 if (host.World.Clock.FrameCount == killAt) snapshot = journalFile.ReadLeftOver()!;
             }
             host.World.MakeCurrent();
-            waveAtEnd = SurvivalDirector.Instance!.Wave;
+            waveAtEnd = SurvivalDirector.Of(host.World)!.Wave;
             uninterrupted = BattleRestore.Summary(host.World);
             Assert.True(uninterrupted.Kills > 0 && waveAtEnd >= 2, $"wave {waveAtEnd}, {uninterrupted}");
             journalFile.Dispose();
@@ -71,7 +71,7 @@ public sealed class SurvivalJournalTests : IDisposable
                 world.Tick(Step);
             }
             world.MakeCurrent();
-            Assert.Equal(waveAtEnd, SurvivalDirector.Instance!.Wave);
+            Assert.Equal(waveAtEnd, SurvivalDirector.Of(world)!.Wave);
             var continued = BattleRestore.Summary(world);
             Assert.True(continued.Differences(uninterrupted).Count == 0, string.Join("; ", continued.Differences(uninterrupted)));
         }

@@ -19,8 +19,8 @@ public sealed class SurvivalDirector : Behaviour
     /// <summary>Once its last zombie is in, a wave has this long to be cleared before the next comes anyway.</summary>
     public const float WaveTimeout = 25f;
 
-    /// <summary>The current world's director, or null when its battle is a level.</summary>
-    public static SurvivalDirector? Instance => WorldServices.Of<SurvivalDirector>(World.CurrentOrNull);
+    /// <summary>The world's director, or null when its battle is a level.</summary>
+    public static SurvivalDirector? Of(World? world) => WorldServices.Of<SurvivalDirector>(world);
 
     /// <summary>Zombie templates by kind: every kind the roster can draw (the battle builds them all).</summary>
     public Dictionary<string, Prefab> templates = new(StringComparer.Ordinal);
