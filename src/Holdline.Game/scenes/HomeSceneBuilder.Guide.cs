@@ -57,7 +57,7 @@ public static partial class HomeSceneBuilder
             shade.Add<Image>().Color = GuideShade;
             guide.shades.Add(RectTransform.Of(shade));
         }
-        Picture(guide.holeToMove, screen.Transform, guide.circularMaskShape, Vector2.Zero, new Vector2(200, 200));
+        guide.hole = Picture(guide.holeToMove, screen.Transform, guide.circularMaskShape, Vector2.Zero, new Vector2(200, 200)).RectTransform;
         var hand = Picture("handPointer", screen.Transform, "guide_hand", Vector2.Zero, new Vector2(130, 156));
         hand.RaycastTarget = false;
         var t = hand.Transform;

@@ -38,15 +38,14 @@ public sealed partial class GuideUser
         lastObjectCreated = copy;
         CurrentStep = step;
 
-        if (GuideScreen.Transform.Find(holeToMove) is { } hole)
+        if (hole is { } holeRect)
         {
-            var holeRect = RectTransform.Of(hole.GameObject);
             holeRect.AnchorMin = holeRect.AnchorMax = Vector2.Zero;
             holeRect.AnchoredPosition = copyRect.AnchoredPosition;
             var opening = source.Size * holeSizeMultiplier;
             if (maskShape == circularMaskShape) opening = new Vector2(MathF.Max(opening.X, opening.Y));
             holeRect.SizeDelta = opening / holeOpening;
-            if (maskShape != null && hole.GameObject.Get<Image>() is { } image) image.Sprite = maskShape;
+            if (maskShape != null && holeRect.GameObject.Get<Image>() is { } image) image.Sprite = maskShape;
             PlaceShades(screenRect, copyRect.AnchoredPosition, opening);
             SetHandPointer(step, holeRect);
         }
@@ -55,7 +54,7 @@ public sealed partial class GuideUser
         handPointer?.Transform.SetAsLastSibling();
     }
 
-    public void SetHandPointer(int step) => SetHandPointer(step, GuideScreen?.Transform.Find(holeToMove) is { } h ? RectTransform.Of(h.GameObject) : null);
+    public void SetHandPointer(int step) => SetHandPointer(step, hole);
 
     /// <summary>
     /// Our hand picture points straight up; the steps' angles are for a hand that points up and to the

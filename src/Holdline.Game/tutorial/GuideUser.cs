@@ -28,6 +28,8 @@ public sealed partial class GuideUser : Behaviour
     public GameObject? airStrikeIcon;
     public GameObject? soldierBoostIcon;
     public RectTransform? handPointer;
+    /// <summary>The hole that frames the marked control, set by the overlay that builds it.</summary>
+    public RectTransform? hole;
     public string circularMaskShape = "guide_hole_circle";
     public string rectangleMaskShape = "guide_hole_rect";
     public GameObject? lastObjectCreated;

@@ -148,7 +148,7 @@ public sealed class HomeGuideTests : MetaFixture
         foreach (var (step, x, y, angle) in HandTable)
         {
             WaitForStep(step);
-            var hole = RectTransform.Of(Guide.GuideScreen!.Transform.Find(Guide.holeToMove)!.GameObject);
+            var hole = Guide.hole!;
             var hand = Guide.handPointer!;
             var shift = hand.AnchoredPosition - hole.AnchoredPosition;
             // The table's place, or its mirror image on an axis where the place would leave the screen.
