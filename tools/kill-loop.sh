@@ -2,8 +2,8 @@
 # Kills the real window with SIGKILL in the middle of a battle, again and again, and checks that every
 # next start offers the battle and continues it: the continue button is pressed as a player would, the
 # log must say "Continued level", no temporary file may be left in the data folder, and the player's
-# stars and cleared levels must be as they were. A fresh battle is begun every few kills, so each kill
-# lands in a battle that is still being fought.
+# stars and cleared levels must be as they were. Every few kills the continued battle is closed and a
+# fresh one begun, so each kill lands in a battle that is still being fought.
 #
 #   tools/kill-loop.sh [KILLS]      (default 50; needs xdotool and an X display, or Xvfb to start one)
 #   SHOTS=folder keeps a screenshot of the screen at each failure (needs ImageMagick's import).
@@ -91,6 +91,15 @@ started=$SECONDS
 for ((kill_no = 1; kill_no <= kills; kill_no++)); do
   continued=$(log_lines "Continued level")
   if (( (kill_no - 1) % per_battle == 0 )); then
+    if (( kill_no > 1 )); then
+      # The last kill is continued before its battle is closed for a fresh one.
+      "$game" --data-dir "$data" >"$work/out" 2>&1 &
+      pid=$!
+      continue_battle "$continued" || { echo "kill $((kill_no - 1)): the battle was not continued"; failures=$((failures + 1)); }
+      kill -TERM "$pid"
+      wait "$pid" 2>/dev/null
+      continued=$(log_lines "Continued level")
+    fi
     "$game" --data-dir "$data" --level "$level" >"$work/out" 2>&1 &
     pid=$!
     window >/dev/null || { echo "kill $kill_no: the game did not open its window"; failures=$((failures + 1)); continue; }

@@ -49,7 +49,7 @@ public static class GameBench
             Holdline.Data.SharePrefs.SetIntValueFromPlayerPref(Holdline.Data.PowerUps.StockKey(kind), 100_000);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
         // The coaching prompts would pause the battle and leave nothing to time.
-        if (Holdline.Hud.UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
+        if (Holdline.Hud.UIManager.Of(host.World) is { } hud) hud.collectGemShownCount = 3;
         CrowdedBattle.AddTo(host.World, 1);
         host.Step(12f);
         var powerUps = host.World.FindFirst<Holdline.Powerups.PowerUpGameplay>()!;
@@ -80,7 +80,7 @@ public static class GameBench
         BotKit.PrepareFor(1, 15);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
         // The collect-gems prompt would pause the battle and leave nothing to time.
-        if (Holdline.Hud.UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
+        if (Holdline.Hud.UIManager.Of(host.World) is { } hud) hud.collectGemShownCount = 3;
         CrowdedBattle.AddTo(host.World, size);
         // A larger crowd needs longer to walk in from its wider spread.
         host.Step(size == 1 ? 12f : 30f);

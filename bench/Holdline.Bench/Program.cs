@@ -1,4 +1,4 @@
-// Benchmark: dotnet run -c Release --project bench/Holdline.Bench [--engine] [--game] [--journal] [--services]
+// Benchmark: dotnet run -c Release --project bench/Holdline.Bench [--engine] [--game] [--journal] [--services] [--survival]
 // With no flag every section runs. Each section is one entry below.
 // The bots: dotnet run -c Release --project bench/Holdline.Bench -- --bots [--level N] [--theme N] [--bot idle|greedy] [--seed N] [--record FILE]
 using Holdline.Bench;
@@ -16,6 +16,7 @@ var sections = new List<(string Flag, string Title, Action Run)>
     ("--game", "Game: crowded battle, whole-level speed, memory over 50 battles, start-up", GameBench.Run),
     ("--journal", "Journal: a five-minute battle written to its journal and rebuilt from it", JournalBench.Run),
     ("--services", "Services: the frame's cost of an analytics event, and the writer behind it", ServicesBench.Run),
+    ("--survival", "Survival: the bots' waves over 20 seeds, and a late wave's frame cost", SurvivalBench.Run),
 };
 
 var asked = args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToHashSet();

@@ -49,7 +49,7 @@ public static class BattleWriter
     {
         world.MakeCurrent();
         var camera = Camera.Main;
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(world);
         if (camera == null || hud == null) return;
         void Tap(Vector2 screen) { world.Input.QueuePointer(true, screen); world.Input.QueuePointer(false, screen); }
         switch (world.Clock.FrameCount % 40)

@@ -47,10 +47,7 @@ public sealed class BattleAids
     static bool InPlay(World world)
     {
         world.MakeCurrent();
-        var hud = UIManager.Instance;
-        bool covered = hud?.pauseMenu is { ActiveSelf: true } || hud?.loadingScreen is { ActiveInHierarchy: true }
-            || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
-        return hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
+        return PlacementPreview.FieldInPlay(world);
     }
 
     /// <summary>The card under the pointer, to be drawn lifted, or null.</summary>
@@ -119,7 +116,7 @@ public sealed class BattleAids
         badges.Clear();
         for (int i = 0; i < cards.Count && i < 9; i++)
             Badge(font, cards[i].GameObject, bindings.KeyOf(InputAction.Card1 + i), height);
-        if (Holdline.Battle.GameManager.Instance?.shovelBtn is { } shovel && shovel.ActiveInHierarchy)
+        if (PlacementPreview.ShovelCard(World.Current) is { } shovel)
             Badge(font, shovel, bindings.KeyOf(InputAction.Shovel), height);
         var gold = new XColor(255, 214, 90);
         foreach (var (box, _, _) in badges)

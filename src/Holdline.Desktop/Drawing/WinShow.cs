@@ -16,9 +16,9 @@ public static class WinShow
     /// <summary>The battle's gold counter while a win has put the rest of the HUD away, or null.</summary>
     public static Transform? HeldCounter()
     {
-        if (GameManager.Instance is not { gameState: GameState.end, potli: { } potli } manager || !potli.ActiveInHierarchy) return null;
+        if (GameManager.Of(World.CurrentOrNull) is not { gameState: GameState.end, potli: { } potli } manager || !potli.ActiveInHierarchy) return null;
         if (manager.gameCanvas is not { } hud || !hud.ActiveInHierarchy) return null;
-        var icon = Holdline.Hud.UIManager.Instance?.goldCoinImage;
+        var icon = Holdline.Hud.UIManager.Of(World.CurrentOrNull)?.goldCoinImage;
         var counter = icon?.Transform.Parent;
         if (counter == null || counter.GameObject.ActiveInHierarchy) return null;
         return counter;
@@ -27,7 +27,7 @@ public static class WinShow
     /// <summary>The drawings of the unfired lasers' guns that the win has turned into coins, hidden by the rules.</summary>
     public static void PaidGuns(World world, List<Renderer> into)
     {
-        if (GameManager.Instance is not { gameState: GameState.end, potli: { } potli } || potli.Get<Potli>() is not { clicked: true }) return;
+        if (GameManager.Of(world) is not { gameState: GameState.end, potli: { } potli } || potli.Get<Potli>() is not { clicked: true }) return;
         foreach (var gun in world.FindAll<Holdline.Defenders.LaserGun>())
         {
             if (gun.HasFired || gun.Transform.Find("laser_gun") is not { } drawing || drawing.GameObject.ActiveSelf) continue;

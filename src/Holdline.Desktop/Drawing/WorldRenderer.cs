@@ -116,8 +116,7 @@ public sealed class WorldRenderer
         pointers.Clear();
         raisedGems.Clear();
         // The one gem a collect prompt asks for stays over its dim; every other gem is dimmed with the field.
-        var askedFor = world.Clock.TimeScale == 0f && Holdline.Hud.UIManager.Instance is { IsHelpScreenShown: true, pauseMenu.ActiveSelf: false } hud
-            ? hud.gemObjectToClick : null;
+        var askedFor = Holdline.Hud.PlacementPreview.GemAskedFor(world);
         viewWidth = width;
         viewHeight = height;
         var camera = world.FindFirst<Camera>();

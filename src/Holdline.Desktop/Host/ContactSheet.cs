@@ -55,10 +55,19 @@ public sealed class ContactSheet : Microsoft.Xna.Framework.Game
             sheet.Run();
             failures += sheet.ExitCode;
         }
-        foreach (var (screen, size) in Screens) failures += RunScreen(dir, screen, size, output);
+        // Each screen is a process with a window and a data folder of its own and saves from its own render target,
+        // so a few run side by side, and the sheets are ready in a fraction of the time; what each shows is its own.
+        var log = TextWriter.Synchronized(output);
+        int screenFailures = 0;
+        Parallel.ForEach(Screens, new ParallelOptions { MaxDegreeOfParallelism = ScreensAtOnce },
+            s => Interlocked.Add(ref screenFailures, RunScreen(dir, s.screen, s.size, log)));
+        failures += screenFailures;
         output.WriteLine(failures == 0 ? $"contact sheets written to {dir}" : $"contact sheets: {failures} failed");
         return failures == 0 ? 0 : 1;
     }
+
+    /// <summary>Half the cores, up to four: each screen's software renderer keeps a few of them busy.</summary>
+    static int ScreensAtOnce => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>A screen in a fresh process: each starts from its own first-run settings, as a player's would.</summary>
     static int RunScreen(string dir, string screen, string size, TextWriter output)

@@ -15,7 +15,8 @@ public sealed class DesktopSettings
     public const string FileName = "desktop.json";
     readonly IStore store;
 
-    DesktopSettings(IStore store, ILogSink? log = null)
+    /// <param name="quiet">a copy of options already read: what was wrong with them has been told</param>
+    DesktopSettings(IStore store, ILogSink? log = null, bool quiet = false)
     {
         this.store = store;
         var saved = new List<KeyValuePair<string, string>>();
@@ -24,13 +25,27 @@ public sealed class DesktopSettings
             var key = store.GetString(StoredKeys.KeyBinding(action.ToString()), "");
             if (key.Length > 0) saved.Add(new(action.ToString(), key));
         }
-        Bindings = ActionBindings.FromSaved(saved, problem =>
+        void Warn(string line)
         {
-            var line = $"Key table in {FileName}: {problem}.";
+            if (quiet) return;
             if (log != null) log.Write("warn", line);
             else Log.Warn(line);
-        }, KeyBindings.IsKey);
+        }
+        Bindings = ActionBindings.FromSaved(saved, problem => Warn($"Key table in {FileName}: {problem}."), KeyBindings.IsKey);
+        // A name this game does not know (a typing slip, a newer build's option) is told once and changes nothing.
+        if (store is MemoryStore held)
+            foreach (var name in held.Keys.Where(k => !Known(k)).Order(StringComparer.Ordinal).ToList())
+                Warn($"Option \"{Shorten(name)}\" in {FileName} is not one this game has; it changes nothing.");
     }
+
+    static readonly string[] Options =
+        { StoredKeys.fullscreen, StoredKeys.vsync, StoredKeys.reducedMotion, StoredKeys.keyHints, StoredKeys.musicVolume, StoredKeys.effectsVolume };
+
+    static bool Known(string name) =>
+        Array.IndexOf(Options, name) >= 0
+        || Array.Exists(ActionBindings.Rebindable, action => name == StoredKeys.KeyBinding(action.ToString()));
+
+    static string Shorten(string name) => name.Length <= 40 ? name : name[..39] + "…";
 
     /// <summary>Reads desktop.json from the data folder; missing or damaged gives the defaults.</summary>
     public static DesktopSettings Load(string dataDir, ILogSink? log = null)
@@ -54,7 +69,7 @@ public sealed class DesktopSettings
     {
         var copy = new MemoryStore();
         if (store is MemoryStore values) MemoryStore.TryFromJson(values.ToJson(), out copy, out _);
-        return new DesktopSettings(copy);
+        return new DesktopSettings(copy, quiet: true);
     }
 
     /// <summary>Options that are not kept anywhere (tests, staged screens).</summary>

@@ -100,6 +100,16 @@ public sealed class DesktopStart : IDisposable
     {
         if (options.Crowded) return CrowdedRun.Prepare();
         if (options.Prototype != null) return PrototypeSceneBuilder.BuildIndex;
+        if (options.Survival)
+        {
+            // A development jump into survival: the line-up of a player who has won the theme through.
+            int theme = options.Theme ?? 1;
+            LevelJump.Prepare(theme, Holdline.Battle.Survival.SurvivalRun.BattleLevel + 1);
+            int seed = options.SurvivalSeed ?? world.Random.Range(1, int.MaxValue);
+            Holdline.Battle.Survival.SurvivalRun.Begin(seed);
+            Engine.Log.Info($"Starting a survival run of seed {seed} in theme {theme}");
+            return BattleSceneBuilder.BuildIndex;
+        }
         if (options.Level is int level)
         {
             // A development jump: the battle reads the chosen theme and level from the settings, as after a level button.

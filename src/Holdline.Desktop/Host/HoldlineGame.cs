@@ -174,7 +174,9 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
             (wasPaused, lastCursor) = (Paused, controller.Cursor);
             resting?.NoteInput(RealSeconds);
         }
-        if (resting != null && !resting.ShouldDraw(world, RealSeconds, battle: world.Scenes.ActiveIndex == Holdline.Scenes.BattleSceneBuilder.BuildIndex))
+        // A battle paused in the background shows only its pause sign: it rests like a menu.
+        bool battling = !Paused && world.Scenes.ActiveIndex == Holdline.Scenes.BattleSceneBuilder.BuildIndex;
+        if (resting != null && !resting.ShouldDraw(world, RealSeconds, battle: battling))
         {
             SuppressDraw();
             // The loop waits out the rest of the step by watching the clock; a frame not drawn sleeps instead.
@@ -410,6 +412,7 @@ public sealed class HoldlineGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         art.EndFrame();
+        Art.Screens.NightScene.EndFrame();
         StartupProbe.Mark("first-frame");
         if (audio == null)
         {

@@ -10,6 +10,9 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public int? Level { get; private set; }
     public int? Theme { get; private set; }
+    /// <summary>Start straight in a survival run (--survival [SEED]); the seed is drawn when not given.</summary>
+    public bool Survival { get; private set; }
+    public int? SurvivalSeed { get; private set; }
     public bool ValidateLevels { get; private set; }
     public string? CheckPng { get; private set; }
     public string? Record { get; private set; }
@@ -46,6 +49,7 @@ public sealed class LaunchOptions
                                 else ~/.local/share/holdline/<edition>)
           --level N             jump into level N of the chosen theme (development)
           --theme N             theme of --level (default 1)
+          --survival [SEED]     start straight in a survival run, of that seed if given (development)
           --frames N            run N frames, then exit (with --screenshot: save the last frame)
           --screenshot FILE     save the frame after --frames as a PNG
           --validate-levels     check every level file, print problems, exit 1 if any
@@ -142,6 +146,14 @@ public sealed class LaunchOptions
                 case "--write-sounds":    o.WriteSounds = Value(); break;
                 case "--write-icons":     o.WriteIcons = Value(); break;
                 case "--window":          o.WindowSize = Size(Value()); break;
+                case "--survival":
+                    o.Survival = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int seed) && seed >= 1) o.SurvivalSeed = seed;
+                        else o.Error = $"--survival takes a seed from 1 to {int.MaxValue}, not \"{args[i]}\"";
+                    }
+                    break;
                 case "--crowded":
                     o.Crowded = true;
                     // An optional size: --crowded 10 is the stress case.
@@ -172,6 +184,8 @@ public sealed class LaunchOptions
         if (o.Error == null && o.Screenshot != null && o.Frames == null)
             o.Error = "--screenshot needs --frames N";
         if (o.Error == null) o.Error = ReplayConflict(o);
+        if (o.Error == null && o.Survival && (o.Level != null || o.Crowded || o.Screen != null || o.Prototype != null))
+            o.Error = "--survival plays its own battle; leave out --level, --crowded, --screen and --prototype";
         if (o.Error == null && o.StartupProbe != null) o.Error = ProbeSetUp(o);
         if (o.Error == null && o.Crowded) o.Error = CrowdedSetUp(o);
         return o;
@@ -204,7 +218,7 @@ public sealed class LaunchOptions
         if (o.Headless && o.Replay == null) return "--headless needs --replay FILE";
         if (o.Replay == null) return null;
         if (o.Record != null) return "--record and --replay cannot be used together";
-        if (o.Level != null || o.Theme != null) return "--replay plays the level of the recording; leave out --level and --theme";
+        if (o.Level != null || o.Theme != null || o.Survival) return "--replay plays the level of the recording; leave out --level, --theme and --survival";
         if (o.DataDir != null) return "--replay keeps its own settings; leave out --data-dir";
         return null;
     }

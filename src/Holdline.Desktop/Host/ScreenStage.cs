@@ -158,21 +158,21 @@ public sealed class ScreenStage
             case "help" when frame == 11 * 60: Crowd(world); LandGems(world); break;
             case "ghost" or "tooltip" when frame == 13 * 60: Hover(world, name); break;
             case "battle" or "harbour" or "wave" when frame == 11 * 60: Crowd(world); break;
-            case "wave" when frame == 11 * 60 + 10 && UIManager.Instance is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
+            case "wave" when frame == 11 * 60 + 10 && UIManager.Of(world) is { } waves: waves.StartRoutine(waves.PanWaveComing(3)); break;
             // A gem lands in the counter just before the shot, so its "+25" shows.
-            case "battle" when frame == 17 * 60 - 12: UIManager.Instance?.IncreaseGemCount(); break;
-            case "pause" when frame == 11 * 60: Crowd(world); UIManager.Instance?.ActivatePauseMenu(); break;
+            case "battle" when frame == 17 * 60 - 12: UIManager.Of(world)?.IncreaseGemCount(); break;
+            case "pause" when frame == 11 * 60: Crowd(world); UIManager.Of(world)?.ActivatePauseMenu(); break;
             case "pouch" or "coins" or "win" or "loadcard" when frame == 10 * 60: Crowd(world); break;
-            case "pouch" or "coins" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Instance is { } won:
+            case "pouch" or "coins" or "win" or "loadcard" when frame == 11 * 60 && GameManager.Of(world) is { } won:
                 // As the field empties: the units go and the pouch comes in.
                 won.potli?.SetActive(true);
                 won.StartRoutine(won.BringPotliToScreen());
                 break;
             // The player taps the grown pouch: its coins and the unfired lasers' fly, then the win screen comes.
-            case "coins" or "win" when frame == 12 * 60: GameManager.Instance?.potli?.Get<Holdline.Battle.Potli>()?.PotliClicked(); break;
-            case "loadcard" when frame == 12 * 60 + 30: GameManager.Instance?.SetWinScreenActive(); break;
+            case "coins" or "win" when frame == 12 * 60: GameManager.Of(world)?.potli?.Get<Holdline.Battle.Potli>()?.PotliClicked(); break;
+            case "loadcard" when frame == 12 * 60 + 30: GameManager.Of(world)?.SetWinScreenActive(); break;
             // The loading card must hide the win panel under it.
-            case "loadcard" when frame == 12 * 60 + 40: UIManager.Instance?.RestartGame(); break;
+            case "loadcard" when frame == 12 * 60 + 40: UIManager.Of(world)?.RestartGame(); break;
             case "loss" when frame == 11 * 60: Crowd(world); Breach(world); break;
             case "tasks" when frame == 90: Press(world, "DailyTasksIcon"); break;
             case "achievements" when frame == 90: Press(world, "AchievementsIcon"); break;
@@ -196,7 +196,7 @@ public sealed class ScreenStage
     /// <summary>A soldier on the field and another selected, so the ghost shows beside it.</summary>
     static void Ghost(World world)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(world);
         var tile = world.Find("Tile 13")?.Get<TileScript>();
         var soldier = gm?.humans.FirstOrDefault(h => h.Name == GameConstants.UnitInfo.H9_name);
         if (gm == null || tile == null || soldier == null) { Log.Warn("Screen stage: no field for the ghost."); return; }
@@ -213,7 +213,7 @@ public sealed class ScreenStage
         if (camera == null) return;
         if (stage == "ghost" && world.Find("Tile 18") is { } tile)
             world.Input.MovePointer(camera.WorldToScreen(tile.Transform.Position));
-        if (stage == "tooltip" && UIManager.Instance?.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name)
+        if (stage == "tooltip" && UIManager.Of(world)?.humanButtonsArr.FirstOrDefault(b => b.Name == GameConstants.UnitInfo.H9_name)
                 ?.Get<Holdline.Engine.UI.RectTransform>() is { } rect)
             world.Input.MovePointer(rect.ScreenRect.Center);
     }
@@ -239,7 +239,7 @@ public sealed class ScreenStage
     static void Breach(World world)
     {
         var line = world.FindAll<FinishLine>().FirstOrDefault();
-        var spawner = EnemySpawnManager.Instance;
+        var spawner = EnemySpawnManager.Of(world);
         if (line == null || spawner == null || spawner.enemyTemplates.Count == 0) { Log.Warn("Screen stage: no finish line to reach."); return; }
         var z = Scene.Instantiate(spawner.enemyTemplates[0], line.Transform.Position with { Y = BattleField.RowY(3), Z = BattleField.UnitZ });
         if (z.Get<Units>() is { } unit) { unit.currentRow = 3; unit.isVisible = true; }
@@ -248,8 +248,8 @@ public sealed class ScreenStage
     /// <summary>Defenders on most of the grid and a wave of mixed zombies in every row.</summary>
     static void Crowd(World world)
     {
-        var gm = GameManager.Instance;
-        var spawner = EnemySpawnManager.Instance;
+        var gm = GameManager.Of(world);
+        var spawner = EnemySpawnManager.Of(world);
         if (gm == null || spawner == null) { Log.Warn("Screen stage: the battle has no manager to crowd."); return; }
         var tiles = world.FindAll<TileScript>();
         int placed = 0;

@@ -9,6 +9,9 @@ public class MemoryStore : IStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Every key held, in no particular order.</summary>
+    public IEnumerable<string> Keys => Values.Keys;
+
     public int GetInt(string key, int defaultValue = 0)
     {
         if (!Values.TryGetValue(key, out var v)) return defaultValue;

@@ -46,8 +46,9 @@ public sealed class FrameClock
     /// <summary>Ticks of the last frame, scaled.</summary>
     public long DeltaTicks { get; private set; }
     public long UnscaledDeltaTicks { get; private set; }
-    public double GameTime => Seconds(GameTicks);
-    public double RealTime => Seconds(RealTicks);
+    /// <summary>Game seconds, worked out from the ticks once a frame (rules read it often).</summary>
+    public double GameTime { get; private set; }
+    public double RealTime { get; private set; }
     public int FrameCount { get; private set; }
     float timeScale = 1f;
 
@@ -80,6 +81,8 @@ public sealed class FrameClock
         DeltaTicks = TicksIn(s.DeltaTime);
         UnscaledDeltaTicks = TicksIn(s.UnscaledDeltaTime);
         TimeScale = s.TimeScale;
+        GameTime = Seconds(GameTicks);
+        RealTime = Seconds(RealTicks);
     }
 
     internal void Advance(float unscaled)
@@ -91,6 +94,8 @@ public sealed class FrameClock
         DeltaTicks = TicksIn(DeltaTime);
         GameTicks += DeltaTicks;
         RealTicks += UnscaledDeltaTicks;
+        GameTime = Seconds(GameTicks);
+        RealTime = Seconds(RealTicks);
     }
 }
 

@@ -16,8 +16,10 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed class EnemySpawnManager : Behaviour
 {
-    [ThreadStatic] static EnemySpawnManager? _instance;
-    public static EnemySpawnManager? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
+    public static EnemySpawnManager? Of(World? world) => WorldServices.Of<EnemySpawnManager>(world);
+    /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
+    public static EnemySpawnManager? Instance => Of(World.CurrentOrNull);
 
     public List<Prefab> enemyTemplates = new();
     public List<Transform> spawnPoints = new();
@@ -33,17 +35,19 @@ public sealed class EnemySpawnManager : Behaviour
     public GameObject? GetLastCreatedZombie => lastCreatedZombie.Exists() ? lastCreatedZombie : null;
     public bool IsFinished => fileFinished;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => WorldServices.Register(this);
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        WorldServices.Unregister(this);
     }
 
-    protected override void OnStart() => audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+    protected override void OnStart() => audioPlayer = GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>();
 
     public void SpawnEnemyStart()
     {
+        // A survival battle's waves come from its director, not from the level file.
+        if (GameObject.Get<Survival.SurvivalDirector>() is { } survival) { survival.Begin(); return; }
         StartRoutine(SpawnEnemyFromLevelFile(0));
         if (Root.gameName != Root.mer) Invoke(PlayZombieSpeakingSound, 3f);
     }
@@ -100,7 +104,7 @@ public sealed class EnemySpawnManager : Behaviour
                     fileFinished = true;
                     Invoke(CheckIfNeedToGuidePlayer, 8f);
                 }
-                if (ctime == hintSecond && StoredBattle.Level >= 1 && hintDue && zombiesCreated.Count > 0 && UIManager.Instance is { } hud)
+                if (ctime == hintSecond && StoredBattle.Level >= 1 && hintDue && zombiesCreated.Count > 0 && UIManager.Of(World) is { } hud)
                 {
                     hud.StartRoutine(hud.ShowPlaceSoldier(zombiesCreated[0], hintRow));
                     hintDue = false;
@@ -110,7 +114,7 @@ public sealed class EnemySpawnManager : Behaviour
             {
                 var parts = line.Split('_');
                 if (parts.Length >= 2 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int wave)
-                    && UIManager.Instance is { } hud)
+                    && UIManager.Of(World) is { } hud)
                     hud.StartRoutine(hud.PanWaveComing(wave));
             }
         }
@@ -164,7 +168,7 @@ public sealed class EnemySpawnManager : Behaviour
     {
         if (Root.gameName != Root.tol) return;
         var powerups = Scene.FindFirst<PowerUpGameplay>();
-        var guide = GameManager.Instance?.GameObject.Get<GuideUser>();
+        var guide = GameManager.Of(World)?.GameObject.Get<GuideUser>();
         int level = StoredBattle.Level;
         if (level == 1 && SharePrefs.GetIntValueFromPlayerPref(StoredKeys.consumedFirstPowerup, 0) == 0
             && SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0) == 0
@@ -187,12 +191,12 @@ public sealed class EnemySpawnManager : Behaviour
         PlayZombieSpeakingSound();
         if (enemyTemplates.Count == 0 || spawnPoints.Count < 3) yield break;
         var first = SpawnDemoZombie();
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World);
         hud?.StartRoutine(hud.ShowMarkerAtIncomingRow(3));
         if (StoredBattle.Level == -1) hud?.StartRoutine(hud.ShowPlaceSoldier(first, 3));
         yield return Wait.Seconds(10f);
         SpawnDemoZombie();
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         gm?.StartRoutine(gm.CheckIfEnemyLeft());
     }
 

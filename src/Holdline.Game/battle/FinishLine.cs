@@ -27,7 +27,7 @@ public sealed class FinishLine : Behaviour
         if (lost) return;
         var zombie = Bullet.UnitOf(other);
         if (zombie == null || !zombie.IsAlive || zombie.GetUnitType != UnitType.zombie) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         // A battle already won (the potli came in) cannot be lost any more.
         if (manager != null && manager.gameState == GameState.end) return;
         lost = true;
@@ -42,14 +42,16 @@ public sealed class FinishLine : Behaviour
             if (unit != zombie) Scene.Destroy(unit.GameObject);
         if (manager != null) manager.gameState = GameState.end;
         if (GameObject.Get<Collider2D>() is { } trigger) trigger.Enabled = false;
-        if (manager != null && manager.analyticsComponent != null)
+        var survival = Survival.SurvivalDirector.Instance;
+        if (manager != null && manager.analyticsComponent != null && survival == null)
         {
             EventConstants.SendEngageLevelEvent(manager.level, "lost", "null", "null", -100);
             manager.SendEventsAtLevelComplete();
         }
         Time.TimeScale = 1f;
-        EnemySpawnManager.Instance?.GameObject.SetActive(false);
+        EnemySpawnManager.Of(World)?.GameObject.SetActive(false);
         manager?.LooseScreen?.SetActive(true);
+        survival?.End(manager?.LooseScreen);
         manager?.gameCanvas?.SetActive(false);
         zombie.StopMoving();
         StartRoutine(LossFade(zombie, manager));

@@ -124,8 +124,8 @@ public sealed partial class GameManager
         if (commando.skeletonAnimation != null) commando.skeletonAnimation.Enabled = on;
         var box = commando.GameObject.Get<BoxCollider2D>();
         if (box != null) box.Enabled = on;
-        commando.Transform.Find("shadow")?.GameObject.SetActive(on);
-        commando.Transform.Find("Health bar")?.GameObject.SetActive(on);
+        commando.shadow?.SetActive(on);
+        commando.HealthBarPart?.GameObject.SetActive(on);
     }
 
     // ---- death and respawn ------------------------------------------------------------------------

@@ -65,14 +65,14 @@ public sealed partial class GameManager
         potliBrought = true;
         AssignWinScreenDetails();
         foreach (var gem in Scene.FindAllWithTag(GameConstants.gemTag).ToArray()) Scene.Destroy(gem);
-        gameCanvas?.Transform.Find("Panel")?.GameObject.SetActive(false);
-        if (UIManager.Instance is { } hud) hud.FastForwardGamePlay(1);
+        SceneParts.Child(gameCanvas?.Transform, "Panel")?.GameObject.SetActive(false);
+        if (UIManager.Of(World) is { } hud) hud.FastForwardGamePlay(1);
         else Time.TimeScale = 1f;
         gameState = GameState.end;
         UnlockCommandoAchievements();
         foreach (var unit in Scene.FindAll<Units>().ToArray()) Scene.Destroy(unit.GameObject);
         backgroundMusic?.SetActive(false);
-        EnemySpawnManager.Instance?.GameObject.SetActive(false);
+        EnemySpawnManager.Of(World)?.GameObject.SetActive(false);
         tipObject?.SetActive(false);
         if (potli == null) yield break;
         while (potli.Exists() && potli.Transform.LocalScale.X <= 1f)
@@ -117,7 +117,7 @@ public sealed partial class GameManager
         }
         gameWinScreen?.SetActive(true);
         StartRoutine(ShowStarsOnWin());
-        UIManager.Instance?.spawnManager?.SetActive(false);
+        UIManager.Of(World)?.spawnManager?.SetActive(false);
     }
 
     /// <summary>The home screen's music comes back once the victory sound is over.</summary>
@@ -237,7 +237,7 @@ public sealed partial class GameManager
             return;
         }
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, next);
-        if (UIManager.Instance is { } hud) hud.RestartGame();
+        if (UIManager.Of(World) is { } hud) hud.RestartGame();
         else World.Scenes.Load(BattleSceneBuilder.BuildIndex);
     }
 

@@ -21,8 +21,10 @@ namespace Holdline.Battle;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    [ThreadStatic] static GameManager? _instance;
-    public static GameManager? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
+    public static GameManager? Of(World? world) => WorldServices.Of<GameManager>(world);
+    /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
+    public static GameManager? Instance => Of(World.CurrentOrNull);
 
     public delegate void PlayAreaClicked(Vector2 clickedPos);
     /// <summary>Raised with the world point of taps on the play area, untagged objects and tiles that placed nothing.</summary>
@@ -49,7 +51,17 @@ public sealed partial class GameManager : Behaviour
     // ---- run-time state -----------------------------------------------------------------------------
     public int selectedLevel;
     public string level = "0";
-    public bool isDemoLevel;
+    bool demoLevel;
+    /// <summary>While a guided demo runs, placements follow its rules (one slot, the taught defender, free).</summary>
+    public bool isDemoLevel
+    {
+        get => demoLevel;
+        set
+        {
+            demoLevel = value;
+            Model.Rules = value ? PlacementRules.Demo(DemoPlacementSlot, DemoUnit) : PlacementRules.Battle;
+        }
+    }
     public GameState gameState { get => Model.State; set => Model.State = value; }
     public int currentSelectedHumanGemReq;
     object? selectedObject;
@@ -101,12 +113,12 @@ public sealed partial class GameManager : Behaviour
     protected override void OnCreated()
     {
         level = StoredBattle.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _instance = this;
+        WorldServices.Register(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        WorldServices.Unregister(this);
         playAreaClicked = null;
     }
 
@@ -115,7 +127,7 @@ public sealed partial class GameManager : Behaviour
         selectedLevel = StoredBattle.Level;
         GiftPowerup();
         analyticsComponent = Scene.FindFirst<AnalyticsInitialization>();
-        if (analyticsComponent != null) SendLevelStartEvents();
+        if (analyticsComponent != null && !Survival.SurvivalRun.IsOn) SendLevelStartEvents();
         _demoScript = Scene.FindFirst<DemoScript>();
         // Demo mode only applies to the demo levels themselves, so a stale flag never leaks into a real level.
         if (StoredBattle.DemoDue && selectedLevel <= 0) isDemoLevel = true;
@@ -130,9 +142,8 @@ public sealed partial class GameManager : Behaviour
     {
         if (Root.gameName != Root.tol || selectedLevel != 2 || SharePrefs.GetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 0) != 0) return;
         SharePrefs.SetIntValueFromPlayerPref(StoredKeys.soldierBoostGifted, 1);
-        string key = PowerUps.StockKey(4);
-        SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 2);
-        UIManager.Instance?.OnlyShowAvailablePowerUps();
+        Model.Stock.Add(PowerUpGameplay.GunMan, 2);
+        UIManager.Of(World)?.OnlyShowAvailablePowerUps();
     }
 
     void SendLevelStartEvents()
@@ -172,7 +183,6 @@ public sealed partial class GameManager : Behaviour
     {
         var camera = Camera.Main;
         if (camera == null) return;
-        if (isDemoLevel) { DemoInput(camera); return; }
         if (Input.PointerDown)
         {
             var p = camera.ScreenToWorld(Input.PointerScreen);
@@ -197,7 +207,7 @@ public sealed partial class GameManager : Behaviour
             // One tap collects at most one gem and does nothing else.
             var body = h.Get<Body2D>();
             if (body != null) body.Velocity = Vector2.Zero;
-            var hud = UIManager.Instance;
+            var hud = UIManager.Of(World);
             if (hud != null && hud.gemObjectToClick != null) hud.gemClicked = true;
             if (_demoScript != null) _demoScript.isGemClicked = true;
             PlayGemSound();
@@ -212,7 +222,7 @@ public sealed partial class GameManager : Behaviour
     void CheckWhatIsClicked()
     {
         var hit = World.Physics.OverlapPoint(PointerWorld());
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World);
         if (hit != null)
         {
             if (hud != null && hud.pauseMenu != null && hud.pauseMenu.ActiveSelf) return;
@@ -220,6 +230,13 @@ public sealed partial class GameManager : Behaviour
             SetLastClickedObject(hit);
             return;
         }
+        Missed();
+    }
+
+    /// <summary>A tap on nothing the battle acts on drops the selection, unless the rules keep it (a demo waiting for its tap).</summary>
+    void Missed()
+    {
+        if (Model.Rules.MissKeepsSelection) return;
         HideCommandoSelection();
         SetCurrentlySelectedObjectToNull();
     }
@@ -239,17 +256,12 @@ public sealed partial class GameManager : Behaviour
                 h.Get<Potli>()?.PotliClicked();
                 break;
             case "Untagged":
+            case GameConstants.playAreaTag:
                 RaisePlayAreaClicked(point);
-                HideCommandoSelection();
-                SetCurrentlySelectedObjectToNull();
+                Missed();
                 break;
             case GameConstants.tileTag:
                 TileTapped(h, point);
-                break;
-            case GameConstants.playAreaTag:
-                RaisePlayAreaClicked(point);
-                HideCommandoSelection();
-                SetCurrentlySelectedObjectToNull();
                 break;
         }
     }
@@ -291,20 +303,27 @@ public sealed partial class GameManager : Behaviour
         if (!placed) RaisePlayAreaClicked(point);
     }
 
+    /// <summary>A placement the model's verdict allowed: the defender takes the tile and, as the rules say, spends its cost and cools its kind down.</summary>
     void PlaceDefender(Prefab template, TileScript tile)
     {
-        var hud = UIManager.Instance;
+        var rules = Model.Rules;
+        var hud = UIManager.Of(World);
         if (hud != null && hud.IsHelpScreenShown) hud.DisableHelpScreenIfTileIsMarked(tile.GameObject);
         var n = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
         var unit = n.Get<Units>();
         if (unit != null) unit.currentRow = tile.GetTileRow();
         if (Clips?.humanCreateSound is { } s) PlaySound(s);
         tile.HumanSittingOnTile = n;
-        StartCoolDown(n);
-        if (hud != null) hud.CurrentGems = currentSelectedHumanGemReq;
+        if (rules.CoolsDown) StartCoolDown(n);
+        if (hud != null && rules.Spends) hud.CurrentGems = currentSelectedHumanGemReq;
         SetCurrentlySelectedObjectToNull();
         hud?.SetAllButtonSelectionFalse();
         currentSelectedHumanGemReq = 0;
+        if (rules == PlacementRules.Battle) return;
+        // The demo's step is done: its prompt goes and the battle runs at normal speed again.
+        hud?.ToggleDemoHelpScreen(false);
+        if (_demoScript != null) _demoScript.isSoldierPlaced = true;
+        hud?.FastForwardGamePlay(1);
     }
 
     void SelectCommando(GameObject h)
@@ -346,79 +365,20 @@ public sealed partial class GameManager : Behaviour
         if (booster != null && occupant.Exists()) booster.ApplyBooster(occupant!);
     }
 
-    // ---- demo-mode input -------------------------------------------------------------------------
-
-    void DemoInput(Camera camera)
-    {
-        if (!Input.PointerDown) return;
-        var hud = UIManager.Instance;
-        hud?.SetAllButtonSelectionFalse();
-        var point = PointerWorld();
-        var hit = World.Physics.OverlapPoint(point);
-        if (hit == null) return;
-        var h = hit.GameObject;
-        switch (h.Tag)
-        {
-            case GameConstants.tileTag:
-                DemoTileTapped(h, point);
-                break;
-            case GameConstants.commandoTag:
-                SelectCommando(h);
-                break;
-            case GameConstants.gemTag:
-                if (_demoScript != null) _demoScript.isGemClicked = true;
-                PlayGemSound();
-                var gem = h.Get<Gems>();
-                if (gem != null) StartRoutine(gem.MoveGemToIcon());
-                break;
-            case GameConstants.potliTag:
-                ReportPotliDemoStep();
-                h.Get<Potli>()?.PotliClicked();
-                break;
-            case GameConstants.playAreaTag:
-                RaisePlayAreaClicked(point);
-                break;
-        }
-    }
-
     /// <summary>The only tile a demo battle places its defender on.</summary>
     public const string DemoPlacementTile = "Tile 8";
+    public const int DemoPlacementSlot = 8;
 
-    void DemoTileTapped(GameObject tileObj, Vector2 point)
-    {
-        var tile = tileObj.Get<TileScript>();
-        if (tile == null) return;
-        if (SelectionHasTag(GameConstants.commandoTag))
-        {
-            CheckIfCommandoIsSelected(tile);
-            currentlySelectedObject = null;
-        }
-        demoLevelHuman = StoredBattle.Level == -2 ? "soldier" : "miner";
-        if (currentlySelectedObject != null && SelectedName.Contains(demoLevelHuman, StringComparison.Ordinal))
-        {
-            if (tileObj.Name == DemoPlacementTile && currentlySelectedObject is Prefab template)
-            {
-                var clone = Scene.Instantiate(template, tile.Transform.Position with { Z = BattleField.UnitZ });
-                tile.HumanSittingOnTile = clone;
-                currentlySelectedObject = null;
-                var unit = clone.Get<Units>();
-                if (unit != null) unit.currentRow = tile.GetTileRow();
-                UIManager.Instance?.ToggleDemoHelpScreen(false);
-                if (_demoScript != null) _demoScript.isSoldierPlaced = true;
-                UIManager.Instance?.FastForwardGamePlay(1);
-            }
-            return;
-        }
-        RaisePlayAreaClicked(point);
-    }
+    /// <summary>The defender the demo of this level teaches.</summary>
+    string DemoUnit => demoLevelHuman = StoredBattle.Level == -2 ? "soldier" : "miner";
 
     // ---- selection -----------------------------------------------------------------------------------
 
     /// <summary>Bound to each defender button: select its template if the gems suffice and its overlay is clear.</summary>
     public void SetClickedButtonAsLastClickedObj(Prefab template)
     {
-        var hud = UIManager.Instance;
-        currentSelectedHumanGemReq = GameConstants.UnitInfo.HumanGemRequired(template.Name);
+        var hud = UIManager.Of(World);
+        currentSelectedHumanGemReq = UnitKind.Of(template.Name)?.GemCost ?? GameConstants.UnitInfo.HumanGemRequired(template.Name);
         var pressed = EventSystem.CurrentSelectedGameObject;
         if (hud != null && hud.gemCount >= currentSelectedHumanGemReq)
         {
@@ -451,7 +411,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Clears the selection, except while the help screen is shown.</summary>
     public void SetCurrentlySelectedObjectToNull()
     {
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World);
         if (hud != null && hud.IsHelpScreenShown) return;
         currentlySelectedObject = null;
     }
@@ -472,7 +432,7 @@ public sealed partial class GameManager : Behaviour
         SetCurrentlySelectedObjectToNull();
         if (currentlySelectedObject != null) return; // the help screen keeps its selection
         currentSelectedHumanGemReq = 0;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
     }
 
     /// <summary>The shovel or the commando is selected, and its object is still there.</summary>
@@ -492,7 +452,7 @@ public sealed partial class GameManager : Behaviour
         var unit = human.Get<Units>();
         var kind = unit?.Kind ?? UnitKind.Of(human.Name);
         if (kind == null) return;
-        float duration = unit?.GetCoolDownTime ?? GameConstants.UnitInfo.HumanCoolDownTimer(human.Name);
+        float duration = unit?.GetCoolDownTime ?? kind.CoolDown;
         var overlays = new List<Image>();
         foreach (var button in Scene.FindAll<HumanButtons>())
         {
@@ -509,7 +469,7 @@ public sealed partial class GameManager : Behaviour
 
     IEnumerator RunCoolDown(CoolDown coolDown, List<Image> overlays)
     {
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World);
         while (!coolDown.Over)
         {
             coolDown.Advance(Time.DeltaTime);

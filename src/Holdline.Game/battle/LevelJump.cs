@@ -22,6 +22,7 @@ public static class LevelJump
         ArgumentOutOfRangeException.ThrowIfLessThan(level, FirstLevel);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(level, LastLevel);
         SharePrefs.Init();
+        Survival.SurvivalRun.Leave();
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.currentTheme, theme);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, level);
         var lineUp = DefenderTemplates.LineUp(Root.gameName);

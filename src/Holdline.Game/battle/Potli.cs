@@ -32,7 +32,7 @@ public sealed class Potli : Behaviour
     {
         if (clicked) return;
         clicked = true;
-        UIManager.Instance?.ToggleHumanButtonsIntractivity(false);
+        UIManager.Of(World)?.ToggleHumanButtonsIntractivity(false);
         if (Animator is { } animator) animator.Enabled = true;
         StartRoutine(DisableAnimator());
         foreach (var coin in goldCoins)
@@ -60,7 +60,7 @@ public sealed class Potli : Behaviour
         foreach (var gun in guns)
         {
             if (!gun.Exists() || gun.HasFired) continue;
-            gun.Transform.Find("laser_gun")?.GameObject.SetActive(false);
+            gun.skeletonAnimation?.GameObject.SetActive(false);
             if (goldCoinTemplate != null)
                 goldCoinsFromLaser.Add(Scene.Instantiate(goldCoinTemplate, gun.Transform.Position));
             yield return Wait.Seconds(LaserCoinStep);
@@ -86,13 +86,13 @@ public sealed class Potli : Behaviour
 
     public IEnumerator ShowWinScreen()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (ShowsConversation())
         {
             if (winScreenEnabled) yield break;
             winScreenEnabled = true;
             manager?.gameCanvas?.SetActive(false);
-            DialogueManager.Instance?.StartConversation();
+            DialogueManager.Of(World)?.StartConversation();
             GameObject.SetActive(false);
             yield break;
         }

@@ -39,7 +39,7 @@ public sealed class UnitView
             unit.Invoke(resetColorCall ??= ResetColor, 0.2f);
         }
         if (unit.GetUnitType != UnitType.zombie) return;
-        var blood = UIManager.Instance?.bloodFX;
+        var blood = UIManager.Of(unit.World)?.bloodFX;
         if (blood != null) Scene.Destroy(Scene.Instantiate(blood, unit.Transform.Position + unit.bloodOffset), 0.5f);
         if (hitText != null)
         {

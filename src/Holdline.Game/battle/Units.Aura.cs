@@ -17,7 +17,7 @@ public abstract partial class Units
         foreach (var commando in HumansWithinRange<Commando>())
         {
             if (!CheckForAuraConditions()) continue;
-            GameManager.Instance?.hero?.Get<CommandoAura>()?.BoostUnit(commando, this);
+            GameManager.Of(World)?.hero?.Get<CommandoAura>()?.BoostUnit(commando, this);
         }
     }
 
@@ -30,7 +30,7 @@ public abstract partial class Units
 
     public void ApplyCommandoAuraToUnit()
     {
-        Transform.Find("booster")?.GameObject.SetActive(true);
+        boosterGlow?.SetActive(true);
         ShowArmour();
         SetDamageForAura(damage);
         auraEffectOn = true;
@@ -38,11 +38,10 @@ public abstract partial class Units
 
     public void ExemptCommandoAuroFromUnit()
     {
-        var booster = Transform.Find("booster")?.GameObject;
-        if (booster != null)
+        if (boosterGlow != null)
         {
-            booster.SetActive(false);
-            Transform.Find("Armour bar")?.GameObject.SetActive(false);
+            boosterGlow.SetActive(false);
+            armourBarPart?.SetActive(false);
             auraEffectOn = false;
         }
         SetDamageForAura(damage);

@@ -6,6 +6,6 @@ public abstract partial class Units
 {
     partial void OnCommandoKilled()
     {
-        if (this is Commando commando) GameManager.Instance?.PlaceCommandoGrave(commando);
+        if (this is Commando commando) GameManager.Of(World)?.PlaceCommandoGrave(commando);
     }
 }

@@ -23,6 +23,9 @@ public abstract partial class Units : Behaviour
     public GameObject? freezeObj;
     /// <summary>A zombie's rage aura, shown while a rhino drives it on.</summary>
     public GameObject? rageAura;
+    // Parts of the figure the builder hands over: its shadow, the glow of a power-up, and on the kinds a
+    // commando boosts, the boost's glow and the armour bar it shows while the armour lasts.
+    public GameObject? shadow, powerUpGlow, boosterGlow, armourBarPart;
     UnitView? view;
     /// <summary>How the unit shows its hits and its row; the combat state stays here.</summary>
     public UnitView View => view ??= new UnitView(this);
@@ -78,6 +81,8 @@ public abstract partial class Units : Behaviour
     /// <summary>On its way out: killed, removed, or its death sequence has begun. Delayed steps check it before they act.</summary>
     public bool IsDying => killed || combieDeathCoroutineStarted || !IsAlive;
     public bool IsAuraEffectOn => auraEffectOn;
+    /// <summary>The bar over the unit that shows its health.</summary>
+    public Transform? HealthBarPart => healthBar?.Transform;
     public float Damage { get => damage; set => damage = value; }
     public float MaxHealth => maxHealth;
     public float CurrentHealth
@@ -96,6 +101,13 @@ public abstract partial class Units : Behaviour
     public bool isOpponentInMyRow() => opponentPresentInSameRow;
     public void SetAnimationSpeedFactor(float factor) => animationSpeedFactor = factor;
     public void SetDamagePower(float factor) => damage *= factor;
+
+    /// <summary>More health than the tables give (a late survival wave), full at once.</summary>
+    public void Toughen(float factor)
+    {
+        maxHealth *= factor;
+        CurrentHealth = maxHealth;
+    }
 
     /// <summary>The animation now on track 0 (a finished one-shot stays current).</summary>
     public string? CurrentTrackName => skeletonAnimation?.Current(0)?.Name;
@@ -118,7 +130,7 @@ public abstract partial class Units : Behaviour
     public void InitUnit(string unitName, UnitType unittype)
     {
         Kind = UnitKind.Of(unitName);
-        audioPlayer = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+        audioPlayer = GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>();
         GameObject.Name = unitName;
         audioSource = GameObject.Get<AudioSource>() ?? GameObject.Add<AudioSource>();
         if (unittype == UnitType.zombie)
@@ -138,7 +150,7 @@ public abstract partial class Units : Behaviour
             _unitType = UnitType.human;
             _uiCooldownTimer = GameConstants.UnitInfo.HumanCoolDownTimer(unitName);
             maxArmour = armour = GameConstants.UnitInfo.GetCommandoArmourEffect(StoredBattle.Commando, maxHealth, unitName);
-            if (maxArmour != -1) armourBar = Transform.Find("Armour bar")?.GameObject;
+            if (maxArmour != -1) armourBar = armourBarPart;
         }
         rb = GameObject.Get<Body2D>();
         skeletonAnimation = GameObject.GetInChildren<SkeletonAnimation>(includeInactive: true);
@@ -328,7 +340,7 @@ public abstract partial class Units : Behaviour
     public virtual void TakeDamage(float hitPoints, bool redindianBullet)
     {
         if (!IsAlive) return;
-        if (_unitType == UnitType.human && UIManager.Instance is { } hud)
+        if (_unitType == UnitType.human && UIManager.Of(World) is { } hud)
         {
             var border = hud.GetRedBorderObj();
             if (border != null && !border.ActiveSelf)
@@ -356,7 +368,7 @@ public abstract partial class Units : Behaviour
 
     void RaiseSkeletonZombie()
     {
-        var template = GameManager.Instance?.zombieSkeleton;
+        var template = GameManager.Of(World)?.zombieSkeleton;
         if (template == null) return;
         var z = Scene.Instantiate(template, Transform.Position);
         z.Transform.Mirrored = true;
@@ -404,7 +416,7 @@ public abstract partial class Units : Behaviour
             return;
         }
         killed = true;
-        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (GameManager.Of(World)?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
         if (explosionFX != null && (skeletonAnimation == null || skeletonAnimation.Enabled))
             Scene.Destroy(Scene.Instantiate(explosionFX, Transform.Position), 1.033f);
         Scene.Destroy(GameObject);
@@ -420,7 +432,7 @@ public abstract partial class Units : Behaviour
         if (IsBoss) StoredBattle.CountBossKill();
         StopMoving();
         yield return null;
-        if (GameManager.Instance?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
+        if (GameManager.Of(World)?.zombieDeathAudio is { } clip) audioSource?.PlayOneShot(clip);
         if (CheckForPossibleAnimation(skeletonAnimation, GameConstants.deathState))
         {
             SetAnimation(GameConstants.deathState, false, 1f);
@@ -435,7 +447,7 @@ public abstract partial class Units : Behaviour
             Scene.Destroy(GameObject);
             IncreaseDeadCount();
         }
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm?.goldCoinTemplate != null)
         {
             var coin = Scene.Instantiate(gm.goldCoinTemplate, Transform.Position);
@@ -447,7 +459,7 @@ public abstract partial class Units : Behaviour
     {
         if (deadCounted) return;
         deadCounted = true;
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm != null) gm.zombiesDeadCount++;
     }
 
@@ -472,7 +484,7 @@ public abstract partial class Units : Behaviour
         if (freezeObj != null)
         {
             freezeObj.SetActive(true);
-            var burst = GameManager.Instance?.snowflakeExplosionTemplate;
+            var burst = GameManager.Of(World)?.snowflakeExplosionTemplate;
             var p = Transform.Position;
             if (burst != null) Scene.Destroy(Scene.Instantiate(burst, new Vector3(p.X - 3, p.Y + 5, p.Z)), 0.7f);
         }

@@ -22,8 +22,8 @@ public sealed class BotField
     public BotField(HeadlessHost host) => this.host = host;
 
     public World World => host.World;
-    public GameManager? Manager => GameManager.Instance;
-    public UIManager? Hud => UIManager.Instance;
+    public GameManager? Manager => GameManager.Of(World);
+    public UIManager? Hud => UIManager.Of(World);
     public int Gems => Hud?.gemCount ?? 0;
     public double GameTime => World.Clock.GameTime;
     public int Taps { get; private set; }

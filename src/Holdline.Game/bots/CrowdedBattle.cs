@@ -45,9 +45,9 @@ public sealed class CrowdedBattle : Behaviour
     protected override void OnUpdate()
     {
         if (Time.GameTime < startAfter || frames++ % topUpEvery != 0) return;
-        if (GameManager.Instance is not { gameState: GameState.running } gm) return;
+        if (GameManager.Of(World) is not { gameState: GameState.running } gm) return;
         // Nobody picks up gems here: the collect prompt would pause the battle for good once five lie about.
-        if (UIManager.Instance is { } hud) hud.collectGemShownCount = 3;
+        if (UIManager.Of(World) is { } hud) hud.collectGemShownCount = 3;
         FillTiles(gm);
         KeepZombiesComing();
     }
@@ -72,7 +72,7 @@ public sealed class CrowdedBattle : Behaviour
 
     void KeepZombiesComing()
     {
-        var spawner = EnemySpawnManager.Instance;
+        var spawner = EnemySpawnManager.Of(World);
         if (spawner == null || spawner.enemyTemplates.Count == 0) return;
         int alive = 0;
         foreach (var u in World.FindAllInPlace<Units>(out _))

@@ -48,6 +48,12 @@ public static class StoredKeys
     public const string showRateUs             = "show_rate_us";
     public const string isMuted                = "isMuted";
 
+    // ---- Survival: whether the next battle is a survival run, the run's seed, and the bests
+    public const string survivalOn             = "survival_on";
+    public const string survivalSeed           = "survival_seed";
+    public const string survivalBestWaves      = "survival_best_waves";
+    public const string survivalBestKills      = "survival_best_kills";
+
     // ---- Gold, commandos, guns and units
     public const string goldCoin                  = "gold_coin";
     public const string selectedCommando          = "selected_commando";
@@ -216,7 +222,8 @@ public static class StoredKeys
 
     const string Progress = "progress", Wallet = "gold", Kit = "commandos, guns and units", Battle = "battle power-ups",
         Achievements = "achievements", Daily = "daily tasks, rewards and reminder", Home = "home screen and guide",
-        Services = "analytics, ads and web requests", Window = "window options";
+        Services = "analytics, ads and web requests", Window = "window options",
+        Survival = "survival runs";
 
     static StoredKey Number(string key, int fallback, string owner) =>
         new(key, StoredType.Number, fallback.ToString(CultureInfo.InvariantCulture), owner);
@@ -247,6 +254,11 @@ public static class StoredKeys
             Number(dayNo, 0, Progress),
             Number(showRateUs, 0, Progress),
             Number(isMuted, 0, Progress),
+
+            Number(survivalOn, 0, Survival),
+            Number(survivalSeed, 0, Survival),
+            Number(survivalBestWaves, 0, Survival),
+            Number(survivalBestKills, 0, Survival),
 
             Number(goldCoin, 0, Wallet),
             Text(selectedCommando, "", Kit),

@@ -14,8 +14,8 @@ public sealed class BattleKeys : Behaviour
 {
     protected override void OnUpdate()
     {
-        var gm = GameManager.Instance;
-        var hud = UIManager.Instance;
+        var gm = GameManager.Of(World);
+        var hud = UIManager.Of(World);
         if (gm == null || hud == null || !InPlay(gm, hud)) return;
         if (Input.ActionDown(InputAction.Cancel)) gm.CancelSelection();
         int step = Input.ActionDown(InputAction.NextCard) ? 1 : Input.ActionDown(InputAction.PreviousCard) ? -1 : 0;

@@ -40,7 +40,7 @@ public sealed class Gems : Behaviour
     void TakeIconPosition()
     {
         iconKnown = true;
-        var icon = UIManager.Instance?.gemImage;
+        var icon = UIManager.Of(World)?.gemImage;
         var camera = Camera.Main;
         if (icon == null || camera == null) { gemIconPos = Transform.Position; return; }
         var world = camera.ScreenToWorld(RectTransform.Of(icon).ScreenPosition);
@@ -61,7 +61,7 @@ public sealed class Gems : Behaviour
     // A finger swept over the gem collects it, once.
     protected override void OnPointerOver()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm == null || !gm.drag || sweepStarted) return;
         sweepStarted = true;
         StartRoutine(MoveGemToIcon());
@@ -73,14 +73,14 @@ public sealed class Gems : Behaviour
         StopHop();
         if (isClicked) yield break;
         isClicked = true;
-        GameManager.Instance?.PlayGemSound();
+        GameManager.Of(World)?.PlayGemSound();
         if (!iconKnown) TakeIconPosition();
         while (this.Exists() && Transform.Position != gemIconPos)
         {
             Transform.Position = MoveTowards(Transform.Position, gemIconPos, gemMovSpeed * Time.DeltaTime);
             yield return null;
         }
-        UIManager.Instance?.IncreaseGemCount();
+        UIManager.Of(World)?.IncreaseGemCount();
         if (this.Exists()) Scene.Destroy(GameObject);
     }
 
@@ -90,11 +90,11 @@ public sealed class Gems : Behaviour
     public IEnumerator MoveGemToObject(GameObject obj)
     {
         gemState = GemState.moving;
-        if (Root.gameName == Root.brk) Transform.Find("inactive")?.GameObject.SetActive(true);
+        if (Root.gameName == Root.brk) SceneParts.Optional(Transform, "inactive")?.GameObject.SetActive(true);
         StopHop();
         if (isClicked) yield break;
         isClicked = true;
-        GameManager.Instance?.PlayGemSound();
+        GameManager.Of(World)?.PlayGemSound();
         var p = obj.Transform.Position;
         var goal = new Vector3(p.X, p.Y + 2f, Transform.Position.Z);
         while (this.Exists() && obj.Exists() && Transform.Position != goal)

@@ -24,8 +24,8 @@ public sealed class GoldCoin : Behaviour
 
     protected override void OnCreated()
     {
-        coinCollect = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.coinCollect;
-        var icon = UIManager.Instance?.goldCoinImage;
+        coinCollect = GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>()?.coinCollect;
+        var icon = UIManager.Of(World)?.goldCoinImage;
         var camera = Camera.Main;
         if (icon == null || camera == null) { coinIconPos = Transform.Position; return; }
         var world = camera.ScreenToWorld(RectTransform.Of(icon).ScreenPosition);

@@ -57,7 +57,7 @@ public sealed class HelpPromptView : Behaviour
         if (hud.skipHelpBtn is { ActiveInHierarchy: true } skip) Add(Box(skip));
         pauseButton ??= World.Find("PauseButton");
         if (pauseButton is { ActiveInHierarchy: true } pause) Add(Box(pause));
-        if (words != null && hud.helpScreen?.Transform.Find("Canvas/Text")?.GameObject.Get<Text>() is { } said) words.Value = said.Value;
+        if (words != null && Holdline.Battle.SceneParts.Child<Text>(hud.helpScreen?.Transform, "Canvas/Text") is { } said) words.Value = said.Value;
         Lay(target);
     }
 

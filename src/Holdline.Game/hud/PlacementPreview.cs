@@ -21,10 +21,28 @@ public readonly record struct GhostPreview(string Unit, string Art, Vector3 Posi
 public static class PlacementPreview
 {
 
+    /// <summary>True while the battle's field is in play and not under the pause menu, the options or the loading card.</summary>
+    public static bool FieldInPlay(World world)
+    {
+        var hud = UIManager.Of(world);
+        bool covered = hud?.pauseMenu is { ActiveSelf: true } || hud?.loadingScreen is { ActiveInHierarchy: true }
+            || world.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true };
+        return hud != null && hud.gameCanvas != null && hud.gameCanvas.ActiveInHierarchy && !covered;
+    }
+
+    /// <summary>The shovel's button while it is shown, or null.</summary>
+    public static GameObject? ShovelCard(World world) =>
+        GameManager.Of(world)?.shovelBtn is { } shovel && shovel.ActiveInHierarchy ? shovel : null;
+
+    /// <summary>The gem a collect prompt has paused the battle for (not under the pause menu), or null.</summary>
+    public static GameObject? GemAskedFor(World world) =>
+        world.Clock.TimeScale == 0f && UIManager.Of(world) is { IsHelpScreenShown: true, pauseMenu.ActiveSelf: false } hud
+            ? hud.gemObjectToClick : null;
+
     /// <summary>The defender cards in their order (the order the number keys select them in).</summary>
     public static IReadOnlyList<HumanButtons> Cards()
     {
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World.CurrentOrNull);
         if (hud == null) return Array.Empty<HumanButtons>();
         var list = new List<HumanButtons>();
         foreach (var obj in hud.humanButtonsArr)
@@ -50,7 +68,7 @@ public static class PlacementPreview
     public static bool IsCoolingDown(HumanButtons card)
     {
         var overlay = card.overlay;
-        var hud = UIManager.Instance;
+        var hud = UIManager.Of(World.CurrentOrNull);
         bool affordable = hud != null && hud.gemCount >= card.GetGemRequired;
         return overlay != null && affordable && overlay.FillAmount > 0f;
     }
@@ -69,8 +87,8 @@ public static class PlacementPreview
     /// <summary>The selected defender over the tile under the pointer, or null when no defender is selected or no tile is there.</summary>
     public static GhostPreview? Ghost(Vector2 screen)
     {
-        var gm = GameManager.Instance;
-        var hud = UIManager.Instance;
+        var gm = GameManager.Of(World.CurrentOrNull);
+        var hud = UIManager.Of(World.CurrentOrNull);
         if (gm == null || hud == null || gm.gameState != GameState.running) return null;
         if (gm.currentlySelectedObject is not Prefab template || !gm.humans.Contains(template)) return null;
         if (CardAt(screen) != null) return null;
@@ -91,7 +109,7 @@ public static class PlacementPreview
     /// <summary>With the shovel selected: what it would dig out of the tile under the pointer, or null.</summary>
     public static GameObject? ShovelTarget(Vector2 screen)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World.CurrentOrNull);
         if (gm == null || gm.currentlySelectedObject is not GameObject g || !g.Exists() || g.Tag != GameConstants.shovelTag) return null;
         return TileAt(screen)?.HumanSittingOnTile;
     }

@@ -23,7 +23,7 @@ public sealed class RedGem : Behaviour
     {
         if (burst) return;
         burst = true;
-        var clips = GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+        var clips = GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>();
         AudioPlayer.CreateNewAudio(clips?.redGemBlast, "zombieSpeaking");
         var p = Transform.Position;
         startPt = new Vector2(p.X, p.Y);

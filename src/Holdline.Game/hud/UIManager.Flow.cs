@@ -100,7 +100,8 @@ public sealed partial class UIManager
     {
         if (StoredBattle.Level <= 0) return;
         StartRoutine(StartCounterForReady());
-        StartRoutine(CheckForNonCollectedGems());
+        // A survival player has won a theme through: the gem lesson is behind them.
+        if (!Battle.Survival.SurvivalRun.IsOn) StartRoutine(CheckForNonCollectedGems());
     }
 
     /// <summary>Each countdown picture grows in, rests and goes; then the timer runs and the waves begin.</summary>
@@ -120,7 +121,8 @@ public sealed partial class UIManager
                 yield return null;
             }
         }
-        StartRoutine(StartCountDown());
+        // A survival run has no countdown to the end check: it ends only at the line.
+        if (!Battle.Survival.SurvivalRun.IsOn) StartRoutine(StartCountDown());
         spawnManager?.Get<EnemySpawnManager>()?.SpawnEnemyStart();
     }
 
@@ -149,7 +151,7 @@ public sealed partial class UIManager
             yield return Wait.Seconds(1f);
         }
         yield return Wait.Seconds(2f);
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (StoredBattle.Level > 0 && gm != null) gm.StartRoutine(gm.CheckIfEnemyLeft());
     }
 

@@ -70,7 +70,7 @@ public sealed partial class UIManager
         while (zombie.Exists() && zombie!.Transform.Position.X > PlaceSoldierX && HealthOf(zombie) != 0) yield return null;
         if (AnySoldierInRow(row)) yield break;
         bool affordable = gemCount >= GameConstants.UnitInfo.HumanGemRequired(CheckForSoldier());
-        var overlay = soldierBtn?.Transform.Find("PlayerImage")?.GameObject.Get<Image>();
+        var overlay = soldierBtn?.Get<HumanButtons>()?.overlay;
         bool ready = overlay != null && overlay.FillAmount == 0f;
         if (!affordable || !ready || !zombie.Exists() || HealthOf(zombie!) == 0) yield break;
         var tile = Scene.FindAll<TileScript>()
@@ -152,7 +152,7 @@ public sealed partial class UIManager
 
     void SetHelpText(string text)
     {
-        var label = helpScreen?.Transform.Find("Canvas/Text")?.GameObject.Get<Text>();
+        var label = SceneParts.Child<Text>(helpScreen?.Transform, "Canvas/Text");
         if (label != null) label.Value = text;
     }
 
@@ -163,7 +163,7 @@ public sealed partial class UIManager
     {
         while (true)
         {
-            var gm = GameManager.Instance;
+            var gm = GameManager.Of(World);
             if (collectGemShownCount > 2 || gm == null || gm.gameState == GameState.end) yield break;
             gemsInSceneList = Scene.FindAll<Gems>().Select(g => g.GameObject)
                 .Where(g => g.Name.Contains("Clone", StringComparison.Ordinal)).ToList();
@@ -175,7 +175,7 @@ public sealed partial class UIManager
             }
             var gem = gemsInSceneList[0];
             // Drawn over the bubble (order 10); a gem whose "gem_icon" has no picture lifts its own.
-            var icon = gem.Transform.Find("gem_icon")?.GameObject.Get<Renderer>() ?? gem.Get<Renderer>();
+            var icon = SceneParts.Optional(gem.Transform, "gem_icon")?.GameObject.Get<Renderer>() ?? gem.Get<Renderer>();
             if (icon != null) icon.SortingOrder = 11;
             var p = gem.Transform.Position;
             if (helpScreen != null) helpScreen.Transform.Position = new Vector3(p.X, p.Y - 1f, 0f);
@@ -188,7 +188,7 @@ public sealed partial class UIManager
             gemObjectToClick = gem;
             SetHelpText(GetCollectGemText());
             if (helpScreen != null) helpScreen.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-            while (!gemClicked && GameManager.Instance is { gameState: GameState.running }) yield return null;
+            while (!gemClicked && GameManager.Of(World) is { gameState: GameState.running }) yield return null;
             if (gemPromptPauseHeld) { gemPromptPauseHeld = false; ResumeGameplay(); }
             gemObjectToClick = null;
             helpScreen?.SetActive(false);
@@ -204,7 +204,7 @@ public sealed partial class UIManager
     /// <summary>Moves the demo marker (anchors are screen fractions 0..1) and shows it.</summary>
     public void SetPositionOfMarker(float x, float y, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var marker = demoHelpScreen?.Transform.Find("Marker");
+        var marker = SceneParts.Child(demoHelpScreen?.Transform, "Marker");
         if (marker == null) return;
         var rect = RectTransform.Of(marker.GameObject);
         rect.AnchorMin = anchorMin;

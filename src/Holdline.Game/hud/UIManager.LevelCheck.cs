@@ -40,7 +40,7 @@ public sealed partial class UIManager
     {
         if (gameCanvas == null) return;
         gameCanvas.SetActive(true);
-        gameCanvas.Transform.Find("Panel")?.GameObject.SetActive(false);
+        SceneParts.Child(gameCanvas.Transform, "Panel")?.GameObject.SetActive(false);
         string where = problem.Line > 0 ? $"{problem.Path}, line {problem.Line}:\n{problem.Reason}" : $"{problem.Path}:\n{problem.Reason}";
         unusableLevelNotice = MenuWidgets.Popup("UnusableLevel", gameCanvas.Transform, "This level cannot be played",
             where + "\n\nNothing was won or lost. Back to the map…");
@@ -49,5 +49,5 @@ public sealed partial class UIManager
     }
 
     /// <summary>The notice's message, for tests and the staged screens.</summary>
-    public string? UnusableLevelText => unusableLevelNotice?.Transform.Find("Panel")?.Find("Message")?.GameObject.Get<Engine.UI.Text>()?.Value;
+    public string? UnusableLevelText => SceneParts.Child<Engine.UI.Text>(unusableLevelNotice?.Transform, "Panel/Message")?.Value;
 }

@@ -109,7 +109,7 @@ public sealed partial class UIManager
         if (Scene.FindFirst<Holdline.Meta.OptionsPanel>() is { IsOpen: true }) return;
         // Esc first drops a selection; only with nothing selected does it pause.
         bool back = Input.BackDown;
-        if (back && !PauseMenuShown && GameManager.Instance is { HasSelection: true } selecting)
+        if (back && !PauseMenuShown && GameManager.Of(World) is { HasSelection: true } selecting)
         {
             selecting.CancelSelection();
             back = false;
@@ -129,7 +129,7 @@ public sealed partial class UIManager
     }
 
     bool InPlay =>
-        (GameManager.Instance is not { } gm || gm.gameState == GameState.running)
+        (GameManager.Of(World) is not { } gm || gm.gameState == GameState.running)
         && (loadingScreen == null || !loadingScreen.ActiveSelf);
 
     // ---- error line ------------------------------------------------------------------------------------
@@ -171,7 +171,7 @@ public sealed partial class UIManager
     /// <summary>Reloads this scene behind the loading bar (also how the next level starts).</summary>
     public void RestartGame()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         gm?.LooseScreen?.SetActive(false);
         // Drawn over everything, the end screens included.
         loadingScreen?.Transform.SetAsLastSibling();
@@ -180,7 +180,7 @@ public sealed partial class UIManager
         foreach (var unit in Scene.FindAll<Units>().ToArray()) Scene.Destroy(unit.GameObject);
         StopAllRoutines();
         gm?.StopAllRoutines();
-        EnemySpawnManager.Instance?.StopAllRoutines();
+        EnemySpawnManager.Of(World)?.StopAllRoutines();
         pausesHeld = 0;
         StartRoutine(ProgressBar(World.Scenes.ActiveIndex));
         Time.TimeScale = 1f;

@@ -16,8 +16,10 @@ namespace Holdline.Hud;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
-    [ThreadStatic] static UIManager? _instance;
-    public static UIManager? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
+    public static UIManager? Of(World? world) => WorldServices.Of<UIManager>(world);
+    /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
+    public static UIManager? Instance => Of(World.CurrentOrNull);
 
     /// <summary>What one collected gem is worth.</summary>
     public const int GemValue = GemPurse.GemValue;
@@ -80,13 +82,13 @@ public sealed partial class UIManager : Behaviour
 
     protected override void OnCreated()
     {
-        _instance = this;
+        WorldServices.Register(this);
         if (Root.gameName == Root.tol) PickBackground();
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        WorldServices.Unregister(this);
     }
 
     void PickBackground()
@@ -150,8 +152,8 @@ public sealed partial class UIManager : Behaviour
     public void SetAllButtonSelectionFalse()
     {
         foreach (var b in Scene.FindAll<HumanButtons>()) b.selectImage?.SetActive(false);
-        var shovelImage = GameManager.Instance?.shovelBtn?.Get<Image>();
-        if (shovelImage != null && GameManager.Instance != null) shovelImage.Sprite = GameManager.Instance.shovelUnselected;
+        var shovelImage = GameManager.Of(World)?.shovelBtn?.Get<Image>();
+        if (shovelImage != null && GameManager.Of(World) is { } gm) shovelImage.Sprite = gm.shovelUnselected;
         SetAllSelectionIconsInactive();
     }
 

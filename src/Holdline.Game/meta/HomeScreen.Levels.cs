@@ -43,6 +43,7 @@ public sealed partial class HomeScreen
             IsLoadingLevel = true;
             HomeMemory.Of(World).goldShownAtLeave = HomeScreenManager.CurrentGold();
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, num);
+            Battle.Survival.SurvivalRun.Leave();
             // An ordinary level ends the demos, even when a demo battle was left unfinished.
             SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
             loadingScreen.SetActive(true);

@@ -13,8 +13,8 @@ namespace Holdline.Meta;
 /// </summary>
 public sealed partial class HomeScreenManager : Behaviour
 {
-    [ThreadStatic] static HomeScreenManager? instance;
-    public static HomeScreenManager? Instance { get => instance; private set => instance = value; }
+    /// <summary>The current world's hub, a service of that world.</summary>
+    public static HomeScreenManager? Instance => Holdline.Battle.WorldServices.Of<HomeScreenManager>(World.CurrentOrNull);
 
     public readonly Queue<Routine> incrementGoldQueue = new();
     public Text goldUI = null!;
@@ -36,12 +36,9 @@ public sealed partial class HomeScreenManager : Behaviour
     /// <summary>Whether a reward video can be shown now; the ad mediation answers once it is in the scene.</summary>
     public Func<bool> rewardVideoAvailable = () => false;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Holdline.Battle.WorldServices.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroyed() => Holdline.Battle.WorldServices.Unregister(this);
 
     protected override void OnUpdate()
     {

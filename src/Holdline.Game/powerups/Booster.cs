@@ -41,7 +41,7 @@ public sealed class Booster : Behaviour
         StopRoutine(hop);
         var body = GameObject.Get<Body2D>();
         if (body != null) body.Velocity = Vector2.Zero;
-        var button = PowerupManagerBRK.Instance?.Booster;
+        var button = PowerupManagerBRK.Of(World)?.Booster;
         var camera = Camera.Main;
         var goal = Transform.Position;
         if (button != null && camera != null)

@@ -45,7 +45,7 @@ public sealed class BoosterHandler : Behaviour
     public void UpdateBoosterUI()
     {
         int count = BoosterQuantity();
-        Transform.Find("Booster")?.GameObject.SetActive(count > 0);
+        SceneParts.Child(Transform, "Booster")?.GameObject.SetActive(count > 0);
         if (count > 0 && boosterQuantity != null) boosterQuantity.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -53,15 +53,15 @@ public sealed class BoosterHandler : Behaviour
     {
         // Nothing to select without a booster, so none is ever spent at 0.
         if (BoosterQuantity() <= 0 || Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
-        GameManager.Instance?.SetCurrentlySelectedObj(GameObject);
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
+        GameManager.Of(World)?.SetCurrentlySelectedObj(GameObject);
     }
 
     /// <summary>Spends one booster on the defender <paramref name="obj"/>; a kind without a boost just loses it.</summary>
     public void ApplyBooster(GameObject obj)
     {
-        UIManager.Instance?.SetAllButtonSelectionFalse();
-        GameManager.Instance?.SetCurrentlySelectedObj(null);
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
+        GameManager.Of(World)?.SetCurrentlySelectedObj(null);
         if (BoosterQuantity() <= 0) return;
         DecrementBoosterQuantity();
         BarCooldown.Empty(btn);
@@ -117,7 +117,7 @@ public sealed class BoosterHandler : Behaviour
         gunman.animationSpeedFactor = 2;
         gunman.frequencyMultiplier = 10;
         if (gunman.skeletonAnimation != null) gunman.skeletonAnimation.Scale = new Vector2(1.2f, 1.2f);
-        var bar = gunman.Transform.Find("Health bar");
+        var bar = gunman.HealthBarPart;
         if (bar != null) bar.LocalPosition += new Vector3(0, 0.5f, 0);
         yield return Wait.Seconds(GunmanSeconds);
         if (!Lives(gunman)) yield break;

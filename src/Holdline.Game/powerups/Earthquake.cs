@@ -22,11 +22,11 @@ public sealed class Earthquake : Behaviour
     public void CreateEarthQuake()
     {
         if (Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
         BarCooldown.Empty(btn);
         StartRoutine(BarCooldown.StartFillingImage(btn, cooldownTime));
         GodShake.Shake();
-        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.earthquakeRumble, "zombieSpeaking");
+        AudioPlayer.CreateNewAudio(GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>()?.earthquakeRumble, "zombieSpeaking");
         foreach (var z in Scene.FindAll<Units>().ToList())
         {
             if (z.GetUnitType != UnitType.zombie || z.IsDying) continue;
@@ -55,7 +55,7 @@ public static class DizzyStars
     public static GameObject? Put(Prefab? template, Units zombie)
     {
         if (template == null) return null;
-        var bar = zombie.Transform.Find("Health bar");
+        var bar = zombie.HealthBarPart;
         var at = (bar != null ? bar.Position : zombie.Transform.Position + new Vector3(0, 6, 0)) + new Vector3(0, 1, 0);
         return Scene.Instantiate(template, at, 0f, zombie.Transform);
     }

@@ -65,7 +65,7 @@ public abstract class GodPower : Behaviour, IAttackable
         }
     }
 
-    protected static AudioPlayer? Clips => GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>();
+    protected AudioPlayer? Clips => GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>();
 }
 
 /// <summary>Hecate throws a bottle at the middle of the field; a second after it bursts every zombie is splashed.</summary>

@@ -20,8 +20,10 @@ public sealed class MeteorShowerHandler : Behaviour
     protected override void OnStart() => btn ??= GameObject.GetInChildren<Button>();
 
     /// <summary>While the meteor waits for its target: the handler whose button is armed, or null.</summary>
-    public static MeteorShowerHandler? Armed =>
-        GameManager.Instance?.currentlySelectedObject is GameObject selected && selected.Exists() ? selected.Get<MeteorShowerHandler>() : null;
+    public static MeteorShowerHandler? Armed => ArmedIn(World.CurrentOrNull);
+
+    public static MeteorShowerHandler? ArmedIn(World? world) =>
+        GameManager.Of(world)?.currentlySelectedObject is GameObject selected && selected.Exists() ? selected.Get<MeteorShowerHandler>() : null;
 
     /// <summary>A unit is followed and a tile struck in its middle; the play area and the scenery are struck where tapped.</summary>
     static bool OnTheSpot(GameObject obj) => obj.Get<Units>() == null && obj.Tag != GameConstants.tileTag;
@@ -29,8 +31,8 @@ public sealed class MeteorShowerHandler : Behaviour
     public void SetMeteorAsLastObject()
     {
         if (Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        UIManager.Instance?.SetAllButtonSelectionFalse();
-        GameManager.Instance?.SetCurrentlySelectedObj(GameObject);
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
+        GameManager.Of(World)?.SetCurrentlySelectedObj(GameObject);
     }
 
     /// <summary>
@@ -40,9 +42,9 @@ public sealed class MeteorShowerHandler : Behaviour
     /// </summary>
     public void ApplyMeteor(GameObject obj, Vector2? tapped = null)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         gm?.SetCurrentlySelectedObj(null);
-        UIManager.Instance?.SetAllButtonSelectionFalse();
+        UIManager.Of(World)?.SetAllButtonSelectionFalse();
         BarCooldown.Empty(btn);
         StartRoutine(BarCooldown.StartFillingImage(btn, cooldownTime));
         if (meteorTemplate == null) return;
@@ -107,7 +109,7 @@ public sealed class Meteor : Behaviour
         if (figure != null && figure.HasAnimation("meteor_1")) figure.SetAnimation(0, "meteor_1", false);
         var sprite = GameObject.Get<SpriteRenderer>();
         if (sprite != null) sprite.Sprite = impactSprite;
-        AudioPlayer.CreateNewAudio(GameManager.Instance?.audioPlayer?.GameObject.Get<AudioPlayer>()?.meteorImpact, "zombieSpeaking");
+        AudioPlayer.CreateNewAudio(GameManager.Of(World)?.audioPlayer?.GameObject.Get<AudioPlayer>()?.meteorImpact, "zombieSpeaking");
         yield return Wait.Seconds(0.3f);
         var p = Transform.Position;
         CheckCollision(new Vector2(p.X, p.Y), radius);

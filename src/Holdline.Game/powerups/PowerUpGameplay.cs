@@ -27,8 +27,8 @@ public sealed partial class PowerUpGameplay : Behaviour
     public Dictionary<string, int> powerUpsBroughtIntoLevel = new();
     public bool updatedPowerups;
 
-    GameManager? Manager => GameManager.Instance;
-    UIManager? Hud => UIManager.Instance;
+    GameManager? Manager => GameManager.Of(World);
+    UIManager? Hud => UIManager.Of(World);
     AudioPlayer? Clips => Manager?.audioPlayer?.GameObject.Get<AudioPlayer>();
 
     protected override void OnStart() => UpdatePowerUps();
@@ -108,7 +108,7 @@ public sealed partial class PowerUpGameplay : Behaviour
     /// <summary>Shows a unit's "powerUp" glow and hides it <paramref name="time"/> seconds later.</summary>
     void ShowGlow(Units unit, float time)
     {
-        var glow = unit.Transform.Find("powerUp")?.GameObject;
+        var glow = unit.powerUpGlow;
         if (glow == null) return;
         glow.SetActive(true);
         StartRoutine(DeactivePowerUp(glow, time));

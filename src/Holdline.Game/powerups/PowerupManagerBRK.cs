@@ -9,8 +9,10 @@ public sealed class PowerupManagerBRK : Behaviour
 {
     public const string BoosterQuantityKey = StoredKeys.boosterQuantity;
 
-    [ThreadStatic] static PowerupManagerBRK? _instance;
-    public static PowerupManagerBRK? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
+    public static PowerupManagerBRK? Of(World? world) => WorldServices.Of<PowerupManagerBRK>(world);
+    /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
+    public static PowerupManagerBRK? Instance => Of(World.CurrentOrNull);
 
     public GameObject? booster, meteor_shower, earthquake;
     public string boosterQuantity = BoosterQuantityKey;
@@ -19,11 +21,11 @@ public sealed class PowerupManagerBRK : Behaviour
 
     public GameObject? Booster => booster;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => WorldServices.Register(this);
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        WorldServices.Unregister(this);
     }
 
     protected override void OnStart()

@@ -26,7 +26,7 @@ public sealed class PowerupManagerMER : Behaviour
     public void PowerupClicked()
     {
         if (Time.TimeScale == 0f || !BarCooldown.Ready(btn)) return;
-        var hero = GameManager.Instance?.Hero;
+        var hero = GameManager.Of(World)?.Hero;
         var power = hero?.Get<IAttackable>();
         if (hero == null || power == null)
         {

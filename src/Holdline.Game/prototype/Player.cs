@@ -58,7 +58,7 @@ public sealed class Player : Behaviour
     public void CheckForAttack(Vector2 mousePos)
     {
         if (playerState != UnitState.idle) return;
-        if (GameManager.Instance is { gameState: GameState.end }) return;
+        if (GameManager.Of(World) is { gameState: GameState.end }) return;
         playerState = UnitState.attack;
         lastClickedPos = mousePos;
         anim?.PlayState(playerState);

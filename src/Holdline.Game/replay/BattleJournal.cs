@@ -100,7 +100,7 @@ public sealed class BattleJournal : IInputTap, IDisposable
     {
         if (!active) return;
         int frame = world.Clock.FrameCount;
-        if (GameManager.Instance is { gameState: GameState.end })
+        if (GameManager.Of(world) is { gameState: GameState.end })
         {
             End();
             return;
@@ -117,7 +117,7 @@ public sealed class BattleJournal : IInputTap, IDisposable
     public void AfterFrame()
     {
         if (!active) return;
-        if (GameManager.Instance is { gameState: GameState.end }) { End(); return; }
+        if (GameManager.Of(world) is { gameState: GameState.end }) { End(); return; }
         if (world.Clock.FrameCount - lastCheckFrame >= FlushEveryFrames) Checkpoint(world.Clock.FrameCount);
     }
 

@@ -13,7 +13,11 @@ public sealed class JournalRejectedException(string reason) : Exception(reason);
 /// <summary>A journal worth offering: its whole lines, what they hold, and the level it was a battle of.</summary>
 public sealed record JournalOffer(string Text, ReplayFile File, int Theme, int Level)
 {
-    public string Caption => $"Continue level {Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+    /// <summary>A survival run's journal: its settings had the run on.</summary>
+    public bool Survival { get; init; }
+
+    public string Caption => Survival ? "Continue survival"
+        : $"Continue level {Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
 }
 
 /// <summary>
@@ -28,10 +32,10 @@ public static class BattleRestore
     public static BattleSummary Summary(World world) => BattleSummary.Read(world) with { Digest = WorldDigest.OfScene(world) };
 
     /// <summary>Reads a journal's whole lines and says whether it is one this build can continue.</summary>
-    /// <param name="edition">the edition that would continue it; the build's when not given (a start has no world yet to ask)</param>
+    /// <param name="edition">the edition it must be of; by default the current world's, or the build's without one</param>
     public static JournalOffer Read(string text, string build, string? edition = null)
     {
-        edition ??= Root.buildEdition;
+        edition ??= Root.gameName;
         text = UpToLastCheck(text);
         ReplayFile file;
         try { file = ReplayFile.Parse(new StringReader(text)); }
@@ -48,7 +52,8 @@ public static class BattleRestore
             throw new JournalRejectedException($"its settings are unreadable ({problem})");
         int level = settings.GetInt(SharePrefs.selectedLevel, 0);
         if (level < 1) throw new JournalRejectedException($"level {level} is not one that is continued");
-        return new JournalOffer(text, file, settings.GetInt(SharePrefs.currentTheme, 1), level);
+        return new JournalOffer(text, file, settings.GetInt(SharePrefs.currentTheme, 1), level)
+            { Survival = settings.GetInt(StoredKeys.survivalOn, 0) == 1 };
     }
 
     /// <summary>
@@ -123,7 +128,7 @@ public static class BattleRestore
                 }
             }
             world.Input.Tap = null;
-            if (GameManager.Instance is not { gameState: GameState.running })
+            if (GameManager.Of(world) is not { gameState: GameState.running })
                 throw new JournalRejectedException("the battle it holds is not running at its last frame");
             return world;
         }

@@ -22,8 +22,8 @@ public sealed record BattleSummary(string Outcome, int Stars, int LasersLost, in
     public static BattleSummary Read(World world)
     {
         world.MakeCurrent();
-        var gm = GameManager.Instance;
-        var hud = UIManager.Instance;
+        var gm = GameManager.Of(world);
+        var hud = UIManager.Of(world);
         int storedGold = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0);
         string outcome = OutcomeOf(gm);
         return new BattleSummary(

@@ -30,6 +30,7 @@ public static partial class BattleSceneBuilder
         CreateZombies(ctx);
         CreateHud(ctx);
         CreateBattleEnd(ctx);
+        SurvivalBuilder.Create(ctx);
         CreateTutorial(ctx);
         BattleGuideBuilder.CreateBattleGuide(ctx);
     }

@@ -67,6 +67,7 @@ public static partial class HomeSceneBuilder
         var almanac = AlmanacBuilder.Create();
         var book = ImageButton("AlmanacButton", layer.Transform, "button_orange", Vector2.Zero, new Vector2(210, 90), almanac.Open, "Almanac", 34);
         book.GameObject.Place(new Vector2(1, 1), new Vector2(-530, -70), new Vector2(210, 90));
+        SurvivalStopBuilder.Create(layer.Transform, popups);
     }
 
     /// <summary>Made only when no "Audio" survived from an earlier scene.</summary>

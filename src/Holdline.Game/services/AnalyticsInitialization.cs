@@ -40,7 +40,7 @@ public sealed class AnalyticsInitialization : Behaviour
         world.MakeCurrent();
         if (world.Service<IAnalyticsService>() == null || world.Service<Started>() == null) return;
         var reporter = world.FindFirst<AnalyticsInitialization>() ?? Holdline.Scenes.LoadingSceneBuilder.CreateAnalytics().Get<AnalyticsInitialization>()!;
-        if (Holdline.Battle.GameManager.Instance is { } battle) battle.analyticsComponent = reporter;
+        if (Holdline.Battle.GameManager.Of(world) is { } battle) battle.analyticsComponent = reporter;
     }
 
     protected override void OnUpdate()

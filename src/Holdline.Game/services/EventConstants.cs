@@ -101,6 +101,17 @@ public static class EventConstants
         Send("a_engage.level");
     }
 
+    /// <summary>A survival run: "start", or "end" with the wave reached, the kills and the run's length in whole seconds.</summary>
+    public static void SendEngageSurvivalEvent(string status, int waveReached, int kills, int seconds)
+    {
+        Begin()["survival_status"] = status;
+        parameters["selected_theme"] = CurrentTheme;
+        parameters["wave_reached"] = Text(waveReached);
+        parameters["kills"] = Text(kills);
+        parameters["duration"] = Text(seconds);
+        Send("a_engage.survival");
+    }
+
     public static void SendGunUsedEvent(string gunName, string levelId)
     {
         Begin()[gunName] = levelId;

@@ -52,9 +52,9 @@ public sealed class DemoScript : Behaviour
     /// <summary>Every step reported in this battle, in order.</summary>
     public IReadOnlyList<(int Step, string Action)> StepsReported => stepsReported;
 
-    static GameManager? Manager => GameManager.Instance;
-    static UIManager? Hud => UIManager.Instance;
-    static EnemySpawnManager? Spawner => EnemySpawnManager.Instance;
+    GameManager? Manager => GameManager.Of(World);
+    UIManager? Hud => UIManager.Of(World);
+    EnemySpawnManager? Spawner => EnemySpawnManager.Of(World);
 
     public void DemoStepCompleted(int num, string action)
     {
@@ -296,7 +296,7 @@ public sealed class DemoScript : Behaviour
         if (demoArrowScene != null) demoArrowScene.Transform.Position = new Vector3(x, y, 0f);
     }
 
-    static void ClearSelection()
+    void ClearSelection()
     {
         if (Manager != null) Manager.currentlySelectedObject = null;
     }
@@ -312,11 +312,11 @@ public sealed class DemoScript : Behaviour
 
     bool SelectionIsCommando() => Manager?.Hero is { } hero && ReferenceEquals(GetCurrentlySelectedObject(), hero);
 
-    static string? CommandoTile() => Manager?.Hero?.Get<Commando>()?.currentTile?.Name;
+    string? CommandoTile() => Manager?.Hero?.Get<Commando>()?.currentTile?.Name;
 
-    static void HideCommandoSelection() => Manager?.Hero?.Get<ICommandoSelection>()?.ToggleHeroSelection(false);
+    void HideCommandoSelection() => Manager?.Hero?.Get<ICommandoSelection>()?.ToggleHeroSelection(false);
 
-    static void StopGemDrop()
+    void StopGemDrop()
     {
         var gems = Spawner?.GameObject.Get<GemsSpawn>();
         if (gems == null) return;
@@ -338,7 +338,7 @@ public sealed class DemoScript : Behaviour
             if (tile.Exists()) tile.SetActive(true);
     }
 
-    static void StartDemoWave()
+    void StartDemoWave()
     {
         var spawner = Spawner;
         spawner?.StartRoutine(spawner.CoroutineForDemoLevel());
@@ -356,7 +356,7 @@ public sealed class DemoScript : Behaviour
         StartRoutine(EndCheckOnceWavesAreIn());
     }
 
-    static IEnumerator EndCheckOnceWavesAreIn()
+    IEnumerator EndCheckOnceWavesAreIn()
     {
         while (Spawner is { IsFinished: false }) yield return Wait.Seconds(1f);
         var gm = Manager;

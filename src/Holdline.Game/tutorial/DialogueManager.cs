@@ -15,8 +15,10 @@ namespace Holdline.Tutorial;
 /// </summary>
 public sealed class DialogueManager : Behaviour
 {
-    [ThreadStatic] static DialogueManager? _instance;
-    public static DialogueManager? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The world's one, registered while it lives; null in a world without one.</summary>
+    public static DialogueManager? Of(World? world) => WorldServices.Of<DialogueManager>(world);
+    /// <summary>The current world's: only for the window's drawing code, which has one world; rules ask <see cref="Of"/> with their own.</summary>
+    public static DialogueManager? Instance => Of(World.CurrentOrNull);
 
     public const float TypingStep = 0.04f;
     public const string VoicePath = "audios/Gameplay/Conversations/";
@@ -61,14 +63,14 @@ public sealed class DialogueManager : Behaviour
 
     protected override void OnCreated()
     {
-        _instance = this;
+        WorldServices.Register(this);
         evanDialogue?.InitDialogueTrigger();
         zombieDialogue?.InitDialogueTrigger();
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        WorldServices.Unregister(this);
     }
 
     protected override void OnStart() => conversationNo = Level switch
@@ -105,7 +107,7 @@ public sealed class DialogueManager : Behaviour
 
     IEnumerator EndConversation()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         switch (Level)
         {
             case 0:
@@ -158,7 +160,7 @@ public sealed class DialogueManager : Behaviour
             }
         }
         speaker?.Play("listening");
-        if (conversationEnded) UIManager.Instance?.ActivateAfterStart();
+        if (conversationEnded) UIManager.Of(World)?.ActivateAfterStart();
     }
 
     /// <summary>The line's voice: conversation number then line index, e.g. "…/12" for the third line of the first.</summary>

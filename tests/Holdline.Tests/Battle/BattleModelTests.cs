@@ -33,6 +33,19 @@ public class BattleModelTests
         Assert.Equal(expected, model.Verdict(Soldier, cost, 8));
     }
 
+    [Theory]
+    [InlineData("soldier", 8, PlacementVerdict.Placeable)]          // free, for no gems and through a cool-down
+    [InlineData("soldier", 9, PlacementVerdict.NotHere)]            // beside the pointed slot
+    [InlineData("miner", 8, PlacementVerdict.NotHere)]              // not the taught defender
+    [InlineData("roman_spear_man_soldier", 8, PlacementVerdict.Placeable)] // an edition's own soldier
+    public void A_demo_takes_only_its_defender_on_its_slot_for_nothing(string unit, int slot, PlacementVerdict expected)
+    {
+        var model = new BattleModel { Rules = PlacementRules.Demo(8, "soldier") };
+        var kind = UnitKind.Of(unit)!;
+        model.CoolDowns.Start(kind, 5f);
+        Assert.Equal(expected, model.Verdict(kind, 10_000, slot));
+    }
+
     [Fact]
     public void A_slot_is_free_again_once_its_occupant_is_gone_and_slots_outside_the_field_are_refused()
     {

@@ -28,12 +28,12 @@ public class SpawnerTests
         LevelJump.Prepare(theme: 1, level: Level);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
 
-        Assert.True(host.RunUntil(() => EnemySpawnManager.Instance is { count: >= 1 }, 30f), @case);
+        Assert.True(host.RunUntil(() => EnemySpawnManager.Of(World.CurrentOrNull) is { count: >= 1 }, 30f), @case);
         host.Step(6f);
-        var spawner = EnemySpawnManager.Instance!;
+        var spawner = EnemySpawnManager.Of(World.CurrentOrNull)!;
         Assert.Equal(sent, spawner.zombiesCreated.Count);
         Assert.Equal(finished, spawner.IsFinished);
         if (logged != null) Assert.True(host.World.Logs.Contains(logged), @case);
-        Assert.Equal(GameState.running, GameManager.Instance!.gameState); // the battle goes on
+        Assert.Equal(GameState.running, GameManager.Of(World.CurrentOrNull)!.gameState); // the battle goes on
     }
 }

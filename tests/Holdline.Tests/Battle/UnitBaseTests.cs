@@ -59,7 +59,7 @@ public sealed class UnitBaseTests : IDisposable
     Units Soldier(int tile)
     {
         var t = host.Find($"Tile {tile}")!.Get<TileScript>()!;
-        var s = Scene.Instantiate(GameManager.Instance!.humans.First(p => p.Name == "soldier"), t.Transform.Position);
+        var s = Scene.Instantiate(GameManager.Of(World.CurrentOrNull)!.humans.First(p => p.Name == "soldier"), t.Transform.Position);
         var unit = s.Get<Units>()!;
         unit.currentRow = t.GetTileRow();
         t.HumanSittingOnTile = s;
@@ -105,7 +105,7 @@ public sealed class UnitBaseTests : IDisposable
         host.Step(0.1f);
         Assert.Equal(0, z.currentRow);
         Assert.True(host.RunUntil(() => !z.IsAlive, 2f));
-        Assert.Equal(1, GameManager.Instance!.zombiesDeadCount);
+        Assert.Equal(1, GameManager.Of(World.CurrentOrNull)!.zombiesDeadCount);
     }
 
     [Fact]

@@ -33,14 +33,14 @@ public class UnusableLevelTests
         int cleared = SharePrefs.GetIntValueFromPlayerPref(SharePrefs.levelsCleared, 0);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
 
-        var hud = UIManager.Instance!;
+        var hud = UIManager.Of(World.CurrentOrNull)!;
         Assert.NotNull(hud.UnusableLevel);
         Assert.Contains(named, hud.UnusableLevelText);
         Assert.True(host.World.Logs.Contains(LevelFile.PathFor(Root.gameName, 1, level)), @case);
 
         host.Step(UIManager.ActivationDelay + UIManager.ReadyCountDelay + 5f);
         Assert.DoesNotContain(host.World.FindAll<Units>(), u => u.GetUnitType == UnitType.zombie);
-        Assert.False(GameManager.Instance is { potli.ActiveSelf: true }, $"{@case}: the battle was won");
+        Assert.False(GameManager.Of(World.CurrentOrNull) is { potli.ActiveSelf: true }, $"{@case}: the battle was won");
 
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveIndex == HomeSceneBuilder.BuildIndex, 30f), $"{@case}: not taken home");
         Assert.Equal(gold, SharePrefs.GetIntValueFromPlayerPref(SharePrefs.goldCoin, 0));

@@ -38,8 +38,8 @@ public sealed class EndField : IDisposable
         if (!waves) Hud.CancelInvoke(Hud.StartCountDownNow);
     }
 
-    public GameManager Manager => GameManager.Instance!;
-    public UIManager Hud => UIManager.Instance!;
+    public GameManager Manager => GameManager.Of(World.CurrentOrNull)!;
+    public UIManager Hud => UIManager.Of(World.CurrentOrNull)!;
     public Potli Potli => Manager.potli!.Get<Potli>()!;
     public IReadOnlyList<LaserGun> Lasers => Host.World.FindAll<LaserGun>();
     public LaserGun LaserOfRow(int row) => Lasers.Single(l => Math.Abs(l.Transform.Position.Y - BattleField.LaserPosition(row - 1).Y) < 0.1f);

@@ -82,7 +82,7 @@ public class LaserTests
         var screen = field.Manager.LooseScreen!;
         Assert.True(screen.ActiveSelf);
         Assert.False(field.Manager.gameCanvas!.ActiveSelf);
-        Assert.False(EnemySpawnManager.Instance!.GameObject.ActiveSelf);
+        Assert.False(EnemySpawnManager.Of(World.CurrentOrNull)!.GameObject.ActiveSelf);
         var dark = screen.Get<SpriteRenderer>()!;
         var buttons = screen.GetInChildren<CanvasGroup>()!;
         field.Host.Step(1.5f);

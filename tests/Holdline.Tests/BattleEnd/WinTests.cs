@@ -17,7 +17,7 @@ public class WinTests
         Assert.True(field.Manager.potli!.ActiveSelf);
         Assert.Equal(4, field.Manager.lazerAlive);
         Assert.Empty(field.Host.World.FindAll<Units>());
-        Assert.False(EnemySpawnManager.Instance!.GameObject.ActiveSelf);
+        Assert.False(EnemySpawnManager.Of(World.CurrentOrNull)!.GameObject.ActiveSelf);
         Assert.True(field.Host.RunUntil(() => field.Manager.potli.Transform.LocalScale.X > 1f, 2f), "the potli did not grow in");
     }
 
@@ -43,7 +43,7 @@ public class WinTests
         Assert.Equal(before + 3 * Potli.CoinValue + 4 * Potli.CoinValue, field.Gold);
         Assert.Equal(4, field.Potli.goldCoinsFromLaser.Count);
         // The panel's gold line counts up with the HUD's counter to what the battle paid, these coins included.
-        int earned = field.Gold - Holdline.Hud.UIManager.Instance!.sharePrefCurrentGold;
+        int earned = field.Gold - Holdline.Hud.UIManager.Of(World.CurrentOrNull)!.sharePrefCurrentGold;
         Assert.True(earned >= 7 * Potli.CoinValue);
         var goldLine = gm.gameWinScreen!.Transform.Find("WinPanel")!.Find("WinGold")!.Find("WinGoldText")!.GameObject.Get<Holdline.Engine.UI.Text>()!;
         Assert.True(field.Host.RunUntil(() => goldLine.Value == "+" + earned.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " gold", 30f), $"the gold line reads {goldLine.Value}, not +{earned}");

@@ -1,3 +1,4 @@
+using Holdline.Engine;
 using Holdline.Battle;
 using Holdline.Bots;
 using Holdline.Data;
@@ -18,7 +19,7 @@ public class CrowdedBattleTests
         CrowdedBattle.AddTo(host.World, 1);
         host.Step(600f);
         host.World.MakeCurrent();
-        Assert.Equal(GameState.running, GameManager.Instance!.gameState);
+        Assert.Equal(GameState.running, GameManager.Of(World.CurrentOrNull)!.gameState);
         Assert.True(host.World.FindAll<Units>().Count(u => u.GetUnitType == UnitType.zombie) >= CrowdedBattle.Zombies / 2);
     }
 }

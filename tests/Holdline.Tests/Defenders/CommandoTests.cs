@@ -23,7 +23,7 @@ public class CommandoTests
         host.LoadScene(BattleSceneBuilder.BuildIndex);
         host.Step(0.1f);
 
-        var hero = GameManager.Instance!.Hero!;
+        var hero = GameManager.Of(World.CurrentOrNull)!.Hero!;
         var commando = hero.Get<Commando>()!;
         Assert.Equal("americanKnife", hero.Name);
         Assert.Equal(GameConstants.commandoTag, hero.Tag);

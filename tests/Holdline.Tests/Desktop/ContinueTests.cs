@@ -43,7 +43,7 @@ public sealed class ContinueTests : IDisposable
         for (int i = 0; i < count; i++)
         {
             world.MakeCurrent();
-            if (play && GameManager.Instance is { gameState: GameState.running } && Time.TimeScale > 0f) BattleWriter.Play(world);
+            if (play && GameManager.Of(World.CurrentOrNull) is { gameState: GameState.running } && Time.TimeScale > 0f) BattleWriter.Play(world);
             world.Tick(Step);
             continuation?.Journal?.AfterFrame();
         }
@@ -172,7 +172,7 @@ public sealed class ContinueTests : IDisposable
         if (how != "running") restored.Input.PressAction(InputAction.Pause);
         Frames(restored, second.Continuation, 1);
         int played = 0;
-        for (; played < 60 * 400 && GameManager.Instance is { gameState: GameState.running }; played++)
+        for (; played < 60 * 400 && GameManager.Of(World.CurrentOrNull) is { gameState: GameState.running }; played++)
         {
             // Gems only, no defenders: the battle is lost, and the gem prompt never holds it.
             if (played % 40 == 0) CollectGem(restored);

@@ -25,6 +25,21 @@ public class LaunchFlagTests
         Assert.Null(LaunchOptions.Parse([flag, value]).Error);
 
     [Fact]
+    public void A_survival_jump_takes_an_optional_seed_and_refuses_what_would_choose_another_battle()
+    {
+        var seeded = LaunchOptions.Parse(["--survival", "77", "--theme", "2"]);
+        Assert.Null(seeded.Error);
+        Assert.True(seeded.Survival);
+        Assert.Equal(77, seeded.SurvivalSeed);
+        var drawn = LaunchOptions.Parse(["--survival", "--frames", "10"]);
+        Assert.Null(drawn.Error);
+        Assert.Null(drawn.SurvivalSeed);
+        Assert.Contains("seed", LaunchOptions.Parse(["--survival", "0"]).Error);
+        Assert.Contains("leave out --level", LaunchOptions.Parse(["--survival", "--level", "3"]).Error);
+        Assert.Contains("--survival", LaunchOptions.Parse(["--replay", "x.rec", "--survival"]).Error);
+    }
+
+    [Fact]
     public void A_staged_screen_with_too_few_frames_is_refused_rather_than_saved_as_another_screen()
     {
         Assert.Contains("--screen win shows its screen from frame", LaunchOptions.Parse(["--screen", "win", "--frames", "300", "--screenshot", "x.png"]).Error);

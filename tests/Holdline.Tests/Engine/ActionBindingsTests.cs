@@ -107,7 +107,8 @@ public class ActionBindingsTests
         var temp = new SettingsTempFolder();
         try
         {
-            File.WriteAllText(Path.Combine(temp.Path, "desktop.json"), "{\"music_volume\": \"loud\", \"vsync\": [1], \"key.Pause\": \"NoSuchKey\"}");
+            File.WriteAllText(Path.Combine(temp.Path, "desktop.json"),
+                "{\"music_volume\": \"loud\", \"vsync\": [1], \"key.Pause\": \"NoSuchKey\", \"NoSuchOption\": 1, \"key.NoSuchAction\": \"X\", \"key_hints\": 0}");
             var log = new List<string>();
             var settings = Holdline.Desktop.DesktopSettings.Load(temp.Path, new ListLog(log));
             for (int i = 0; i < 3; i++) _ = (settings.MusicVolume, settings.VSync);
@@ -115,6 +116,16 @@ public class ActionBindingsTests
             Assert.Single(log, l => l.Contains("\"music_volume\"", StringComparison.Ordinal));
             Assert.Single(log, l => l.Contains("\"vsync\"", StringComparison.Ordinal));
             Assert.Single(log, l => l.Contains("NoSuchKey", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("\"NoSuchOption\"", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("\"key.NoSuchAction\"", StringComparison.Ordinal));
+            // A known option is never told as unknown.
+            Assert.DoesNotContain(log, l => l.Contains("key_hints", StringComparison.Ordinal));
+
+            // The copy a journaled battle is rebuilt with keeps the refusals and tells none of them again.
+            using var host = new Holdline.Game.HeadlessHost();
+            host.World.MakeCurrent();
+            Assert.Equal("Space", settings.Detached().Bindings.KeyOf(InputAction.Pause));
+            Assert.DoesNotContain(host.World.Logs.Recent, l => l.Contains("desktop.json", StringComparison.Ordinal));
         }
         finally { temp.Dispose(); }
     }

@@ -38,11 +38,11 @@ public sealed class HudBattle : IDisposable
         get
         {
             Host.World.MakeCurrent();
-            return UIManager.Instance ?? throw new InvalidOperationException("No HUD in the scene.");
+            return UIManager.Of(World.CurrentOrNull) ?? throw new InvalidOperationException("No HUD in the scene.");
         }
     }
 
-    public GameManager Manager => GameManager.Instance!;
+    public GameManager Manager => GameManager.Of(World.CurrentOrNull)!;
 
     public HumanButtons Button(string unit) => Host.World.FindAll<HumanButtons>().Single(b => b.Name == unit);
 

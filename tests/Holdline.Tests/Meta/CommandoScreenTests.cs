@@ -202,7 +202,7 @@ public sealed class CommandoTemplateTests
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.isDemoLevel, 0);
         SharePrefs.SetIntValueFromPlayerPref(SharePrefs.selectedLevel, 1);
         host.LoadScene(BattleSceneBuilder.BuildIndex);
-        var names = GameManager.Instance!.commandos.Select(c => c.Name).ToList();
+        var names = GameManager.Of(host.World)!.commandos.Select(c => c.Name).ToList();
         foreach (int n in CommandoOffers.For(edition))
             Assert.Contains(CommandoCatalogue.COMMANDO_NAME_FOR_SHAREDPREFS(n), names);
     }

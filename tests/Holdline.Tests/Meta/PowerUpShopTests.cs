@@ -43,7 +43,7 @@ public sealed class PowerUpShopTests : ShopFixture
         Assert.Equal(1, ReadFromDisk("air_force"));
 
         StartLevelOne();
-        var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "air_force");
+        var button = Holdline.Hud.UIManager.Of(World.CurrentOrNull)!.powerUps.Single(b => b.Name == "air_force");
         Assert.Equal("1", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
     }
 
@@ -163,7 +163,7 @@ public sealed class PowerUpShopTests : ShopFixture
         Assert.Equal("5", Count(12));
 
         StartLevelOne();
-        var button = Holdline.Hud.UIManager.Instance!.powerUps.Single(b => b.Name == "gunman_boost");
+        var button = Holdline.Hud.UIManager.Of(World.CurrentOrNull)!.powerUps.Single(b => b.Name == "gunman_boost");
             Assert.Equal("5", button.GetInChildren<Holdline.Engine.UI.Text>(includeInactive: true)!.Value);
     }
 }

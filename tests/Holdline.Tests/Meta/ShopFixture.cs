@@ -53,8 +53,8 @@ public abstract class ShopFixture : MetaFixture
     {
         SetInt(SharePrefs.selectedLevel, 1);
         Host.LoadScene(BattleSceneBuilder.BuildIndex);
-        Assert.True(Host.RunUntil(() => GameManager.Instance?.Hero != null, 5f), "The battle fielded no commando.");
-        return GameManager.Instance!.Hero!;
+        Assert.True(Host.RunUntil(() => GameManager.Of(World.CurrentOrNull)?.Hero != null, 5f), "The battle fielded no commando.");
+        return GameManager.Of(World.CurrentOrNull)!.Hero!;
     }
 
     /// <summary>The store as a program started after a kill would read it: straight from the disk.</summary>

@@ -33,12 +33,12 @@ public sealed class PowerUpBattle : IDisposable
         before?.Invoke();
         Host.LoadScene(BattleSceneBuilder.BuildIndex);
         // The collect-gems prompt would pause the battle under the tests' feet.
-        UIManager.Instance!.collectGemShownCount = 3;
+        UIManager.Of(World.CurrentOrNull)!.collectGemShownCount = 3;
         Host.Step(UIManager.ActivationDelay + 0.1f);
     }
 
-    public GameManager Manager => GameManager.Instance!;
-    public UIManager Hud => UIManager.Instance!;
+    public GameManager Manager => GameManager.Of(World.CurrentOrNull)!;
+    public UIManager Hud => UIManager.Of(World.CurrentOrNull)!;
     public PowerUpGameplay Gameplay => Host.World.FindFirst<PowerUpGameplay>()!;
 
     public static int Stored(int kind) => SharePrefs.GetIntValueFromPlayerPref(Holdline.Data.PowerUps.StockKey(kind), 0);

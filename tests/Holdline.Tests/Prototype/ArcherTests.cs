@@ -85,7 +85,7 @@ public class ArcherTests
     public void An_arrow_flies_past_a_hidden_zombie_and_hurts_the_first_visible_one()
     {
         using var f = new ArcherField();
-        var template = ZombieTemplates.CreateZombie(GameConstants.UnitInfo.E1_name, new BattleSceneContext { World = f.Host.World, GameManager = GameManager.Instance! });
+        var template = ZombieTemplates.CreateZombie(GameConstants.UnitInfo.E1_name, new BattleSceneContext { World = f.Host.World, GameManager = GameManager.Of(World.CurrentOrNull)! });
         var y = f.Source.Y;
         Units Put(float x, bool visible)
         {

@@ -33,7 +33,7 @@ public class BattleJournalTests : IDisposable
     static void Play(World world)
     {
         world.MakeCurrent();
-        if (GameManager.Instance is not { gameState: GameState.running }) return;
+        if (GameManager.Of(World.CurrentOrNull) is not { gameState: GameState.running }) return;
         BattleWriter.Play(world);
     }
 
@@ -115,7 +115,7 @@ public class BattleJournalTests : IDisposable
         {
             Assert.True(File.Exists(file.FilePath));
             host.World.MakeCurrent();
-            UIManager.Instance!.Quit();
+            UIManager.Of(World.CurrentOrNull)!.Quit();
             host.Step(1f);
             Assert.False(File.Exists(file.FilePath), "quitting the battle left its journal behind");
             Assert.False(journal.Active);

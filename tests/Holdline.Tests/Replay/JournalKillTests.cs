@@ -1,3 +1,4 @@
+using Holdline.Data;
 using Holdline.Engine;
 using Holdline.Engine.Settings;
 using Holdline.Game;
@@ -49,7 +50,8 @@ public class JournalKillTests
                 Assert.True(store.Warnings.Count == 0, $"run {run}: {string.Join("; ", store.Warnings)}");
                 var text = new JournalFile(folder).ReadLeftOver();
                 if (text == null) continue; // killed after the battle ended
-                var offer = BattleRestore.Read(text, BattleWriter.Build);
+                // After an await this may be another thread, whose current world (if any) is some other test's.
+                var offer = BattleRestore.Read(text, BattleWriter.Build, Root.buildEdition);
                 var world = BattleRestore.Restore(offer, (s, seed) => GameBoot.CreateWorld(s, seed), HeadlessHost.FrameStep);
                 world.Shutdown();
                 rebuilt++;

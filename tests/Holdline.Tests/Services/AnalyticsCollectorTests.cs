@@ -74,7 +74,9 @@ public sealed class AnalyticsCollectorTests
         Assert.Equal(2, uploader.Dropped);
         Assert.Equal(0, uploader.Sent);
         Assert.Single(uploader.TakeNotes());
-        Assert.Equal(3, server.Requests.Count);
+        // Each event is tried three times, in one batch or, when the pump took the first alone, in two.
+        foreach (var name in new[] { "e1", "e2" })
+            Assert.Equal(3, server.Requests.Count(r => r.Body.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal)));
     }
 
     [Fact]

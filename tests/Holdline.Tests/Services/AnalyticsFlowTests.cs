@@ -1,3 +1,4 @@
+using Holdline.Engine;
 using System.Text.Json;
 using Holdline.Battle;
 using Holdline.Bots;
@@ -87,9 +88,9 @@ public sealed class AnalyticsFlowTests : MetaFixture
             return Holdline.Replay.BattleSummary.Read(W).Outcome == Holdline.Replay.BattleSummary.Won;
         }, 600f), "the bot did not win level 2");
         Host.Step(6f); // the win screen comes up after the potli
-        lasersUsed = 5 - GameManager.Instance!.lazerAlive;
-        moves = GameManager.Instance!.commandoMoveCount;
-        GameManager.Instance!.GoToHomeScreen();
+        lasersUsed = 5 - GameManager.Of(World.CurrentOrNull)!.lazerAlive;
+        moves = GameManager.Of(World.CurrentOrNull)!.commandoMoveCount;
+        GameManager.Of(World.CurrentOrNull)!.GoToHomeScreen();
         Assert.True(Host.RunUntil(() => W.Scenes.ActiveIndex == HomeSceneBuilder.BuildIndex, 5f));
         Assert.True(analytics.Flush(TimeSpan.FromSeconds(5)));
 

@@ -31,7 +31,7 @@ public sealed class PeerAnswerTests
     }
 
     [Fact]
-    public void A_collector_answering_with_an_endless_body_takes_each_batch_at_once()
+    public void A_collector_answering_with_an_endless_body_takes_the_batch_at_once()
     {
         using var server = new LocalHttpServer((r, s, t) => Endless(s, "200 OK", t));
         using var uploader = new EventUploader(new Uri(server.Url("/collect")), Quick);
@@ -39,8 +39,9 @@ public sealed class PeerAnswerTests
         // Reading the whole answer would last until the time-out, fail the try and send the batch again.
         Assert.True(uploader.Flush(TimeSpan.FromSeconds(4)), "the post waited on the endless answer");
         Assert.Equal((5L, 0L), (uploader.Sent, uploader.Dropped));
-        // The worker may post the first lines before the rest are queued; what must never happen is a line sent twice.
-        var names = server.Requests.SelectMany(r => System.Text.RegularExpressions.Regex.Matches(r.Body, "\"name\":\"(e\\d+)\"").Select(m => m.Groups[1].Value));
+        // Each event reached the collector once: no batch was sent again. (The pump may take the first
+        // lines before the last are queued, so they can come in more than one batch.)
+        var names = server.Requests.SelectMany(r => System.Text.RegularExpressions.Regex.Matches(r.Body, "\"name\":\"(e\\d)\"")).Select(m => m.Groups[1].Value);
         Assert.Equal(["e0", "e1", "e2", "e3", "e4"], names.Order(StringComparer.Ordinal));
     }
 

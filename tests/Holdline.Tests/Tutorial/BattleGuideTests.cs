@@ -32,8 +32,8 @@ public sealed class BattleGuideTests : IDisposable
     public void The_first_level_points_once_at_the_air_strike_and_a_tap_on_it_uses_it_and_resumes()
     {
         host.World.MakeCurrent();
-        var guide = GameManager.Instance!.GameObject.Get<GuideUser>()!;
-        EnemySpawnManager.Instance!.CheckIfNeedToGuidePlayer();
+        var guide = GameManager.Of(World.CurrentOrNull)!.GameObject.Get<GuideUser>()!;
+        EnemySpawnManager.Of(World.CurrentOrNull)!.CheckIfNeedToGuidePlayer();
 
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(10, guide.CurrentStep);
@@ -52,7 +52,7 @@ public sealed class BattleGuideTests : IDisposable
 
         // Never again for this player.
         SharePrefs.SetIntValueFromPlayerPref(PowerUps.StockKey(3), 1);
-        EnemySpawnManager.Instance!.CheckIfNeedToGuidePlayer();
+        EnemySpawnManager.Of(World.CurrentOrNull)!.CheckIfNeedToGuidePlayer();
         Assert.False(guide.GuideUserObj.ActiveSelf);
     }
 }

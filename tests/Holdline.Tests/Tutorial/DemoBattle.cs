@@ -34,11 +34,11 @@ public sealed class DemoBattle : IDisposable
         get
         {
             Host.World.MakeCurrent();
-            return GameManager.Instance ?? throw new InvalidOperationException("No battle manager in the scene.");
+            return GameManager.Of(World.CurrentOrNull) ?? throw new InvalidOperationException("No battle manager in the scene.");
         }
     }
 
-    public UIManager Hud => UIManager.Instance!;
+    public UIManager Hud => UIManager.Of(World.CurrentOrNull)!;
     public DemoScript Demo => Manager.GameObject.Get<DemoScript>()!;
     public IEnumerable<int> Steps => Demo.StepsReported.Select(s => s.Step);
     public string Tip => Demo.tipUI!.Value;

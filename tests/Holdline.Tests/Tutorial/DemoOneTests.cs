@@ -56,8 +56,8 @@ public class DemoOneTests
         Assert.Equal("Keep collecting gems by touching on them", battle.Tip);
 
         // Then the demo wave: two zombies come down row 3, ten seconds apart.
-        Assert.True(battle.Until(() => EnemySpawnManager.Instance!.GetLastCreatedZombie != null, 2f));
-        Assert.Equal(3, EnemySpawnManager.Instance!.GetLastCreatedZombie!.Get<Units>()!.currentRow);
+        Assert.True(battle.Until(() => EnemySpawnManager.Of(World.CurrentOrNull)!.GetLastCreatedZombie != null, 2f));
+        Assert.Equal(3, EnemySpawnManager.Of(World.CurrentOrNull)!.GetLastCreatedZombie!.Get<Units>()!.currentRow);
     }
 
     [Fact]

@@ -68,11 +68,11 @@ public class DemoThreeTests
         // The field is empty between the early zombies and the later ones: no win yet.
         KillAllZombies(battle);
         battle.Host.Step(4f);
-        Assert.False(EnemySpawnManager.Instance!.IsFinished);
+        Assert.False(EnemySpawnManager.Of(World.CurrentOrNull)!.IsFinished);
         Assert.Equal(GameState.running, battle.Manager.gameState);
         Assert.False(battle.Manager.potli!.ActiveSelf);
 
-        Assert.True(battle.Until(() => EnemySpawnManager.Instance!.IsFinished, 40f));
+        Assert.True(battle.Until(() => EnemySpawnManager.Of(World.CurrentOrNull)!.IsFinished, 40f));
         KillAllZombies(battle);
         Assert.True(battle.Until(() => battle.Manager.potli!.ActiveSelf, 5f));
     }

@@ -8,7 +8,7 @@ namespace Holdline.Tests.Tutorial;
 
 public class DialogueTests
 {
-    static DialogueManager Dialogue => DialogueManager.Instance!;
+    static DialogueManager Dialogue => DialogueManager.Of(World.CurrentOrNull)!;
 
     static void Next(DemoBattle battle) => battle.Host.Click("NextButton");
 

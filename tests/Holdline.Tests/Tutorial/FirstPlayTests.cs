@@ -56,7 +56,7 @@ public class FirstPlayTests
         var manager = b.Manager;
         Assert.True(b.Until(() => b.Host.Find("WinHomeButton") != null, 10f));
         b.Host.Click("WinHomeButton");
-        Assert.True(b.Until(() => GameManager.Instance is { } next && next != manager, 15f));
+        Assert.True(b.Until(() => GameManager.Of(World.CurrentOrNull) is { } next && next != manager, 15f));
         b.Host.Frame();                                             // the new battle's first frame
         Assert.Equal(nextLevel, b.Manager.selectedLevel);
     }
@@ -83,10 +83,10 @@ public class FirstPlayTests
         var demo3 = TapPotli(b);
         // One win only, though the third demo asks for the check at several steps: the unlock, no repeat-win bonus.
         Assert.Equal("Soldier\nUnlocked !", manager3.unlockTitle!.Value);
-        Assert.True(b.Until(() => DialogueManager.Instance!.dialogCanvas!.ActiveSelf, 10f));
+        Assert.True(b.Until(() => DialogueManager.Of(World.CurrentOrNull)!.dialogCanvas!.ActiveSelf, 10f));
         Assert.True(b.Until(() =>
         {
-            if (DialogueManager.Instance is { conversationEnded: false } && b.Host.Find("NextButton") != null) b.Host.Click("NextButton");
+            if (DialogueManager.Of(World.CurrentOrNull) is { conversationEnded: false } && b.Host.Find("NextButton") != null) b.Host.Click("NextButton");
             return b.Host.World.Scenes.ActiveIndex == BattleSceneBuilder.BuildIndex - 1;
         }, 30f));
         Assert.Equal(new[] { 11, 12, 13, 14, 15, 16 }, StepsOf(demo3));
@@ -118,12 +118,12 @@ public class FirstPlayTests
             again.LoadScene(LoadingSceneBuilder.BuildIndex);
             Assert.True(again.RunUntil(() => again.Find("PlayButton") != null, 20f));
             again.Click("PlayButton");
-            Assert.True(again.RunUntil(() => GameManager.Instance != null, 20f));
+            Assert.True(again.RunUntil(() => GameManager.Of(World.CurrentOrNull) != null, 20f));
             again.Frame();
-            Assert.Equal(-1, GameManager.Instance!.selectedLevel);
-            Assert.True(GameManager.Instance.isDemoLevel);
-            Assert.True(again.RunUntil(() => UIManager.Instance!.demoHelpScreen!.ActiveSelf, 8f));
-            Assert.Equal("Make one gem miner", GameManager.Instance.GameObject.Get<DemoScript>()!.tipUI!.Value);
+            Assert.Equal(-1, GameManager.Of(World.CurrentOrNull)!.selectedLevel);
+            Assert.True(GameManager.Of(World.CurrentOrNull)!.isDemoLevel);
+            Assert.True(again.RunUntil(() => UIManager.Of(World.CurrentOrNull)!.demoHelpScreen!.ActiveSelf, 8f));
+            Assert.Equal("Make one gem miner", GameManager.Of(World.CurrentOrNull)!.GameObject.Get<DemoScript>()!.tipUI!.Value);
         }
         finally
         {

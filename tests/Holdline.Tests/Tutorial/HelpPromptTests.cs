@@ -10,11 +10,11 @@ public class HelpPromptTests
 {
     static readonly string[] Unlocked = { "miner", "soldier", "black_commando" };
 
-    static GameObject FirstZombie() => EnemySpawnManager.Instance!.zombiesCreated[0];
+    static GameObject FirstZombie() => EnemySpawnManager.Of(World.CurrentOrNull)!.zombiesCreated[0];
 
     /// <summary>Runs until the level's first zombie has come within the help's reach, or has been shot down.</summary>
     static bool UntilZombieIsNearOrGone(DemoBattle battle) =>
-        battle.Until(() => EnemySpawnManager.Instance!.zombiesCreated.Count > 0
+        battle.Until(() => EnemySpawnManager.Of(World.CurrentOrNull)!.zombiesCreated.Count > 0
             && (!FirstZombie().Exists() || FirstZombie().Transform.Position.X < UIManager.PlaceSoldierX - 1f), 150f);
 
     /// <summary>
@@ -136,7 +136,7 @@ public class HelpPromptTests
 
         var view = battle.Host.World.FindFirst<HelpPromptView>()!;
         Assert.True(view.dim!.ActiveSelf);
-        Assert.Equal(UIManager.Instance!.helpScreen!.Transform.Find("Canvas/Text")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value, view.words!.Value);
+        Assert.Equal(UIManager.Of(World.CurrentOrNull)!.helpScreen!.Transform.Find("Canvas/Text")!.GameObject.Get<Holdline.Engine.UI.Text>()!.Value, view.words!.Value);
         // The first hole is the gem asked for, and the bubble sits clear of it.
         var gemAt = Camera.Main!.WorldToScreen(gems[0].Transform.Position);
         Assert.True(view.Target.Contains(gemAt));

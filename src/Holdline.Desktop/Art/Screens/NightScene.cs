@@ -115,46 +115,67 @@ public static class NightScene
     /// Draws the scene into <paramref name="area"/> (pixels) at <paramref name="time"/> seconds; a
     /// shade over the lower middle (0..1) makes room for the start screen's logo and buttons.
     /// </summary>
-    /// <param name="state">the batch's state, given so the sky (which covers everything under it) can be
-    /// drawn without blending; the batch is back as <paramref name="clip"/> asks before the rest</param>
+    /// <param name="state">the batch's state, given so the still back of the scene can be drawn from one
+    /// picture without blending; the batch is back as <paramref name="clip"/> asks before the rest</param>
     public static void Draw(SpriteBatch batch, ArtLibrary art, RectangleF area, float time, float shade = 0f,
         BatchState? state = null, Microsoft.Xna.Framework.Rectangle? clip = null)
     {
         float k = area.Height / H;
         XVector2 At(float x, float y) => new(area.X + x * k, area.Y + y * k);
-        var sky = art.Get("night_sky");
-        bool unblended = state != null && sky.Opaque;
-        if (unblended) state!.Use(batch, clip, unblended: true);
-        batch.Draw(sky, At(0, 0), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / sky.Width, area.Height / sky.Height), SpriteEffects.None, 0f);
-        if (unblended) state!.Use(batch, clip);
-
-        // The moon's glow breathes.
         var spark = art.Get("fx_spark");
+        var town = art.Get("night_town");
         float breathe = 0.85f + 0.15f * MathF.Sin(time * 1.3f);
-        Light(batch, spark, At(735, 128), 300 * k * breathe, new XColor(1f, 0.86f, 0.55f) * 0.45f);
-        Light(batch, spark, At(735, 128), 150 * k, new XColor(1f, 0.95f, 0.8f) * 0.35f);
+        var back = state != null ? Backdrop(batch, art, area, shade, state, clip) : null;
+        // With the still back painted, its shade is under what moves: each moving thing is darkened as the
+        // shade would have darkened it, by the shade where it stands.
+        float Lit(float x, float y) => back != null ? 1f - shade * ShadeAt(x, y) : 1f;
+        if (back != null)
+        {
+            // The sky, the moon's wide glow, the town and the shade, painted once for this size: one picture, no blending.
+            state!.Use(batch, clip, unblended: true);
+            batch.Draw(back, new XVector2(area.X, area.Y), XColor.White);
+            state.Use(batch, clip);
+        }
+        else
+        {
+            DrawBack(batch, art, area, breathe, withTown: false);
+        }
 
-        // Clouds drift across, the near ones faster.
+        // The moon's glow breathes: the near ring, which stays clear of the roofs, when the rest is painted.
+        Light(batch, spark, At(735, 128), 150 * k * (back != null ? breathe : 1f), new XColor(1f, 0.95f, 0.8f) * (0.35f * Lit(735, 128)));
+
+        // Clouds drift across, the near ones faster (high in the sky: they never reach the roofs).
         var cloud = art.Get("night_cloud");
         for (int i = 0; i < 5; i++)
         {
             float speed = 6 + 5 * i, span = W + 300;
             float x = (i * 260 + time * speed) % span - 280, y = 40 + 46 * i % 170;
             float s = (0.9f + 0.3f * (i % 3)) * k;
-            batch.Draw(cloud, At(x, y), null, XColor.White * 0.9f, 0f, XVector2.Zero, s, SpriteEffects.None, 0f);
+            batch.Draw(cloud, At(x, y), null, XColor.White * (0.9f * Lit(x + 128 * s / k, y + 48 * s / k)), 0f, XVector2.Zero, s, SpriteEffects.None, 0f);
         }
 
         var white = art.White;
-        var town = art.Get("night_town");
         // The dead on the hill sway and reach, each at its own pace, behind the roofs.
         var riser = art.Get("night_riser");
         for (int i = 0; i < Risers.Length; i++)
         {
             var (x, y) = Risers[i];
             float sway = 0.12f * MathF.Sin(time * (1.1f + 0.3f * i) + i * 1.7f);
-            batch.Draw(riser, At(x, y), null, XColor.White, sway, new XVector2(riser.Width / 2f, riser.Height), 0.62f * k, SpriteEffects.None, 0f);
+            batch.Draw(riser, At(x, y), null, Tint(Lit(x, y - 34)), sway, new XVector2(riser.Width / 2f, riser.Height), 0.62f * k, SpriteEffects.None, 0f);
         }
-        batch.Draw(town, At(0, 0), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / town.Width, area.Height / town.Height), SpriteEffects.None, 0f);
+        if (back != null)
+        {
+            // The roofs in front of them again, only where they stand.
+            foreach (var (x, y) in Risers)
+            {
+                var part = new Microsoft.Xna.Framework.Rectangle((int)(x - RiserReach), (int)(y - RiserHeight), 2 * RiserReach, RiserHeight + 4);
+                batch.Draw(town, At(part.X, part.Y), part, Tint(Lit(x, y - 34)), 0f, XVector2.Zero, k, SpriteEffects.None, 0f);
+            }
+        }
+        else
+        {
+            batch.Draw(town, At(0, 0), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / town.Width, area.Height / town.Height), SpriteEffects.None, 0f);
+        }
 
         // Lit windows flicker now and then, as lamps do.
         int n = 0;
@@ -165,6 +186,7 @@ public static class NightScene
             float top = HouseTop(h);
             float flicker = 0.8f + 0.2f * MathF.Sin(time * (7 + n) + n) * MathF.Sin(time * (2.3f + n * 0.2f));
             if (MathF.Sin(time * 0.7f + n * 2.1f) > 0.97f) flicker *= 0.3f;
+            flicker *= Lit(x + w / 2, top + 30);
             var glow = new XColor(1f, 0.81f, 0.42f) * flicker;
             for (int wdw = 0; wdw < 2; wdw++)
             {
@@ -180,15 +202,97 @@ public static class NightScene
         {
             float x = (i * 420 - time * (14 + 6 * (i % 2))) % (W + 512);
             if (x < -512) x += W + 512;
-            batch.Draw(fog, At(x - 256, 430 + 24 * (i % 2)), null, XColor.White * 0.5f, 0f, XVector2.Zero, new XVector2(1.6f * k, 1.1f * k), SpriteEffects.None, 0f);
+            float fx = x - 256, fy = 430 + 24 * (i % 2);
+            if (back == null)
+            {
+                batch.Draw(fog, At(fx, fy), null, XColor.White * 0.5f, 0f, XVector2.Zero, new XVector2(1.6f * k, 1.1f * k), SpriteEffects.None, 0f);
+                continue;
+            }
+            // In pieces, each darkened by the shade where it lies.
+            for (int px = 0; px < FogPieces.X; px++)
+                for (int py = 0; py < FogPieces.Y; py++)
+                {
+                    int pw = fog.Width / FogPieces.X, ph = fog.Height / FogPieces.Y;
+                    var part = new Microsoft.Xna.Framework.Rectangle(px * pw, py * ph, pw, ph);
+                    float ax = fx + part.X * 1.6f, ay = fy + part.Y * 1.1f;
+                    batch.Draw(fog, At(ax, ay), part, XColor.White * (0.5f * Lit(ax + pw * 0.8f, ay + ph * 0.55f)), 0f, XVector2.Zero,
+                        new XVector2(1.6f * k, 1.1f * k), SpriteEffects.None, 0f);
+                }
         }
 
-        if (shade > 0f)
+        if (shade > 0f && back == null)
         {
             // Darker low in the middle where the buttons stand; the moon and sky stay bright.
             var dark = art.Get("night_shade");
             batch.Draw(dark, new Microsoft.Xna.Framework.Rectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height), XColor.White * shade);
         }
+    }
+
+    static XColor Tint(float lit) => new(lit, lit, lit, 1f);
+
+    /// <summary>The fog's pieces across and down, when each is darkened by the shade on its own.</summary>
+    static readonly (int X, int Y) FogPieces = (8, 2);
+
+    /// <summary>The shade's darkness (0..0.7) at a point of the picture, as <see cref="Shade"/> paints it.</summary>
+    static float ShadeAt(float x, float y)
+    {
+        float dx = (x / 5f - 96) / 96f, dy = (y / 5f - 80) / 70f;
+        return Math.Clamp(0.7f * (1f - MathF.Sqrt(dx * dx + dy * dy) * 0.9f), 0f, 0.7f);
+    }
+
+    /// <summary>How far (picture pixels) a swaying riser reaches either side of its feet, and how high.</summary>
+    const int RiserReach = 36, RiserHeight = 72;
+
+    /// <summary>The sky with the moon's wide glow, and with the town over them when <paramref name="withTown"/>.</summary>
+    static void DrawBack(SpriteBatch batch, ArtLibrary art, RectangleF area, float breathe, bool withTown, float shade = 0f)
+    {
+        float k = area.Height / H;
+        var sky = art.Get("night_sky");
+        batch.Draw(sky, new XVector2(area.X, area.Y), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / sky.Width, area.Height / sky.Height), SpriteEffects.None, 0f);
+        Light(batch, art.Get("fx_spark"), new XVector2(area.X + 735 * k, area.Y + 128 * k), 300 * k * breathe, new XColor(1f, 0.86f, 0.55f) * 0.45f);
+        if (!withTown) return;
+        var town = art.Get("night_town");
+        batch.Draw(town, new XVector2(area.X, area.Y), null, XColor.White, 0f, XVector2.Zero, new XVector2(area.Width / town.Width, area.Height / town.Height), SpriteEffects.None, 0f);
+        if (shade > 0f)
+            batch.Draw(art.Get("night_shade"), new Microsoft.Xna.Framework.Rectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height), XColor.White * shade);
+    }
+
+    static RenderTarget2D? backdrop;
+    static float backdropShade;
+    static int backdropUnused;
+
+    /// <summary>The still back of the scene at the size of <paramref name="area"/>, painted on the first frame of that size.</summary>
+    static Texture2D? Backdrop(SpriteBatch batch, ArtLibrary art, RectangleF area, float shade, BatchState state, Microsoft.Xna.Framework.Rectangle? clip)
+    {
+        int w = (int)MathF.Round(area.Width), h = (int)MathF.Round(area.Height);
+        if (w <= 0 || h <= 0 || area.X != MathF.Round(area.X) || area.Y != MathF.Round(area.Y)) return null;
+        backdropUnused = 0;
+        if (backdrop is { IsDisposed: false } kept && kept.Width == w && kept.Height == h && backdropShade == shade) return kept;
+        backdrop?.Dispose();
+        var device = batch.GraphicsDevice;
+        // Painted aside, then the frame goes on into what it was being drawn into, with its view.
+        state.Close(batch);
+        var into = device.GetRenderTargets();
+        var view = device.Viewport;
+        backdrop = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        device.SetRenderTarget(backdrop);
+        device.Clear(XColor.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        DrawBack(batch, art, new RectangleF(0, 0, w, h), 0.925f, withTown: true, shade);
+        backdropShade = shade;
+        batch.End();
+        device.SetRenderTargets(into);
+        device.Viewport = view;
+        state.Use(batch, clip);
+        return backdrop;
+    }
+
+    /// <summary>Once a frame: the back's picture is let go of a couple of seconds after the scene was last drawn.</summary>
+    public static void EndFrame()
+    {
+        if (backdrop == null || ++backdropUnused < 120) return;
+        backdrop.Dispose();
+        backdrop = null;
     }
 
     /// <summary>A soft light added over what is under it.</summary>

@@ -4,7 +4,7 @@ using Holdline.Engine;
 namespace Holdline.Battle;
 
 /// <summary>What placing a card on a slot would do.</summary>
-public enum PlacementVerdict { Placeable, Occupied, TooFewGems, CoolingDown }
+public enum PlacementVerdict { Placeable, Occupied, TooFewGems, CoolingDown, NotHere }
 
 /// <summary>
 /// The battle as rules see it, without the scene: the field's slots, what is selected, the gems, the
@@ -24,6 +24,8 @@ public sealed class BattleModel
     /// <summary>Null when nothing is selected.</summary>
     public Selection? Selection { get; set; }
 
+    public PlacementRules Rules { get; set; } = PlacementRules.Battle;
+
     /// <summary>A new battle's model, replacing the last one's.</summary>
     public static BattleModel Begin(World world)
     {
@@ -35,18 +37,14 @@ public sealed class BattleModel
     /// <summary>The world's battle model; one is begun if the world has none (a field built piece by piece).</summary>
     public static BattleModel Of(World world) => world.Service<BattleModel>() ?? Begin(world);
 
-    /// <summary>Placing a card of that cost on the slot: the slot must be free, the gems enough, the kind not cooling down, in that order.</summary>
+    /// <summary>
+    /// Placing a card of that cost on the slot, under the battle's rules: the rules must take the kind
+    /// and the slot, the slot must be free, the gems enough and the kind not cooling down, in that order.
+    /// </summary>
     public PlacementVerdict Verdict(UnitKind kind, int cost, int slot) =>
+        !Rules.Takes(kind) || !Rules.TakesSlot(slot) ? PlacementVerdict.NotHere :
         !Field.IsFree(slot) ? PlacementVerdict.Occupied :
-        !Gems.CanAfford(cost) ? PlacementVerdict.TooFewGems :
-        CoolDowns.IsCooling(kind) ? PlacementVerdict.CoolingDown :
+        Rules.Spends && !Gems.CanAfford(cost) ? PlacementVerdict.TooFewGems :
+        Rules.CoolsDown && CoolDowns.IsCooling(kind) ? PlacementVerdict.CoolingDown :
         PlacementVerdict.Placeable;
-
-    /// <summary>A placement that passed its verdict: the occupant takes the slot, its cost is spent and its kind starts cooling down.</summary>
-    public CoolDown Place(UnitKind kind, int cost, float coolDown, int slot, GameObject occupant)
-    {
-        Field[slot] = occupant;
-        Gems.Spend(cost);
-        return CoolDowns.Start(kind, coolDown);
-    }
 }

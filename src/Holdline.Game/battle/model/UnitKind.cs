@@ -21,6 +21,17 @@ public sealed class UnitKind
 
     public override string ToString() => Id;
 
+    // ---- its row of the unit tables ---------------------------------------------------------------
+
+    bool IsDefender => Side == UnitType.human;
+    public int GemCost => IsDefender ? GameConstants.UnitInfo.HumanGemRequired(Id) : 0;
+    /// <summary>Whole seconds its card stays unavailable after a placement (defenders only).</summary>
+    public int CoolDown => IsDefender ? GameConstants.UnitInfo.HumanCoolDownTimer(Id) : 0;
+    public float MaxHealth => IsDefender ? GameConstants.UnitInfo.HumanMaxHealth(Id) : GameConstants.UnitInfo.EnemyMaxHealth(Id);
+    public float Damage => IsDefender ? GameConstants.UnitInfo.HumanDamage(Id) : GameConstants.UnitInfo.EnemyDamage(Id);
+    public AttackType Attack => IsDefender ? GameConstants.UnitInfo.HumanAttackType(Id) : GameConstants.UnitInfo.EnemyAttackType(Id);
+    public float Speed => GameConstants.UnitInfo.UnitSpeed(Id);
+
     static readonly Dictionary<string, UnitKind> catalogue = Listed();
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 

@@ -22,7 +22,7 @@ public sealed class Chest : Behaviour
 
     readonly HashSet<GameObject> turned = new();
 
-    Transform? Crate => chestObj?.Transform.Find("Crate");
+    Transform? Crate => SceneParts.Child(chestObj?.Transform, "Crate");
 
     protected override void OnStart()
     {
@@ -43,10 +43,10 @@ public sealed class Chest : Behaviour
     static void FillCard(GameObject card, int powerUp)
     {
         if (powerUp == 0) return;
-        var details = card.Transform.Find("Details");
-        if (details?.Find("Icon")?.GameObject.Get<Image>() is { } icon) icon.Sprite = PowerUps.POWERUP_IMAGE_PATH(powerUp);
-        if (details?.Find("Quantity")?.GameObject.Get<Text>() is { } quantity) quantity.Value = "1";
-        if (details?.Find("Name")?.GameObject.Get<Text>() is { } name) name.Value = PowerUps.ITEMS_NAME(powerUp);
+        var details = SceneParts.Child(card.Transform, "Details");
+        if (SceneParts.Child<Image>(details, "Icon") is { } icon) icon.Sprite = PowerUps.POWERUP_IMAGE_PATH(powerUp);
+        if (SceneParts.Child<Text>(details, "Quantity") is { } quantity) quantity.Value = "1";
+        if (SceneParts.Child<Text>(details, "Name") is { } name) name.Value = PowerUps.ITEMS_NAME(powerUp);
     }
 
     public void OpenChest()
@@ -68,13 +68,9 @@ public sealed class Chest : Behaviour
         card.Get<Animator>()?.SetTrigger("CardClicked");
         if (card.Get<Button>() is { } button) button.Interactable = false;
         int powerUp = GetPowerupAtCardNo(card.Transform.SiblingIndex + 1);
-        if (powerUp != 0)
-        {
-            string key = PowerUps.StockKey(powerUp);
-            SharePrefs.SetIntValueFromPlayerPref(key, SharePrefs.GetIntValueFromPlayerPref(key, 0) + 1);
-        }
+        if (powerUp != 0) BattleModel.Of(World).Stock.Add(powerUp, 1);
         cardsTurned++;
-        if (cardsTurned == 3) chestObj?.Transform.Find("Continue Btn")?.GameObject.SetActive(true);
+        if (cardsTurned == 3) SceneParts.Child(chestObj?.Transform, "Continue Btn")?.GameObject.SetActive(true);
     }
 
     public void ContinueClicked()

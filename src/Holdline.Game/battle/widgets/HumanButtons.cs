@@ -34,9 +34,9 @@ public sealed class HumanButtons : Behaviour
     protected override void OnCreated()
     {
         button = GameObject.Get<Button>();
-        gemRequiredTxt = Transform.Find("GemRequiredText")?.GameObject.Get<Text>();
+        gemRequiredTxt = SceneParts.Child<Text>(Transform, "GemRequiredText");
         if (gemRequiredTxt != null)
-            gemRequiredTxt.Value = GameConstants.UnitInfo.HumanGemRequired(Name).ToString(CultureInfo.InvariantCulture);
+            gemRequiredTxt.Value = (Kind?.GemCost ?? GameConstants.UnitInfo.HumanGemRequired(Name)).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Affordable buttons clear their overlays (fill 0); unaffordable ones are covered (fill 1).</summary>
@@ -48,6 +48,6 @@ public sealed class HumanButtons : Behaviour
     /// <summary>Its kind cools down for that long, shown on this card only.</summary>
     public void StartCoolDown(float duration)
     {
-        if (Kind is { } k) GameManager.Instance?.StartCoolDown(k, duration, imagesToFill);
+        if (Kind is { } k) GameManager.Of(World)?.StartCoolDown(k, duration, imagesToFill);
     }
 }

@@ -193,7 +193,7 @@ public static class BattleEndBuilder
         Label("LossTitle", canvas.Transform, "The zombies broke through!", new Vector2(0, 330), new Vector2(1400, 140), 84, Gold, bold: true);
         Picture("LossPicture", canvas.Transform, "loss_picture", new Vector2(0, 20), new Vector2(720, 450)).RaycastTarget = false;
         ImageButton("RetryButton", canvas.Transform, "button_green", new Vector2(-220, -300), new Vector2(320, 120),
-            () => UIManager.Instance?.RestartGame(), "Retry", 48);
+            () => UIManager.Of(canvas.GameObject.World)?.RestartGame(), "Retry", 48);
         ImageButton("LossHomeButton", canvas.Transform, "button_orange", new Vector2(220, -300), new Vector2(320, 120),
             gm.ContinueOnDefeat, "Home", 48);
         obj.SetActive(false);

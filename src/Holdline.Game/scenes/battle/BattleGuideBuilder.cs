@@ -26,7 +26,8 @@ public static class BattleGuideBuilder
             guide.airStrikeIcon = hud.powerUps.FirstOrDefault(b => b.Name == PowerUps.StockKey(3));
             guide.soldierBoostIcon = hud.powerUps.FirstOrDefault(b => b.Name == PowerUps.StockKey(4));
         }
-        guide.pauseGame = () => UIManager.Instance?.PauseGameplay();
-        guide.resumeGame = () => UIManager.Instance?.ResumeGameplay();
+        var world = ctx.GameManager.GameObject.World;
+        guide.pauseGame = () => UIManager.Of(world)?.PauseGameplay();
+        guide.resumeGame = () => UIManager.Of(world)?.ResumeGameplay();
     }
 }

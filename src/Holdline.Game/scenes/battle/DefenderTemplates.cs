@@ -129,25 +129,28 @@ public static class DefenderTemplates
             AddFigure(root, rig, unitName.Contains("miner", StringComparison.Ordinal) ? "dig" : null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            var shadow = AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            var glow = AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var unit = (Units)root.Add(kind.Behaviour);
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             unit.zombieHitAudio = HitSounds();
+            unit.shadow = shadow;
+            unit.powerUpGlow = glow;
             if (kind.Boostable)
             {
-                AddChildSprite(root, "booster", "fx_booster", new Vector3(0, BodyY, 0), AuraSize, active: false);
-                AddBar<ArmourBar>(root, "Armour bar", "armour_bar_fill", 6.7f).GameObject.SetActive(false);
+                unit.boosterGlow = AddChildSprite(root, "booster", "fx_booster", new Vector3(0, BodyY, 0), AuraSize, active: false);
+                unit.armourBarPart = AddBar<ArmourBar>(root, "Armour bar", "armour_bar_fill", 6.7f).GameObject;
+                unit.armourBarPart.SetActive(false);
             }
             switch (unit)
             {
                 case HumanRange ranged:
-                    AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
+                    ranged.shootingSource = AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0)).Transform;
                     if (kind.Bullet != null) ranged.bulletTemplate = bullets[kind.Bullet];
                     ranged.shootingSound = ShotSound(unitName, ctx.Clips);
                     break;
                 case Miner miner:
-                    AddChild(root, "spawnPoint", new Vector3(1.5f, 3f, 0));
+                    miner.spawnPoint = AddChild(root, "spawnPoint", new Vector3(1.5f, 3f, 0)).Transform;
                     miner.gemTemplate = ctx.GemTemplate ?? (ctx.Effects.TryGetValue("gem", out var gem) ? gem : null);
                     break;
                 case HiddenMine or Balloon:
@@ -203,11 +206,15 @@ public static class DefenderTemplates
             AddFigure(root, rig, null);
             AddBodyAndBox(root);
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
-            AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
-            AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, ShadowY + 0.3f, 0), new Vector2(8, 2.6f), active: false);
-            AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
+            var shadow = AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            var glow = AddChildSprite(root, "powerUp", "fx_power_up", new Vector3(0, BodyY, 0), AuraSize, active: false);
+            var selection = AddChildSprite(root, "HeroSelection", "hero_selection", new Vector3(0, ShadowY + 0.3f, 0), new Vector2(8, 2.6f), active: false);
+            var muzzle = AddChild(root, GameConstants.UnitInfo.defaultShootingSource, new Vector3(2.2f, 2f, 0));
             var commando = (Commando)root.Add(behaviour);
+            commando.shootingSource = muzzle.Transform;
+            commando.shadow = shadow;
+            commando.powerUpGlow = glow;
+            commando.heroSelection = selection;
             commando.explosionFX = ctx.GameManager.explosionFxTemplate;
             commando.zombieHitAudio = HitSounds();
             commando.shootingSound = Pick(ctx.Clips.shootingSounds, StoredBattle.Gun - 1);

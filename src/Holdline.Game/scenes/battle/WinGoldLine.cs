@@ -16,7 +16,7 @@ public sealed class WinGoldLine : Behaviour
 
     protected override void OnUpdate()
     {
-        if (line == null || UIManager.Instance?.coinText is not { } counter) return;
+        if (line == null || UIManager.Of(World)?.coinText is not { } counter) return;
         if (!int.TryParse(counter.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int earned) || earned == shown) return;
         shown = earned;
         line.Value = "+" + earned.ToString("#,0", CultureInfo.InvariantCulture) + " gold";

@@ -148,7 +148,7 @@ public static class ZombieTemplates
                 box.Offset = new Vector2(0f, 2.5f - FlyerHeight / 2f);
             }
             AddHealthBar(root);
-            AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
+            var shadow = AddChildSprite(root, "shadow", "shadow", new Vector3(0, ShadowY, 0), new Vector2(5.4f, 1.4f), active: true);
             var rage = AddChildSprite(root, "power_skeleton", "fx_rage_aura", new Vector3(0, BodyY, 0), AuraSize, active: false);
             var freeze = AddChildSprite(root, "FreezeSprite", "fx_ice_block", new Vector3(0, BodyY, 0), new Vector2(6.2f, 8.4f), active: false);
             var hitText = AddHitText(root);
@@ -157,14 +157,15 @@ public static class ZombieTemplates
             unit.explosionFX = ctx.GameManager.explosionFxTemplate;
             unit.freezeObj = freeze;
             unit.rageAura = rage;
+            unit.shadow = shadow;
             unit.View.hitTextPart = hitText;
             unit.zombieHitAudio = hitSounds;
             switch (unit)
             {
                 case ZombieRange ranged:
-                    AddChild(root, GameConstants.UnitInfo.defaultShootingSource,
+                    ranged.shootingSource = AddChild(root, GameConstants.UnitInfo.defaultShootingSource,
                         // A flyer fires down at its lane's height, where the defenders below stand.
-                        new Vector3(-2f, GameConstants.UnitInfo.EnemyAttackType(name) == AttackType.air ? 2.5f - FlyerHeight : 2.5f, 0));
+                        new Vector3(-2f, GameConstants.UnitInfo.EnemyAttackType(name) == AttackType.air ? 2.5f - FlyerHeight : 2.5f, 0)).Transform;
                     ranged.bulletTemplate = bullet;
                     ranged.shootingSound = shot;
                     break;

@@ -105,7 +105,7 @@ public class Bullet : Behaviour
                 CommandoHit(unit);
                 return;
             }
-            if (_shotFrom == UnitType.human && UIManager.Instance?.hitEffect is { } hit)
+            if (_shotFrom == UnitType.human && UIManager.Of(World)?.hitEffect is { } hit)
                 Scene.Destroy(Scene.Instantiate(hit, unit.Transform.Position - new Vector3(1, 0, 0)), 0.5f);
             unit.TakeDamage(_bulletDamage, isRedIndianBullet);
             if (!isKnife) Scene.Destroy(GameObject);
@@ -119,7 +119,7 @@ public class Bullet : Behaviour
         var sprite = GameObject.Get<SpriteRenderer>();
         if (sprite != null) { sprite.SortingLayer = "units"; sprite.SortingOrder = 0; }
         if (unit.GetAttackType == AttackType.air) return;
-        if (UIManager.Instance?.toonHitImage is { } toon)
+        if (UIManager.Of(World)?.toonHitImage is { } toon)
             Scene.Destroy(Scene.Instantiate(toon, unit.Transform.Position + new Vector3(0, 4, 0)), 0.5f);
         unit.TakeDamage(_bulletDamage, false);
     }

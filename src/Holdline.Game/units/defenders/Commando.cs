@@ -16,8 +16,8 @@ public class Commando : HumanRange
 
     protected override string UnitName => StoredBattle.Commando;
 
-    // The manager gives the commando its bullet after the clone call, so it sets itself up when it first runs.
-    protected override void OnCreated() => heroSelection ??= Transform.Find("HeroSelection")?.GameObject;
+    // The manager gives the commando its bullet after the clone call, so it sets itself up when it first runs, not when made.
+    protected override void OnCreated() { }
 
     protected override void OnStart()
     {
@@ -32,7 +32,7 @@ public class Commando : HumanRange
     {
         base.OnDisabled();
         if (Scene.IsUnloading) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null) manager.heroDead = true;
     }
 
@@ -40,7 +40,7 @@ public class Commando : HumanRange
     {
         // Leaving the battle removes the commando too; that is no death to respawn from.
         if (Scene.IsUnloading) return;
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null && manager.gameState == GameState.running) manager.AutoRespwanCommando();
     }
 }

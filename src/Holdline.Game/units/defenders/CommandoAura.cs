@@ -79,7 +79,7 @@ public sealed class CommandoAura : Behaviour
         DestroyAllRaysInScene();
         foreach (var unit in BoostedKindInScene().ToList())
         {
-            var booster = unit.Transform.Find("booster")?.GameObject;
+            var booster = unit.boosterGlow;
             if (booster != null && booster.ActiveSelf) unit.ExemptCommandoAuroFromUnit();
         }
     }

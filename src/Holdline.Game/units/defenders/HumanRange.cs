@@ -50,7 +50,6 @@ public abstract class HumanRange : Units, ICommandoSelection
 
     protected override void OnCreated()
     {
-        heroSelection ??= Transform.Find("HeroSelection")?.GameObject;
         InitializeShootingSource(GameConstants.UnitInfo.defaultShootingSource);
         InitUnit(UnitName, UnitType.human);
         if (SortsByRow) StartRoutine(changeSortingOrder(GameConstants.zombieSortingTime));
@@ -71,7 +70,7 @@ public abstract class HumanRange : Units, ICommandoSelection
 
     public void InitializeShootingSource(string destination)
     {
-        shootingSource = Transform.Find(destination);
+        // The builder hands the muzzle over; without one the shots leave from the unit itself.
         if (Tag == GameConstants.commandoTag && Root.gameName == Root.tol)
             shootingSound = new AudioClip("audios/Bullets/" + Guns.WEAPON_SOUND_FILE_NAME(StoredBattle.Gun), 0.3f);
     }
@@ -234,7 +233,7 @@ public abstract class HumanRange : Units, ICommandoSelection
 
     public void MoveCommandoToSelectedTile(TileScript tile)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Of(World);
         if (manager != null) StartRoutine(manager.KaboomAndMoveCommando(tile));
     }
 }

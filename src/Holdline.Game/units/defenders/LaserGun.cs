@@ -57,8 +57,7 @@ public sealed class LaserGun : Behaviour
     {
         int background = GameConstants.LevelBackgroundImage(StoredBattle.Theme, StoredBattle.Level);
         if (background is not (2 or 3)) return;
-        var gun = Transform.Find("laser_gun")?.GameObject.Get<SkeletonAnimation>();
-        if (gun != null) gun.Color = ThemeTint;
+        if (skeletonAnimation != null) skeletonAnimation.Color = ThemeTint;
     }
 
     /// <summary>Only walking zombies count: flying ones pass over the lasers.</summary>
@@ -84,9 +83,9 @@ public sealed class LaserGun : Behaviour
         if (emit != null) emit.TimeScale = 1f;
         yield return Wait.Seconds(AimSeconds);
         // A battle already over (won or lost) keeps the laser unfired: it is paid as a coin, not counted off.
-        if (GameManager.Instance is { gameState: GameState.end }) yield break;
+        if (GameManager.Of(World) is { gameState: GameState.end }) yield break;
         fired = true;
-        if (GameManager.Instance is { } manager) manager.lazerAlive--;
+        if (GameManager.Of(World) is { } manager) manager.lazerAlive--;
         yield return Sweep();
         Spend();
     }

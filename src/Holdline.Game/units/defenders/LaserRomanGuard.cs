@@ -34,7 +34,7 @@ public sealed class RomanLazer : Behaviour
 
     public void ShootArrow()
     {
-        if (GameManager.Instance is { } manager) manager.lazerAlive--;
+        if (GameManager.Of(World) is { } manager) manager.lazerAlive--;
         if (arrow == null) return;
         var p = Transform.Position;
         Scene.Instantiate(arrow, new Vector3(p.X, p.Y + ArrowHeight, 0f));

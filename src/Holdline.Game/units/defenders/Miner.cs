@@ -22,7 +22,6 @@ public class Miner : HumanMelee
     protected override void OnCreated()
     {
         base.OnCreated();
-        spawnPoint ??= Transform.Find("spawnPoint");
         Invoke(StartDigging, FirstDigDelay);
     }
 

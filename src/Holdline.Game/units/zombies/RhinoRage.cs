@@ -22,6 +22,8 @@ public static class RhinoRage
         }
     }
 
+    static float TableDamage(Units u) => u.Kind?.Damage ?? GameConstants.UnitInfo.EnemyDamage(u.Name);
+
     public static void Apply(World world)
     {
         // Walked in the world's own list: nothing in the loop asks for the units again.
@@ -34,12 +36,12 @@ public static class RhinoRage
             if (rhino)
             {
                 if (u.isFreezed || u.CurrentTrackName == GameConstants.deathState) continue;
-                u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name) * Factor;
+                u.damage = TableDamage(u) * Factor;
                 u.rageAura?.SetActive(true);
             }
             else
             {
-                u.damage = GameConstants.UnitInfo.EnemyDamage(u.Name);
+                u.damage = TableDamage(u);
                 u.rageAura?.SetActive(false);
             }
         }

@@ -42,8 +42,9 @@ public class ZombieDino : ZombieMelee
         swallowed = victim;
         var figure = victim!.GetInChildren<SkeletonAnimation>(includeInactive: true);
         if (figure != null) figure.Enabled = false;
-        victim.Transform.Find("shadow")?.GameObject.SetActive(false);
-        victim.Transform.Find("Health bar")?.GameObject.SetActive(false);
+        var parts = victim.Get<Units>();
+        parts?.shadow?.SetActive(false);
+        parts?.HealthBarPart?.GameObject.SetActive(false);
     }
 
     public void KillOpponent()

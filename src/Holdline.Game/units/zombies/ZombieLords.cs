@@ -105,12 +105,6 @@ public class ZombieLord3 : ZombieMelee
 
     protected override string UnitName => "zombie_lord_3";
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        fireballSource ??= Transform.Find("FireballSource");
-    }
-
     protected override void OnStart()
     {
         base.OnStart();

@@ -49,7 +49,7 @@ public sealed class ZombieMower : Behaviour
     {
         if (currentAnimation == null || !currentAnimation.Contains("stand", StringComparison.Ordinal)) return;
         SetAnimation("move", true, 1f);
-        var gm = GameManager.Instance;
+        var gm = GameManager.Of(World);
         if (gm != null) gm.lazerAlive--;
         var body = GameObject.Get<Body2D>();
         if (body != null) body.Velocity = new Vector2(DriveSpeed, 0f);

@@ -45,7 +45,8 @@ public abstract class ZombieRange : Units
         SetAnimationDelegate();
     }
 
-    public void InitializeShootingSource() => shootingSource = Transform.Find(GameConstants.UnitInfo.defaultShootingSource);
+    /// <summary>The builder hands the muzzle over; without one the shots leave from the zombie itself.</summary>
+    public void InitializeShootingSource() { }
 
     public void InitShootingTime(float shootingTime, float nonShootingTime)
     {
