@@ -44,8 +44,8 @@ public static class SurvivalBuilder
         if (loss.GameObject.Transform.Find("LossPicture")?.GameObject is { } picture)
         {
             var rect = RectTransform.Of(picture);
-            rect.AnchoredPosition = new Vector2(0, -60);
-            rect.SizeDelta = new Vector2(480, 300);
+            rect.AnchoredPosition = new Vector2(0, -85);
+            rect.SizeDelta = new Vector2(430, 270);
         }
     }
 }
