@@ -12,7 +12,7 @@ public sealed class AnalyticsCollectorTests
 {
     // A generous time-out where the collector answers (a slow machine must not cause a resend), a short
     // one where it never does.
-    static readonly EventUploader.Options Quick = new()
+    internal static readonly EventUploader.Options Quick = new()
     {
         BatchSize = 10,
         Timeout = TimeSpan.FromSeconds(5),

@@ -11,13 +11,7 @@ namespace Holdline.Tests.Services;
 [Collection(TimingProbes.Name), Trait(TimingProbes.Category, TimingProbes.Probe)]
 public sealed class PeerAnswerTests
 {
-    static readonly EventUploader.Options Quick = new()
-    {
-        BatchSize = 10,
-        Timeout = TimeSpan.FromSeconds(5),
-        MaxAttempts = 3,
-        FirstBackoff = TimeSpan.FromMilliseconds(20),
-    };
+    static readonly EventUploader.Options Quick = AnalyticsCollectorTests.Quick;
 
     static string Line(int i) => EventJournal.Line("e" + i, new Dictionary<string, string>(), DateTime.UnixEpoch, "s");
 
